@@ -1,0 +1,1 @@
+namespace Lumora.ContentBuilder; internal static class Program { private static int Main() => 0; }
