@@ -1,0 +1,12 @@
+namespace Lumora.Engine.Text;
+
+/// <summary>One glyph of a text in logical order, with size-independent (em) advance and kerning before it.</summary>
+internal struct RunGlyph
+{
+    public int CharIndex;
+    public RunGlyphKind Kind;
+    public FontFace Face;
+    public int Glyph;
+    public float AdvanceEm;
+    public float KernEm;
+}
