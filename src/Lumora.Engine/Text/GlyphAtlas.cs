@@ -35,7 +35,7 @@ public sealed class GlyphAtlas
         }
 
         var step = pixels < 64f ? 2 : 4;
-        var bucket = (int)MathF.Round(Math.Min(pixels, MaxPixelSize) / step) * step;
+        var bucket = (int)MathF.Round(Math.Min(pixels, MaxPixelSize) / step, MidpointRounding.AwayFromZero) * step;
         return Math.Clamp(bucket, MinPixelSize, MaxPixelSize);
     }
 
