@@ -35,7 +35,7 @@ internal static class FontFileCheck
             return "table directory runs past the end of the file";
         }
 
-        var found = new HashSet<string>();
+        var tables = new Dictionary<string, (int Offset, int Length)>();
         for (var i = 0; i < tableCount; i++)
         {
             var record = data.Slice(12 + (16 * i), 16);
@@ -47,17 +47,61 @@ internal static class FontFileCheck
                 return $"table '{tag}' runs past the end of the file (truncated?)";
             }
 
-            found.Add(tag);
+            tables[tag] = ((int)offset, (int)length);
         }
 
         foreach (var table in RequiredTables)
         {
-            if (!found.Contains(table))
+            if (!tables.ContainsKey(table))
             {
                 return $"table '{table}' is missing";
             }
         }
 
-        return found.Contains("glyf") || found.Contains("CFF ") ? null : "no glyph outlines (glyf or CFF table)";
+        if (tables.ContainsKey("CFF "))
+        {
+            return null;
+        }
+
+        return tables.ContainsKey("glyf") && tables.ContainsKey("loca")
+            ? FindOutlineFault(data, tables)
+            : "no glyph outlines (glyf and loca, or CFF table)";
+    }
+
+    /// <summary>Every glyph's outline must lie inside the glyf table, else drawing it would read stray memory.</summary>
+    private static string? FindOutlineFault(ReadOnlySpan<byte> data, Dictionary<string, (int Offset, int Length)> tables)
+    {
+        var head = tables["head"];
+        var maxp = tables["maxp"];
+        if (head.Length < 54 || maxp.Length < 6)
+        {
+            return "head or maxp table too short";
+        }
+
+        var longOffsets = BinaryPrimitives.ReadInt16BigEndian(data[(head.Offset + 50)..]) != 0;
+        int glyphCount = BinaryPrimitives.ReadUInt16BigEndian(data[(maxp.Offset + 4)..]);
+        var loca = data.Slice(tables["loca"].Offset, tables["loca"].Length);
+        var entrySize = longOffsets ? 4 : 2;
+        if (loca.Length < (glyphCount + 1) * entrySize)
+        {
+            return "loca table shorter than the glyph count";
+        }
+
+        var glyfLength = (long)tables["glyf"].Length;
+        long previous = 0;
+        for (var i = 0; i <= glyphCount; i++)
+        {
+            long offset = longOffsets
+                ? BinaryPrimitives.ReadUInt32BigEndian(loca[(i * 4)..])
+                : BinaryPrimitives.ReadUInt16BigEndian(loca[(i * 2)..]) * 2L;
+            if (offset < previous || offset > glyfLength)
+            {
+                return $"outline of glyph {i} lies outside the glyf table";
+            }
+
+            previous = offset;
+        }
+
+        return null;
     }
 }

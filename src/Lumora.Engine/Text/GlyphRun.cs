@@ -51,9 +51,11 @@ internal sealed class GlyphRun
                 // Both marks share one position: the first takes no room, the second the wider advance.
                 var a = fonts.ResolveGlyph(first, style);
                 var b = fonts.ResolveGlyph(second, style);
-                var advance = Math.Max(a.Face.Metrics(a.Glyph).AdvanceEm, b.Face.Metrics(b.Glyph).AdvanceEm);
+                ref readonly var shadda = ref a.Face.Metrics(a.Glyph);
+                ref readonly var vowel = ref b.Face.Metrics(b.Glyph);
                 Add(charIndex, RunGlyphKind.Visible, a.Face, a.Glyph, 0f, Kerning(previousFace, previousGlyph, a));
-                Add(charIndex, RunGlyphKind.Visible, b.Face, b.Glyph, advance, 0f);
+                Add(charIndex, RunGlyphKind.Visible, b.Face, b.Glyph, Math.Max(shadda.AdvanceEm, vowel.AdvanceEm), 0f);
+                items[Count - 1].RaiseEm = StackAbove(a.Face, shadda, b.Face, vowel);
                 (previousFace, previousGlyph) = (b.Face, b.Glyph);
                 continue;
             }
@@ -66,6 +68,18 @@ internal sealed class GlyphRun
             Add(charIndex, kind, resolved.Face, resolved.Glyph, resolved.Face.Metrics(resolved.Glyph).AdvanceEm, Kerning(previousFace, previousGlyph, resolved));
             (previousFace, previousGlyph) = (resolved.Face, resolved.Glyph);
         }
+    }
+
+    /// <summary>A vowel drawn above the letter would hide inside the shadda, so it goes on top of it.</summary>
+    private static float StackAbove(FontFace lowerFace, in GlyphMetrics lower, FontFace upperFace, in GlyphMetrics upper)
+    {
+        const float GapEm = 0.03f;
+        if (lower.IsEmpty || upper.IsEmpty || upper.Y0 <= 0)
+        {
+            return 0f;
+        }
+
+        return Math.Max(0f, (lower.Y1 * lowerFace.Scale(1f)) - (upper.Y0 * upperFace.Scale(1f)) + GapEm);
     }
 
     private static float Kerning(FontFace? previousFace, int previousGlyph, ResolvedGlyph next) =>

@@ -9,4 +9,7 @@ internal struct RunGlyph
     public int Glyph;
     public float AdvanceEm;
     public float KernEm;
+
+    /// <summary>How far the glyph is drawn above its usual place (stacked marks), in em.</summary>
+    public float RaiseEm;
 }

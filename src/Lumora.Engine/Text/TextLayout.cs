@@ -134,7 +134,7 @@ public static class TextLayout
         return new GlyphQuad(
             g.CharIndex,
             pen + (m.X0 * scale),
-            baseline - (m.Y1 * scale),
+            baseline - (m.Y1 * scale) - (g.RaiseEm * size),
             (m.X1 - m.X0) * scale,
             (m.Y1 - m.Y0) * scale,
             placed.PageIndex,

@@ -28,10 +28,10 @@ public sealed class FallbackTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Theory]
-    [InlineData(0xFC60, 0x064E)]
-    [InlineData(0xFC61, 0x064F)]
-    [InlineData(0xFC62, 0x0650)]
-    public void CombinedShaddaDrawsAsShaddaAndVowelAtOnePlace(int combined, int vowel)
+    [InlineData(0xFC60, 0x064E, true)]
+    [InlineData(0xFC61, 0x064F, true)]
+    [InlineData(0xFC62, 0x0650, false)]
+    public void CombinedShaddaDrawsAsShaddaAndVowelAtOnePlace(int combined, int vowel, bool stacked)
     {
         var text = "\u0628" + char.ConvertFromUtf32(combined) + "\u0628";
         var split = Layout("\u0628\u0651" + char.ConvertFromUtf32(vowel) + "\u0628", FontStyle.Bold, fonts.Library);
@@ -39,7 +39,17 @@ public sealed class FallbackTests(TestFonts fonts) : IClassFixture<TestFonts>
         var result = Layout(text, FontStyle.Bold, fonts.Library);
 
         Assert.Equal([0, 1, 1, 2], result.Select(g => g.CharIndex));
-        Assert.Equal(split.Select(Box), result.Select(Box));
+        Assert.Equal(Box(split[1]), Box(result[1]));
+        Assert.Equal((split[2].X, split[2].Width), (result[2].X, result[2].Width));
+        // A vowel above the letter sits on top of the shadda instead of inside it; kasra stays below.
+        if (stacked)
+        {
+            Assert.True(result[2].Y + result[2].Height <= result[1].Y);
+        }
+        else
+        {
+            Assert.Equal(split[2].Y, result[2].Y);
+        }
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class FontFaceTests(TestFonts fonts) : IClassFixture<TestFonts>
     [InlineData("text")]
     [InlineData("truncated")]
     [InlineData("collection")]
+    [InlineData("outlines out of range")]
     public void BrokenFilesAreRefusedWithTheirPath(string kind)
     {
         var real = File.ReadAllBytes(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"));
@@ -41,6 +42,7 @@ public sealed class FontFaceTests(TestFonts fonts) : IClassFixture<TestFonts>
             "empty" => [],
             "text" => "this is not a font, it only has a name ending in ttf"u8.ToArray(),
             "truncated" => real[..(real.Length / 3)],
+            "outlines out of range" => WithLocaEntry(real, 0xFF),
             _ => [(byte)'t', (byte)'t', (byte)'c', (byte)'f', 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 0, 12],
         };
         var path = Path.Combine(Path.GetTempPath(), $"lumora-broken-{kind}-{Guid.NewGuid():N}.ttf");
@@ -54,5 +56,23 @@ public sealed class FontFaceTests(TestFonts fonts) : IClassFixture<TestFonts>
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>Overwrites the second glyph's outline offset so it points far past the glyf table.</summary>
+    private static byte[] WithLocaEntry(byte[] font, byte value)
+    {
+        var copy = (byte[])font.Clone();
+        var tableCount = (copy[4] << 8) | copy[5];
+        for (var i = 0; i < tableCount; i++)
+        {
+            var record = 12 + (16 * i);
+            if (System.Text.Encoding.ASCII.GetString(copy, record, 4) == "loca")
+            {
+                var offset = (copy[record + 8] << 24) | (copy[record + 9] << 16) | (copy[record + 10] << 8) | copy[record + 11];
+                copy.AsSpan(offset + 4, 4).Fill(value);
+            }
+        }
+
+        return copy;
     }
 }
