@@ -1,0 +1,7 @@
+namespace Lumora.Engine.Text;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,8 @@
+namespace Lumora.Engine.Text;
+
+internal enum RunGlyphKind : byte
+{
+    Visible,
+    Space,
+    LineBreak,
+}
