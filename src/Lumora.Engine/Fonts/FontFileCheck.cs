@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// Checks the table directory of a TrueType file before the rasteriser sees it: the rasteriser reads

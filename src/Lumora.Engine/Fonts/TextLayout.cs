@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// Lays text out in a rectangle: line breaking, best fit, alignment and the glyph quads drawn from the

@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// The combined shadda marks (Arabic Presentation Forms-A) split into their two plain marks, for faces

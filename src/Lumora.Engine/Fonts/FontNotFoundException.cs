@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>No usable font in any folder tried; the message names the setting that chooses the folder.</summary>
 public sealed class FontNotFoundException : Exception

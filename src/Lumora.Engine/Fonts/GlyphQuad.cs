@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// One glyph to draw: X, Y is its top-left corner from the rectangle's top-left (x right, y down,

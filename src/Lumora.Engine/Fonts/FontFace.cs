@@ -1,6 +1,6 @@
 using StbTrueTypeSharp;
 
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// One TrueType face: metrics in font units scaled to any size, kerning and glyph lookup by code point.

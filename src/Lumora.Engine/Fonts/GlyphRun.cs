@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// A text decoded into resolved glyphs once, so best fit can break it into lines at many sizes.

@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>A laid-out text; reusable, so a widget relaying out on change allocates nothing new.</summary>
 public sealed class TextLayoutResult

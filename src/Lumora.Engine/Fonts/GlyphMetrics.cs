@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>One glyph's advance and ink box in font units, as cached by its face.</summary>
 internal struct GlyphMetrics

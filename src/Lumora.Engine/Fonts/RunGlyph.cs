@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>One glyph of a text in logical order, with size-independent (em) advance and kerning before it.</summary>
 internal struct RunGlyph

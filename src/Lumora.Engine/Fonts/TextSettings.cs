@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>What to lay out and in which rectangle (canvas units).</summary>
 public struct TextSettings

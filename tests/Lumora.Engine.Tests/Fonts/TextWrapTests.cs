@@ -1,7 +1,7 @@
-using Lumora.Engine.Text;
+using Lumora.Engine.Fonts;
 using Xunit;
 
-namespace Lumora.Engine.Tests.Text;
+namespace Lumora.Engine.Tests.Fonts;
 
 public sealed class TextWrapTests(TestFonts fonts) : IClassFixture<TestFonts>
 {

@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// Greedy line breaking of a glyph run at one size: lines end at "\n"; with wrapping they break after

@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>Where a text block sits in its rectangle, vertically then horizontally.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>Where one rasterised glyph sits in the atlas and how its pixels map back to font units.</summary>
 internal readonly record struct AtlasGlyph(AtlasPage Page, int PageIndex, int X, int Y, int BoxX0, int BoxY0, float PixelScale)

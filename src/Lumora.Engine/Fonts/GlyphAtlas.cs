@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// Glyph bitmaps packed into pages the backend uploads as 8-bit alpha textures. Glyphs are rasterised

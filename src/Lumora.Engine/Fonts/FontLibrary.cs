@@ -1,4 +1,4 @@
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>
 /// The game's regular and bold faces with their shared atlas. Glyph lookup falls back from bold to

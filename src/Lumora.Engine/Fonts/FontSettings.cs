@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Lumora.Engine.Text;
+namespace Lumora.Engine.Fonts;
 
 /// <summary>The "fonts" block of the settings file: {"dir", "regular", "bold"}, each optional.</summary>
 internal sealed record FontSettings(string? Dir, string? Regular, string? Bold)

@@ -1,6 +1,6 @@
-using Lumora.Engine.Text;
+using Lumora.Engine.Fonts;
 
-namespace Lumora.Engine.Tests.Text;
+namespace Lumora.Engine.Tests.Fonts;
 
 /// <summary>The DejaVu faces every machine of ours has; each test class loads its own (caches are single-threaded).</summary>
 public sealed class TestFonts
