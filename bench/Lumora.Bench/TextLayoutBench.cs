@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lumora.Engine.Text;
+using Lumora.Engine.Fonts;
 
 namespace Lumora.Bench;
 

@@ -1,7 +1,0 @@
-namespace Lumora.Engine.Text;
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
-}

@@ -1,4 +1,0 @@
-namespace Lumora.Engine.Text;
-
-/// <summary>A glyph and the face it comes from after the fallback chain.</summary>
-internal readonly record struct ResolvedGlyph(FontFace Face, int Glyph);

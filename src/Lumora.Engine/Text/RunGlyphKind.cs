@@ -1,8 +1,0 @@
-namespace Lumora.Engine.Text;
-
-internal enum RunGlyphKind : byte
-{
-    Visible,
-    Space,
-    LineBreak,
-}

@@ -1,4 +1,0 @@
-namespace Lumora.Engine.Text;
-
-/// <summary>One laid-out line: run entries [First, End), its first character and its width without trailing spaces.</summary>
-internal readonly record struct TextLine(int First, int End, int StartChar, float Width);
