@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lumora.Text;
+using Lumora.Texts;
 
 namespace Lumora.Bench;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Lumora.Text;
+using Lumora.Texts;
 using Xunit;
 
 namespace Lumora.Tests.Text;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>
 /// Wraps shaped Arabic into the lines of a left-to-right text widget so a paragraph reads from the top right.

@@ -1,4 +1,4 @@
-using Lumora.Text;
+using Lumora.Texts;
 using Xunit;
 
 namespace Lumora.Tests.Text;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>Shapes Arabic text, line by line, for a renderer that draws left to right.</summary>
 public static class ArabicSupport

@@ -1,4 +1,4 @@
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>Maps letters of the Arabic block to their isolated presentation forms.</summary>
 public sealed class ArabicTable

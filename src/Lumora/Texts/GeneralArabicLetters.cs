@@ -1,4 +1,4 @@
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>The letters the shaper knows, by their code in the Arabic block.</summary>
 public enum GeneralArabicLetters

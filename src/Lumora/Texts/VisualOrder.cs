@@ -1,4 +1,4 @@
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>
 /// Reverses a shaped line into the order a left-to-right renderer draws it, keeping runs of Latin letters,

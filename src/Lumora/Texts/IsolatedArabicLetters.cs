@@ -1,4 +1,4 @@
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>
 /// The isolated presentation form of each letter; final, initial and medial follow at +1, +2 and +3.

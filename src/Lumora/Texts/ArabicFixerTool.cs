@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lumora.Text;
+namespace Lumora.Texts;
 
 /// <summary>
 /// Shapes one line of Arabic text into presentation forms in visual (left-to-right drawn) order.
