@@ -1,0 +1,201 @@
+namespace Lumora.Engine;
+
+public sealed partial class EngineRuntime
+{
+    private readonly List<EngineObject> pendingDestroy = new();
+    private readonly List<(EngineObject obj, double at)> timedDestroy = new();
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(double deltaSeconds)
+    {
+        FrameCount++;
+        Clock.Advance(deltaSeconds);
+        Input.BeginFrame();
+        foreach (var s in systems.ToArray()) s.PreUpdate();
+
+        TakeSnapshot();
+        foreach (var mb in frameSnapshot)
+        {
+            if (mb.startCalled || !mb.awakeCalled || mb.addedFrame >= FrameCount || !mb.isActiveAndEnabled) continue;
+            mb.startCalled = true;
+            Invoke(mb, nameof(MonoBehaviour.Start), mb.Start);
+        }
+        foreach (var mb in frameSnapshot)
+            if (mb.startCalled && ScriptHooks.HasUpdate(mb) && mb.isActiveAndEnabled)
+                Invoke(mb, nameof(MonoBehaviour.Update), mb.Update);
+        Coroutines.Tick(false);
+        foreach (var mb in frameSnapshot)
+            if (mb.startCalled && ScriptHooks.HasLateUpdate(mb) && mb.isActiveAndEnabled)
+                Invoke(mb, nameof(MonoBehaviour.LateUpdate), mb.LateUpdate);
+
+        foreach (var s in systems.ToArray()) s.PostLateUpdate();
+        Coroutines.Tick(true);
+        ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        foreach (var s in systems.ToArray()) s.EndOfFrame();
+        behaviours.RemoveAll(b => b.destroyed);
+    }
+
+    private void TakeSnapshot()
+    {
+        frameSnapshot.Clear();
+        foreach (var b in behaviours)
+            if (!b.destroyed) frameSnapshot.Add(b);
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay <= 0)
+        {
+            if (!pendingDestroy.Contains(obj)) pendingDestroy.Add(obj);
+        }
+        else
+        {
+            timedDestroy.Add((obj, Clock.Time + delay));
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroy[i].at > Clock.Time) continue;
+            ScheduleDestroy(timedDestroy[i].obj, 0);
+            timedDestroy.RemoveAt(i);
+        }
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                break;
+            case Transform t:
+                Debug.LogError($"Destroying the transform of '{t.name}' is not allowed; destroy the object instead");
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+            default:
+                obj.destroyed = true;
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var tree = go.transform.DepthFirst(true).ToList();
+        foreach (var o in tree)
+            foreach (var c in o.components.ToArray())
+                if (c is MonoBehaviour { enableCalled: true } mb)
+                {
+                    mb.enableCalled = false;
+                    Invoke(mb, nameof(MonoBehaviour.OnDisable), mb.OnDisable);
+                }
+        foreach (var o in tree)
+            foreach (var c in o.components.ToArray())
+                if (c is MonoBehaviour { awakeCalled: true } mb)
+                    Invoke(mb, nameof(MonoBehaviour.OnDestroy), mb.OnDestroy);
+        var parent = go.transform.parentTransform;
+        parent?.children.Remove(go.transform);
+        go.transform.parentTransform = null;
+        roots.Remove(go);
+        foreach (var o in tree)
+        {
+            foreach (var c in o.components)
+            {
+                if (c is MonoBehaviour mb) Coroutines.StopAll(mb);
+                c.destroyed = true;
+                c.OnRemovedFromObject();
+            }
+            o.destroyed = true;
+        }
+        if (parent is not null && !parent.destroyed)
+            foreach (var c in parent.gameObject.components) c.OnTransformHierarchyChanged();
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is MonoBehaviour mb)
+        {
+            if (mb.enableCalled)
+            {
+                mb.enableCalled = false;
+                Invoke(mb, nameof(MonoBehaviour.OnDisable), mb.OnDisable);
+            }
+            if (mb.awakeCalled) Invoke(mb, nameof(MonoBehaviour.OnDestroy), mb.OnDestroy);
+            Coroutines.StopAll(mb);
+        }
+        c.destroyed = true;
+        c.owner?.components.Remove(c);
+        c.OnRemovedFromObject();
+    }
+
+    /// <summary>Destroys every object not kept alive across scene loads.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var go in roots.ToArray())
+            if (!go.keepOnLoad) DestroyNow(go);
+        pendingDestroy.RemoveAll(o => o.destroyed);
+        timedDestroy.RemoveAll(e => e.obj.destroyed);
+    }
+
+    public void BroadcastPause(bool paused) => Broadcast(mb => mb.OnApplicationPause(paused), nameof(MonoBehaviour.OnApplicationPause));
+
+    public void BroadcastFocus(bool focused) => Broadcast(mb => mb.OnApplicationFocus(focused), nameof(MonoBehaviour.OnApplicationFocus));
+
+    public void BroadcastQuit()
+    {
+        Broadcast(mb => mb.OnApplicationQuit(), nameof(MonoBehaviour.OnApplicationQuit));
+        foreach (var s in systems.ToArray()) s.OnQuit();
+    }
+
+    private void Broadcast(Action<MonoBehaviour> call, string method)
+    {
+        foreach (var mb in behaviours.ToArray())
+            if (mb.isActiveAndEnabled) Invoke(mb, method, () => call(mb));
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.TrimStart('/').Split('/', 2);
+            foreach (var r in roots)
+                if (r.name == parts[0] && r.activeInHierarchy)
+                {
+                    var t = parts.Length == 1 ? r.transform : r.transform.Find(parts[1]);
+                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+                }
+            return null;
+        }
+        foreach (var r in roots)
+            foreach (var go in r.transform.DepthFirst(false))
+                if (go.name == name) return go;
+        return null;
+    }
+
+    internal IEnumerable<GameObject> FindByTag(string tag)
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var go in r.transform.DepthFirst(false))
+                if (go.tag == tag) yield return go;
+    }
+
+    internal IEnumerable<T> FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var go in r.transform.DepthFirst(includeInactive))
+                foreach (var c in go.components)
+                    if (c is T t && !c.destroyed) yield return t;
+    }
+}

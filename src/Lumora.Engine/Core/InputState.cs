@@ -1,0 +1,86 @@
+namespace Lumora.Engine;
+
+/// <summary>
+/// Polled input of the current frame. Events fed by the host queue up and are applied at the start of the
+/// next frame, so a frame sees a consistent state.
+/// </summary>
+internal sealed class InputState
+{
+    private readonly Queue<object> queued = new();
+    private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<KeyCode> down = new();
+    private readonly HashSet<KeyCode> up = new();
+    private readonly bool[] buttons = new bool[3];
+    private readonly bool[] buttonsDown = new bool[3];
+    private readonly bool[] buttonsUp = new bool[3];
+    private readonly List<PointerInput> pointerEvents = new();
+    private readonly System.Text.StringBuilder typed = new();
+
+    public Vector2 MousePosition { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public string InputString { get; private set; } = "";
+    public IReadOnlyList<PointerInput> PointerEvents => pointerEvents;
+
+    public void Enqueue(object e) => queued.Enqueue(e);
+
+    public void BeginFrame()
+    {
+        down.Clear();
+        up.Clear();
+        Array.Clear(buttonsDown);
+        Array.Clear(buttonsUp);
+        pointerEvents.Clear();
+        typed.Clear();
+        ScrollDelta = 0;
+        while (queued.Count > 0) Apply(queued.Dequeue());
+        InputString = typed.ToString();
+    }
+
+    private void Apply(object e)
+    {
+        switch (e)
+        {
+            case PointerInput p:
+                pointerEvents.Add(p);
+                MousePosition = p.Position;
+                var b = Math.Clamp(p.Button, 0, 2);
+                if (p.Kind == PointerInputKind.Down)
+                {
+                    buttons[b] = true;
+                    buttonsDown[b] = true;
+                }
+                else if (p.Kind == PointerInputKind.Up)
+                {
+                    buttons[b] = false;
+                    buttonsUp[b] = true;
+                }
+                else if (p.Kind == PointerInputKind.Scroll)
+                {
+                    ScrollDelta += p.ScrollDelta;
+                }
+                break;
+            case (KeyCode key, bool pressed):
+                if (pressed)
+                {
+                    if (held.Add(key)) down.Add(key);
+                }
+                else if (held.Remove(key))
+                {
+                    up.Add(key);
+                }
+                break;
+            case char c:
+                typed.Append(c);
+                break;
+        }
+    }
+
+    public bool GetKey(KeyCode k) => held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => down.Contains(k);
+    public bool GetKeyUp(KeyCode k) => up.Contains(k);
+    public bool AnyKeyDown => down.Count > 0 || buttonsDown.Any(x => x);
+    public bool AnyKey => held.Count > 0 || buttons.Any(x => x);
+    public bool GetMouseButton(int i) => i is >= 0 and < 3 && buttons[i];
+    public bool GetMouseButtonDown(int i) => i is >= 0 and < 3 && buttonsDown[i];
+    public bool GetMouseButtonUp(int i) => i is >= 0 and < 3 && buttonsUp[i];
+}

@@ -1,0 +1,72 @@
+namespace Lumora.Engine;
+
+/// <summary>The scenes a game registered, the one showing and the load waiting for the end of the frame.</summary>
+internal sealed class SceneRegistry
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<(int index, string name, ISceneBuilder builder)> scenes = new();
+    private int? pending;
+
+    public SceneRegistry(EngineRuntime runtime) => this.runtime = runtime;
+
+    public Scene Active { get; private set; } = new("", -1);
+
+    public event Action<Scene>? Loaded;
+
+    public void Register(int index, string name, ISceneBuilder builder)
+    {
+        scenes.RemoveAll(s => s.index == index || s.name == name);
+        scenes.Add((index, name, builder));
+    }
+
+    public void Request(int index)
+    {
+        if (scenes.All(s => s.index != index))
+        {
+            Debug.LogError($"Scene with build index {index} is not registered");
+            return;
+        }
+        pending = index;
+    }
+
+    public void Request(string name)
+    {
+        var found = scenes.FirstOrDefault(s => s.name == name);
+        if (found.builder is null)
+        {
+            Debug.LogError($"Scene '{name}' is not registered");
+            return;
+        }
+        pending = found.index;
+    }
+
+    public bool HasPending => pending.HasValue;
+
+    public void ProcessPendingLoad()
+    {
+        if (pending is not { } index) return;
+        pending = null;
+        LoadNow(index);
+    }
+
+    public void LoadNow(int index)
+    {
+        var entry = scenes.First(s => s.index == index);
+        runtime.DestroySceneObjects();
+        Active = new Scene(entry.name, entry.index);
+        using (runtime.DeferAwake())
+        {
+            try
+            {
+                entry.builder.Build(Active);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Building scene '{entry.name}' failed: {e}");
+            }
+        }
+        Loaded?.Invoke(Active);
+    }
+
+    public int Count => scenes.Count;
+}

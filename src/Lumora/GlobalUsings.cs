@@ -1,0 +1,3 @@
+global using Lumora.Engine;
+global using Debug = Lumora.Engine.Debug;
+global using Random = Lumora.Engine.Random;

@@ -1,0 +1,17 @@
+namespace Lumora.Scenes;
+
+/// <summary>What the app was started with; scene builders and scripts read it through <see cref="GameSetup"/>.</summary>
+public sealed record GameOptions
+{
+    public string ContentDirectory { get; init; } = "";
+    public string DataDirectory { get; init; } = "";
+    public int Seed { get; init; }
+
+    /// <summary>Language chosen on the command line before the first scene, as the language popup would.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>A cloud save text handed to the data manager at start.</summary>
+    public string? ImportSaveText { get; init; }
+
+    public bool Headless { get; init; }
+}
