@@ -29,7 +29,7 @@ public static class Resources
         }
         var root = Application.dataPath;
         if (Resolve(root, path) is null) return null;
-        var file = Candidates(normalized, kind).Select(c => ContentPath.Resolve(root, c, out _)).FirstOrDefault(File.Exists);
+        var file = Candidates(normalized, kind).Select(c => Resolve(root, c)).FirstOrDefault(File.Exists);
         return file is null ? null : LoadFile(file, normalized, kind);
     }
 
@@ -45,7 +45,7 @@ public static class Resources
         foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Where(kind.Accepts).Order(StringComparer.Ordinal))
         {
             var relative = ContentPath.Normalize(Path.GetRelativePath(realRoot, file));
-            var safe = ContentPath.Resolve(root, relative, out _);
+            var safe = Resolve(root, relative);
             if (safe is not null && LoadFile(safe, relative, kind) is T asset) found.Add(asset);
         }
         return found.ToArray();
