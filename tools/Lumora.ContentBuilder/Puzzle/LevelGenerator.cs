@@ -7,7 +7,7 @@ namespace Lumora.ContentBuilder.Puzzle;
 
 /// <summary>
 /// Makes puzzle levels from the curated words: a base word gives the wheel letters, and every curated word
-/// those letters can form becomes a word to find. Each base word is used once over the whole puzzle.
+/// those letters can form becomes a word to find. Each set of wheel letters is used once over the whole puzzle.
 /// </summary>
 internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
 {
@@ -31,7 +31,7 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
 
     private PuzzleLevel? Level(string id, int wheel, int type, int index)
     {
-        var bases = curated.Where(w => w.Length == wheel && !usedBases.Contains(w)).ToList();
+        var bases = curated.Where(w => w.Length == wheel && !usedBases.Contains(LetterSet(w))).ToList();
         Shuffle(bases);
         foreach (var word in bases)
         {
@@ -43,12 +43,14 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
             var level = type == PuzzleLevel.Grid ? Grid(id, word, words, index) : List(id, word, words, index);
             if (level.Words.Count >= FewestWords)
             {
-                usedBases.Add(word);
+                usedBases.Add(LetterSet(word));
                 return level;
             }
         }
         return null;
     }
+
+    private static string LetterSet(string word) => new(word.Order().ToArray());
 
     // Longest first, so the board is built around the base word and the short ones cross it.
     private List<string> WordsFrom(string baseWord)
