@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Lumora.ContentBuilder.Formats;
 
 namespace Lumora.ContentBuilder.Checking;
@@ -15,14 +14,8 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
             problems.Add(file, Problems.WholeFile, "is missing");
             return;
         }
-        LocalizationData data;
-        try
+        if (problems.Read<LocalizationData>(path, file, "language file") is not { } data)
         {
-            data = ContentJson.Read<LocalizationData>(path);
-        }
-        catch (JsonException e)
-        {
-            problems.Add(file, Problems.WholeFile, "is not a valid language file: " + e.Message);
             return;
         }
         CheckPicture(file, Problems.WholeFile, "language picture", language);
@@ -226,7 +219,7 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         }
         foreach (var dir in data.TasksData.Where(d => !grouped.Contains(d.Name)))
         {
-            problems.Add(file, "subCategories", $"leave directory {AnswerRules.Quote(dir.Name)} out of every main category");
+            problems.Add(file, "subCategories", $"put directory {AnswerRules.Quote(dir.Name)} in no main category");
         }
     }
 
