@@ -153,9 +153,9 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
     private void CheckResource(JsonNode? node, string place)
     {
         var text = (node as JsonValue)?.ToString() ?? "";
-        if (node != null && folder.FindPicture(text) == null)
+        if (node != null && folder.PictureFault(text) is { } fault)
         {
-            problems.Add(File, place, $"picture {AnswerRules.Quote(text)} is missing");
+            problems.Add(File, place, $"picture {AnswerRules.Quote(text)} {fault}");
         }
     }
 }
