@@ -59,7 +59,7 @@ public sealed partial class EngineRuntime
     {
         for (var i = timedDestroy.Count - 1; i >= 0; i--)
         {
-            if (timedDestroy[i].at > Clock.Time) continue;
+            if (!FrameClock.Reached(Clock.Time, timedDestroy[i].at)) continue;
             ScheduleDestroy(timedDestroy[i].obj, 0);
             timedDestroy.RemoveAt(i);
         }
