@@ -55,7 +55,7 @@ public sealed partial class EngineRuntime
         }
     }
 
-    private void ProcessDestroys()
+    internal void ProcessDestroys()
     {
         for (var i = timedDestroy.Count - 1; i >= 0; i--)
         {
