@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Lumora.App;
+
+/// <summary>The parsed command line; <see cref="Parse"/> returns an error text instead of throwing.</summary>
+internal sealed record CommandLine
+{
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public string? FontDir { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public int Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Tour { get; init; }
+    public string? ImportSave { get; init; }
+    public string? Language { get; init; }
+    public int? Autoplay { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Lumora [options]
+
+          --data-dir DIR      where saves, preferences and the log live (default: the user's data folder)
+          --content-dir DIR   the content folder (default: found next to the program or above it)
+          --font-dir DIR      folder with DejaVuSans.ttf and DejaVuSans-Bold.ttf
+          --size WxH          window size in pixels (default 540x960)
+          --seed N            seed of the shared random generator (default 0)
+          --headless          run without a window
+          --frames N          stop after N frames
+          --screenshot FILE   save the last frame as PNG (needs a window)
+          --tour DIR          walk every screen and save a screenshot of each into DIR, then exit
+          --lang NAME         choose the language before the first scene (english, arabic)
+          --import-save FILE  hand a saved progress text to the game at start, as a cloud restore would
+          --autoplay N        a scripted player plays N levels, then the game exits
+          --help              show this text
+        """;
+
+    public static (CommandLine? line, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            string? value;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    line = line with { Help = true };
+                    continue;
+                case "--headless":
+                    line = line with { Headless = true };
+                    continue;
+                case "--data-dir" or "--content-dir" or "--font-dir" or "--screenshot" or "--tour" or "--import-save" or "--lang":
+                    value = Next();
+                    if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a value");
+                    line = arg switch
+                    {
+                        "--data-dir" => line with { DataDir = value },
+                        "--content-dir" => line with { ContentDir = value },
+                        "--font-dir" => line with { FontDir = value },
+                        "--screenshot" => line with { Screenshot = value },
+                        "--tour" => line with { Tour = value },
+                        "--import-save" => line with { ImportSave = value },
+                        _ => line with { Language = value },
+                    };
+                    continue;
+                case "--seed" or "--frames" or "--autoplay":
+                    value = Next();
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || (arg != "--seed" && n < 0))
+                        return (null, $"{arg} needs a whole number, got '{value}'");
+                    line = arg switch
+                    {
+                        "--seed" => line with { Seed = n },
+                        "--frames" => line with { Frames = n },
+                        _ => line with { Autoplay = n },
+                    };
+                    continue;
+                case "--size":
+                    value = Next();
+                    var parts = value?.Split('x', 'X') ?? [];
+                    if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) ||
+                        !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+                        return (null, $"--size needs WIDTHxHEIGHT (64 to 8192), got '{value}'");
+                    line = line with { Width = w, Height = h };
+                    continue;
+                default:
+                    return (null, $"unknown option '{arg}'");
+            }
+        }
+        return (line, null);
+    }
+}

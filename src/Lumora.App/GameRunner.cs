@@ -1,0 +1,71 @@
+using Lumora.Engine;
+using Lumora.Engine.Fonts;
+using Lumora.Scenes;
+
+namespace Lumora.App;
+
+/// <summary>Sets the game up from the command line and runs it, with or without a window.</summary>
+internal static class GameRunner
+{
+    public static int Run(CommandLine line)
+    {
+        var content = ContentLocator.Find(line.ContentDir);
+        if (content is null)
+        {
+            Console.Error.WriteLine(line.ContentDir is null
+                ? "Lumora: no content folder found next to the program or above it; pass --content-dir DIR"
+                : $"Lumora: '{line.ContentDir}' is not a content folder (it has no {ContentLocator.MarkerFile})");
+            return 2;
+        }
+        var dataDir = line.DataDir ?? Environment.GetEnvironmentVariable("LUMORA_DATA_DIR") ?? "";
+        string? importText = null;
+        if (line.ImportSave is not null)
+        {
+            try
+            {
+                importText = File.ReadAllText(line.ImportSave);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Lumora: cannot read --import-save file '{line.ImportSave}': {e.Message}");
+                return 2;
+            }
+        }
+        var options = new GameOptions
+        {
+            ContentDirectory = content,
+            DataDirectory = dataDir,
+            Seed = line.Seed,
+            Language = line.Language,
+            ImportSaveText = importText,
+            Headless = line.Headless,
+            FontDirectory = line.FontDir,
+        };
+        try
+        {
+            return line.Headless ? RunHeadless(line, options) : RunWindowed(line, options);
+        }
+        catch (FontNotFoundException e)
+        {
+            Console.Error.WriteLine($"Lumora: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static int RunHeadless(CommandLine line, GameOptions options)
+    {
+        var host = new EngineHost(line.Width, line.Height, line.Seed);
+        GameSetup.Configure(options);
+        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+        var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
+        for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
+        host.Quit();
+        return 0;
+    }
+
+    private static int RunWindowed(CommandLine line, GameOptions options)
+    {
+        Console.Error.WriteLine("Lumora: the window backend is not available in this build; use --headless");
+        return 2;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lumora.Tests.Text;
+
+/// <summary>The shaper settings are process-wide, so the classes that touch them run one after another.</summary>
+public static class ShaperCollection
+{
+    public const string Name = "Arabic shaper settings";
+}
