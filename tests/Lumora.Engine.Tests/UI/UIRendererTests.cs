@@ -60,11 +60,12 @@ public class UIRendererTests
     }
 
     [Fact]
-    public void Masks_push_a_pixel_clip_around_their_children()
+    public void Masks_push_a_pixel_clip_around_their_children_and_skip_what_lies_outside()
     {
         var view = UiScene.Box("View", scene.Canvas, 10, 20, 200, 100);
         UiScene.Add<RectMask2D>(view);
         Solid("Row", view, 0, 0, 200, 300, Color.white);
+        Solid("Scrolled away", view, 0, 150, 200, 50, Color.red);
         Solid("After", scene.Canvas, 0, 0, 5, 5, Color.black);
 
         var kinds = Build();
