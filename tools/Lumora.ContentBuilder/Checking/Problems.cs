@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Lumora.ContentBuilder.Formats;
+
 namespace Lumora.ContentBuilder.Checking;
 
 /// <summary>Collects problems as "file: place message" lines, in the order they were found.</summary>
@@ -11,4 +14,19 @@ internal sealed class Problems
     public IReadOnlyList<string> Lines => lines;
 
     public void Add(string file, string place, string message) => lines.Add($"{file}: {place} {message}");
+
+    /// <summary>Reads a content file, or records why it cannot be read and gives null.</summary>
+    public T? Read<T>(string path, string file, string what)
+        where T : class
+    {
+        try
+        {
+            return ContentJson.Read<T>(path);
+        }
+        catch (JsonException e)
+        {
+            Add(file, WholeFile, $"is not a valid {what}: {e.Message}");
+            return null;
+        }
+    }
 }

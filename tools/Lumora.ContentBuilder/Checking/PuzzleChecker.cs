@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Lumora.ContentBuilder.Formats;
 
 namespace Lumora.ContentBuilder.Checking;
@@ -16,14 +15,8 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
         {
             var path = folder.FindText(resource)!;
             var file = folder.Relative(path);
-            PuzzleLevel level;
-            try
+            if (problems.Read<PuzzleLevel>(path, file, "level file") is not { } level)
             {
-                level = ContentJson.Read<PuzzleLevel>(path);
-            }
-            catch (JsonException e)
-            {
-                problems.Add(file, Problems.WholeFile, "is not a valid level file: " + e.Message);
                 continue;
             }
             if (level.Id.Length == 0)
@@ -57,9 +50,11 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
             problems.Add(file, "words", "is empty");
         }
         var grid = level.Type == PuzzleLevel.Grid;
-        if (grid && (level.RowCount < 1 || level.ColCount < 1))
+        var rows = level.RowCount ?? 0;
+        var cols = level.ColCount ?? 0;
+        if (grid && (rows < 1 || cols < 1))
         {
-            problems.Add(file, "rowCount", $"{level.RowCount} x {level.ColCount} is no board");
+            problems.Add(file, "rowCount", $"{rows} x {cols} is no board");
         }
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var cells = new Dictionary<(int, int), (char Letter, string Word)>();
@@ -82,17 +77,17 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
             }
             if (grid)
             {
-                CheckPlacement(file, place, level, word, cells);
+                CheckPlacement(file, place, (rows, cols), word, cells);
             }
         }
     }
 
-    private void CheckPlacement(string file, string place, PuzzleLevel level, PuzzleWord word, Dictionary<(int, int), (char Letter, string Word)> cells)
+    private void CheckPlacement(string file, string place, (int Rows, int Cols) board, PuzzleWord word, Dictionary<(int, int), (char Letter, string Word)> cells)
     {
         var last = word.CellOf(word.Word.Length - 1);
-        if ((word.RowIndex ?? 0) < 0 || (word.ColIndex ?? 0) < 0 || last.Row >= level.RowCount || last.Col >= level.ColCount)
+        if ((word.RowIndex ?? 0) < 0 || (word.ColIndex ?? 0) < 0 || last.Row >= board.Rows || last.Col >= board.Cols)
         {
-            problems.Add(file, place, $"{AnswerRules.Quote(word.Word)} leaves the {level.RowCount} x {level.ColCount} board");
+            problems.Add(file, place, $"{AnswerRules.Quote(word.Word)} leaves the {board.Rows} x {board.Cols} board");
             return;
         }
         for (var i = 0; i < word.Word.Length; i++)
@@ -114,11 +109,11 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
         }
     }
 
-    /// <summary>Each wheel letter can be used once per word.</summary>
+    /// <summary>Each wheel letter can be used once per word; the game matches words whatever their letter case.</summary>
     public static bool FormableFrom(string word, string letters)
     {
-        var pool = letters.GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
-        foreach (var c in word)
+        var pool = letters.ToLowerInvariant().GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
+        foreach (var c in word.ToLowerInvariant())
         {
             if (!pool.TryGetValue(c, out var left) || left == 0)
             {

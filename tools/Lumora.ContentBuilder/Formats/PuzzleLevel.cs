@@ -11,7 +11,7 @@ internal sealed class PuzzleLevel
     [JsonPropertyName("id")] public string Id { get; set; } = "";
     [JsonPropertyName("type")] public int Type { get; set; }
     [JsonPropertyName("letters")] public string Letters { get; set; } = "";
-    [JsonPropertyName("rowCount")] public int RowCount { get; set; }
-    [JsonPropertyName("colCount")] public int ColCount { get; set; }
+    [JsonPropertyName("rowCount")] public int? RowCount { get; set; }
+    [JsonPropertyName("colCount")] public int? ColCount { get; set; }
     [JsonPropertyName("words")] public List<PuzzleWord> Words { get; set; } = [];
 }

@@ -16,7 +16,10 @@ internal static class ArabicShaper
 
     private static readonly Dictionary<char, int> LamAlef = new()
     {
-        ['\u0622'] = 0xFEF5, ['\u0623'] = 0xFEF7, ['\u0625'] = 0xFEF9, ['\u0627'] = 0xFEFB,
+        ['\u0622'] = 0xFEF5,
+        ['\u0623'] = 0xFEF7,
+        ['\u0625'] = 0xFEF9,
+        ['\u0627'] = 0xFEFB,
     };
 
     public static bool HasArabic(string text) => text.Any(IsArabic);
