@@ -162,22 +162,19 @@ public sealed partial class EngineRuntime
             if (mb.isActiveAndEnabled) Invoke(mb, method, call);
     }
 
+    /// <summary>A path starting with "/" starts at a root; any other path may start at any active object.</summary>
     internal GameObject? FindByName(string name)
     {
-        if (name.Contains('/'))
-        {
-            var parts = name.TrimStart('/').Split('/', 2);
-            foreach (var r in roots)
-                if (r.name == parts[0] && r.activeInHierarchy)
-                {
-                    var t = parts.Length == 1 ? r.transform : r.transform.Find(parts[1]);
-                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
-                }
-            return null;
-        }
+        var fromRoot = name.StartsWith('/');
+        var parts = name.TrimStart('/').Split('/', 2);
         foreach (var r in roots)
             foreach (var go in r.transform.DepthFirst(false))
-                if (go.name == name) return go;
+            {
+                if (fromRoot && !ReferenceEquals(go, r)) break;
+                if (go.name != parts[0]) continue;
+                var t = parts.Length == 1 ? go.transform : go.transform.Find(parts[1]);
+                if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
         return null;
     }
 

@@ -7,13 +7,23 @@ public sealed class HostTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void RunUntil_stops_when_the_condition_holds_or_the_time_is_up()
+    public void RunUntil_stops_as_soon_as_the_condition_holds()
     {
         Assert.True(world.Host.RunUntil(() => Time.frameCount == 5, 1, TestWorld.Frame));
         Assert.Equal(5, world.Host.FrameCount);
+    }
 
-        Assert.False(world.Host.RunUntil(() => false, 1, TestWorld.Frame));
-        Assert.Equal(15, world.Host.FrameCount);
+    [Theory]
+    [InlineData(1.0, 10)]
+    [InlineData(1.1, 11)]
+    [InlineData(0.25, 3)]
+    public void RunUntil_gives_up_and_Wait_returns_after_the_frames_of_the_time(double seconds, int frames)
+    {
+        Assert.False(world.Host.RunUntil(() => false, seconds, TestWorld.Frame));
+        Assert.Equal(frames, world.Host.FrameCount);
+
+        world.Host.Wait(seconds, TestWorld.Frame);
+        Assert.Equal(2 * frames, world.Host.FrameCount);
     }
 
     [Fact]
