@@ -70,12 +70,12 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
-    public void A_press_and_release_in_one_frame_still_counts_as_a_press()
+    public void A_press_and_release_in_one_frame_still_counts_as_a_press_of_the_button_and_its_key()
     {
         var downs = 0;
         TestWorld.Spawn("Reader", (p, c) =>
         {
-            if (c == "Update" && Input.GetMouseButtonDown(0)) downs++;
+            if (c == "Update" && Input.GetMouseButtonDown(0) && Input.GetKeyDown(KeyCode.Mouse0) && Input.GetKeyUp(KeyCode.Mouse0)) downs++;
         });
 
         world.Host.PointerDown(Vector2.zero);
