@@ -132,11 +132,11 @@ public sealed partial class EngineRuntime
         c.OnRemovedFromObject();
     }
 
-    /// <summary>Destroys every object not kept alive across scene loads.</summary>
-    internal void DestroySceneObjects()
+    /// <summary>Destroys every object not kept alive across scene loads, or every object at all.</summary>
+    internal void DestroySceneObjects(bool keptToo = false)
     {
         foreach (var go in roots.ToArray())
-            if (!go.keepOnLoad) DestroyNow(go);
+            if (keptToo || !go.keepOnLoad) DestroyNow(go);
         pendingDestroy.RemoveAll(o => o.destroyed);
         timedDestroy.RemoveAll(e => e.obj.destroyed);
     }
@@ -151,8 +151,10 @@ public sealed partial class EngineRuntime
 
     public void BroadcastQuit()
     {
-        Broadcast(mb => mb.OnApplicationQuit(), nameof(MonoBehaviour.OnApplicationQuit));
+        Broadcast(static mb => mb.OnApplicationQuit(), nameof(MonoBehaviour.OnApplicationQuit));
         Application.NotifyQuitting();
+        // Scripts that save in OnDisable or OnDestroy get to do so on the way out, before services flush.
+        DestroySceneObjects(keptToo: true);
         foreach (var s in systems.ToArray()) s.OnQuit();
     }
 
