@@ -33,7 +33,7 @@ public sealed class LifecycleTests : IDisposable
         world.Step();
 
         Assert.Equal(["A.Start@1", "B.Start@1", "A.Update@1", "B.Update@1"],
-            TestWorld.Calls.Where(c => c.Contains("Start") || c.Contains("Update") && !c.Contains("Late")));
+            TestWorld.Calls.Where(c => c.Contains("Start") || (c.Contains("Update") && !c.Contains("Late"))));
     }
 
     [Fact]
