@@ -37,7 +37,7 @@ internal sealed class UiRaycaster : UiWalker
         foreach (var c in go.components)
         {
             if (c is not Graphic { raycastTarget: true } g || !UIBehaviour.IsLive(c)) continue;
-            if (!Hits(node.ToScreen, g.rectTransform.rect, point)) continue;
+            if (go.transform is not RectTransform rt || !Hits(node.ToScreen, rt.rect, point)) continue;
             results.Add(new RaycastResult
             {
                 gameObject = go,

@@ -159,4 +159,17 @@ public class UIRendererTests
 
         Assert.Equal(0, after - before);
     }
+
+    [Fact]
+    public void An_image_added_to_a_plain_object_makes_it_a_UI_object()
+    {
+        var go = new GameObject("Plain");
+        go.transform.SetParent(scene.Canvas, false);
+        var image = go.AddComponent<Image>();
+
+        Assert.IsType<RectTransform>(go.transform);
+        Assert.Same(scene.Canvas, go.transform.parent);
+        Assert.Single(Build());
+        Assert.Same(image, go.GetComponent<Graphic>());
+    }
 }
