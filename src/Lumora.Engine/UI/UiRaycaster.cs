@@ -36,7 +36,7 @@ internal sealed class UiRaycaster : UiWalker
         if (node.Clipped && !Inside(node.Clip, point)) return;
         foreach (var c in go.components)
         {
-            if (c is not Graphic { raycastTarget: true } g || !UIBehaviour.IsLive(c)) continue;
+            if (c is not Graphic { raycastTarget: true } || !UIBehaviour.IsLive(c)) continue;
             if (go.transform is not RectTransform rt || !Hits(node.ToScreen, rt.rect, point)) continue;
             results.Add(new RaycastResult
             {
