@@ -44,6 +44,7 @@ internal sealed class UiRaycaster : UiWalker
                 depth = order++,
                 sortingOrder = sortingOrder,
                 screenPosition = screenPoint,
+                worldPosition = UiScreen.ScreenToWorld(screenPoint),
                 interactable = node.Interactable,
             });
             return;
