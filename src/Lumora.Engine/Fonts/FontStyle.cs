@@ -1,0 +1,7 @@
+namespace Lumora.Engine.Fonts;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,8 @@
+namespace Lumora.Engine.Fonts;
+
+internal enum RunGlyphKind : byte
+{
+    Visible,
+    Space,
+    LineBreak,
+}

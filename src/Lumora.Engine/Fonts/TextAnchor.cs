@@ -1,0 +1,15 @@
+namespace Lumora.Engine.Fonts;
+
+/// <summary>Where a text block sits in its rectangle, vertically then horizontally.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

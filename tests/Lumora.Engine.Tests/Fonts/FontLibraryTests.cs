@@ -1,0 +1,98 @@
+using Lumora.Engine.Fonts;
+using Xunit;
+
+namespace Lumora.Engine.Tests.Fonts;
+
+public sealed class FontLibraryTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("lumora-fonts-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void MissingFolderNamesTheSettingAndThePath()
+    {
+        var folder = Path.Combine(root, "nowhere");
+
+        var error = Assert.Throws<FontNotFoundException>(() => FontLibrary.Load(folder));
+
+        Assert.Equal([Path.Combine(folder, "DejaVuSans.ttf")], error.PathsTried);
+        Assert.Contains("fonts.dir in content/settings.json or --font-dir", error.Message);
+        Assert.Contains(Path.Combine(folder, "DejaVuSans.ttf"), error.Message);
+    }
+
+    [Fact]
+    public void ResolveListsEveryFolderItTried()
+    {
+        var settings = WriteSettings("""{ "fonts": { "dir": "fonts", "regular": "NoSuchFace.ttf" } }""");
+
+        var error = Assert.Throws<FontNotFoundException>(() => FontLibrary.Resolve(Path.Combine(root, "arg"), settings));
+
+        Assert.Equal(Path.Combine(root, "arg", "NoSuchFace.ttf"), error.PathsTried[0]);
+        Assert.Equal(Path.Combine(root, "fonts", "NoSuchFace.ttf"), error.PathsTried[1]);
+        Assert.Contains(Path.Combine(TestFonts.Folder, "NoSuchFace.ttf"), error.PathsTried);
+        Assert.Contains(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts", "NoSuchFace.ttf"), error.PathsTried);
+        Assert.All(error.PathsTried, path => Assert.Contains(path, error.Message));
+    }
+
+    [Fact]
+    public void ArgumentBeatsSettingsWhichBeatSystemFolders()
+    {
+        var fromArgument = CopyFace("arg", "Face.ttf", "DejaVuSansMono.ttf");
+        var fromSettings = CopyFace("fonts", "Face.ttf", "DejaVuSerif.ttf");
+        var settings = WriteSettings("""{ "fonts": { "dir": "fonts", "regular": "Face.ttf", "bold": "FaceBold.ttf" } }""");
+
+        Assert.Equal(fromArgument, FontLibrary.Resolve(Path.Combine(root, "arg"), settings).Regular.Path);
+        Assert.Equal(fromSettings, FontLibrary.Resolve(null, settings).Regular.Path);
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), FontLibrary.Resolve(null, null).Regular.Path);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "fonts": 3 }""")]
+    [InlineData("""{ "fonts": { "dir": 7, "regular": "" } }""")]
+    public void BrokenSettingsFallBackToTheSystemFolders(string json)
+    {
+        var library = FontLibrary.Resolve(null, WriteSettings(json));
+
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), library.Regular.Path);
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans-Bold.ttf"), library.Bold.Path);
+    }
+
+    [Fact]
+    public void BrokenFaceInTheChosenFolderFallsThroughToTheNext()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "arg"));
+        File.WriteAllText(Path.Combine(root, "arg", "DejaVuSans.ttf"), "not a font");
+
+        var library = FontLibrary.Resolve(Path.Combine(root, "arg"), null);
+
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), library.Regular.Path);
+    }
+
+    [Fact]
+    public void MissingBoldUsesTheRegularFace()
+    {
+        CopyFace("only-regular", "DejaVuSans.ttf", "DejaVuSans.ttf");
+
+        var library = FontLibrary.Load(Path.Combine(root, "only-regular"));
+
+        Assert.Same(library.Regular, library.Bold);
+        Assert.NotEmpty(TextLayout.Layout(library, TestFonts.Settings("Bold") with { Style = FontStyle.Bold }).Glyphs);
+    }
+
+    private string CopyFace(string folder, string name, string source)
+    {
+        var target = Path.Combine(root, folder, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(TestFonts.Folder, source), target);
+        return target;
+    }
+
+    private string WriteSettings(string json)
+    {
+        var path = Path.Combine(root, "settings.json");
+        File.WriteAllText(path, json);
+        return path;
+    }
+}
