@@ -1,1 +1,4 @@
-return 0;
+using BenchmarkDotNet.Running;
+
+// Pick benchmarks with --filter, e.g. --filter '*SceneStep*'; with no arguments it lists them.
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,4 +1,5 @@
 using Lumora.Engine;
+using Lumora.Engine.Fonts;
 using Lumora.Scenes;
 
 namespace Lumora.App;
@@ -38,8 +39,17 @@ internal static class GameRunner
             Language = line.Language,
             ImportSaveText = importText,
             Headless = line.Headless,
+            FontDirectory = line.FontDir,
         };
-        return line.Headless ? RunHeadless(line, options) : RunWindowed(line, options);
+        try
+        {
+            return line.Headless ? RunHeadless(line, options) : RunWindowed(line, options);
+        }
+        catch (FontNotFoundException e)
+        {
+            Console.Error.WriteLine($"Lumora: {e.Message}");
+            return 2;
+        }
     }
 
     private static int RunHeadless(CommandLine line, GameOptions options)

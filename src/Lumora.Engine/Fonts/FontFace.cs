@@ -70,7 +70,7 @@ public sealed unsafe class FontFace
         {
             info = StbTrueType.CreateFont(data, 0);
         }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException)
         {
             throw new InvalidDataException($"{path}: unreadable font tables ({e.Message})", e);
         }

@@ -52,34 +52,34 @@ public sealed class FontLibrary
         var settings = FontSettings.Read(settingsJsonPath);
         var regularFile = settings.Regular ?? DefaultRegularFile;
         var boldFile = settings.Bold ?? DefaultBoldFile;
-        var folders = new List<string>();
+        var folders = new List<(string Folder, string? Source)>();
         if (!string.IsNullOrWhiteSpace(fontDirArgument))
         {
-            folders.Add(Path.GetFullPath(FontSettings.ExpandHome(fontDirArgument)));
+            folders.Add((Path.GetFullPath(FontSettings.ExpandHome(fontDirArgument)), "--font-dir"));
         }
 
         if (settings.Dir != null)
         {
-            folders.Add(settings.Dir);
+            folders.Add((settings.Dir, $"fonts.dir in {settingsJsonPath}"));
         }
 
-        folders.AddRange(SystemFolders.Select(FontSettings.ExpandHome));
+        folders.AddRange(SystemFolders.Select(folder => (FontSettings.ExpandHome(folder), (string?)null)));
 
         var tried = new List<string>();
-        foreach (var folder in folders.Distinct())
+        foreach (var (folder, source) in folders.DistinctBy(f => f.Folder))
         {
             var library = TryLoad(folder, regularFile, boldFile);
             if (library != null)
             {
-                if (tried.Count > 0)
-                {
-                    Debug.LogWarning($"Fonts: using {folder}; not found in {string.Join(", ", tried)}");
-                }
-
                 return library;
             }
 
-            tried.Add(Path.Combine(folder, regularFile));
+            var path = Path.Combine(folder, regularFile);
+            tried.Add(path);
+            if (source != null)
+            {
+                Debug.LogWarning($"Fonts: no usable font at {path} (from {source}); trying the next folder");
+            }
         }
 
         throw new FontNotFoundException(tried);

@@ -39,7 +39,7 @@ internal sealed class GlyphRun
                 continue;
             }
 
-            if (codePoint < 0x20 && codePoint != '\t' || codePoint == 0x7F)
+            if ((codePoint < 0x20 && codePoint != '\t') || codePoint == 0x7F)
             {
                 continue; // carriage returns and other controls take no room
             }

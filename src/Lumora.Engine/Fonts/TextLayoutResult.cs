@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lumora.Engine.Fonts;
 
 /// <summary>A laid-out text; reusable, so a widget relaying out on change allocates nothing new.</summary>
@@ -8,6 +10,9 @@ public sealed class TextLayoutResult
 
     /// <summary>Quads of the visible glyphs (spaces have none), in text order.</summary>
     public IReadOnlyList<GlyphQuad> Glyphs => glyphs;
+
+    /// <summary>The same quads as a span, for drawing loops that must not allocate an enumerator.</summary>
+    public ReadOnlySpan<GlyphQuad> GlyphSpan => CollectionsMarshal.AsSpan(glyphs);
 
     /// <summary>Index into the text of the first character of every laid-out line.</summary>
     public IReadOnlyList<int> LineStarts => lineStarts;

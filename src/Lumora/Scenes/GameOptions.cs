@@ -14,4 +14,7 @@ public sealed record GameOptions
     public string? ImportSaveText { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>A folder with the font files, overriding the setting.</summary>
+    public string? FontDirectory { get; init; }
 }

@@ -1,3 +1,5 @@
+using Lumora.Engine.Fonts;
+
 namespace Lumora.Scenes;
 
 /// <summary>
@@ -16,8 +18,16 @@ public static class GameSetup
     {
         Options = options;
         Random.InitState(options.Seed);
+        LoadFonts(options);
         RegisterScenes();
         RegisterTemplates();
+    }
+
+    /// <summary>Fonts are loaded once per process; a missing font throws <see cref="FontNotFoundException"/>.</summary>
+    private static void LoadFonts(GameOptions options)
+    {
+        if (FontLibrary.Default is not null && options.FontDirectory is null) return;
+        FontLibrary.Default = FontLibrary.Resolve(options.FontDirectory, Path.Combine(options.ContentDirectory, ContentLocator.MarkerFile));
     }
 
     private static void RegisterScenes()
