@@ -11,32 +11,14 @@ public partial class DataManager
     /// <summary>Offers the cloud record when it brings a directory or a level the local record lacks.</summary>
     public void CheckIsPopupNeeded(string saveText)
     {
-        bool covered;
-        try
-        {
-            covered = saveInstance.Compare(saveText);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError($"The cloud save cannot be read ({e.Message}); the local progress is kept");
-            return;
-        }
-        if (covered) saveInstance.Save(path);
+        if (!TryReadCloud(saveText, out var cloud)) return;
+        if (saveInstance.saveData.Covers(cloud)) saveInstance.Save(path);
         else GpPopup(saveText);
     }
 
     public void GpPopup(string saveText)
     {
-        DataToSave cloud;
-        try
-        {
-            cloud = saveInstance.StringToStruct(saveText);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError($"The cloud save cannot be read ({e.Message}); the local progress is kept");
-            return;
-        }
+        if (!TryReadCloud(saveText, out var cloud)) return;
         var template = Resources.Load<GameObject>(Prefabs.Prefix + SavePopupTemplate);
         var canvas = GameObject.FindWithTag(MainCanvasTag);
         if (template is null || canvas is null)
@@ -56,5 +38,20 @@ public partial class DataManager
         saveInstance.Save(path);
         coins = data.coinsCount;
         SceneManager.LoadScene(0);
+    }
+
+    private bool TryReadCloud(string saveText, out DataToSave cloud)
+    {
+        try
+        {
+            cloud = saveInstance.StringToStruct(saveText);
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError($"The cloud save cannot be read ({e.Message}); the local progress is kept");
+            cloud = default;
+            return false;
+        }
     }
 }

@@ -69,6 +69,7 @@ public static class GameSetup
     private static void RegisterTemplates()
     {
         // Each subsystem registers its templates here as they land.
+        DataTemplates.Register();
         GameTemplates.Register();
     }
 }
