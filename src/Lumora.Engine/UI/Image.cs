@@ -87,7 +87,7 @@ public class Image : Graphic, ILayoutElement
     internal override void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color)
     {
         var r = rectTransform.rect;
-        var uv = SpriteUv();
+        var uv = UvBox(spriteValue);
         if (preserveAspect && spriteValue is { } s && s.rect.height > 0 && r.height > 0) r = FitAspect(r, s.rect.width / s.rect.height, rectTransform.pivot);
         var texture = spriteValue?.texture;
         if (type != Type.Filled || fill >= 1f)
@@ -129,10 +129,10 @@ public class Image : Graphic, ILayoutElement
         return r;
     }
 
-    /// <summary>The sprite's box in its texture, v = 0 at the top.</summary>
-    private Rect SpriteUv()
+    /// <summary>The sprite's box in its texture, v = 0 at the top; the whole texture without a sprite.</summary>
+    internal static Rect UvBox(Sprite? sprite)
     {
-        if (spriteValue is not { } s) return new Rect(0, 0, 1, 1);
+        if (sprite is not { } s) return new Rect(0, 0, 1, 1);
         var tw = (float)s.texture.width;
         var th = (float)s.texture.height;
         var sr = s.rect;

@@ -162,13 +162,7 @@ public sealed partial class ParticleSystem : UIBehaviour
     internal void Render(UiDrawer drawer, in UiNode node)
     {
         var texture = sprite?.texture;
-        var uv = new Rect(0, 0, 1, 1);
-        if (sprite is { } s)
-        {
-            var tw = (float)s.texture.width;
-            var th = (float)s.texture.height;
-            uv = Rect.MinMax(s.rect.xMin / tw, 1 - s.rect.yMax / th, s.rect.xMax / tw, 1 - s.rect.yMin / th);
-        }
+        var uv = Image.UvBox(sprite);
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];

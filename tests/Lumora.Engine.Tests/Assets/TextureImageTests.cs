@@ -32,6 +32,21 @@ public sealed class TextureImageTests
         Assert.InRange(t.GetPixel(3, 3).r * 255, 195, 205);
     }
 
+    [Theory]
+    [InlineData(StbImageWriteSharp.ColorComponents.Grey, new byte[] { 10, 20 }, new byte[] { 10, 10, 10, 255, 20, 20, 20, 255 })]
+    [InlineData(StbImageWriteSharp.ColorComponents.GreyAlpha, new byte[] { 10, 1, 20, 2 }, new byte[] { 10, 10, 10, 1, 20, 20, 20, 2 })]
+    [InlineData(StbImageWriteSharp.ColorComponents.RedGreenBlue, new byte[] { 1, 2, 3, 4, 5, 6 }, new byte[] { 1, 2, 3, 255, 4, 5, 6, 255 })]
+    public void Pictures_without_four_channels_become_rgba(StbImageWriteSharp.ColorComponents components, byte[] file, byte[] expected)
+    {
+        using var png = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(file, 2, 1, components, png);
+        var t = new Texture2D(1, 1);
+
+        Assert.True(t.LoadImage(png.ToArray()));
+
+        Assert.Equal(expected, t.RawPixels.SelectMany(p => new[] { p.r, p.g, p.b, p.a }));
+    }
+
     public static TheoryData<string, byte[]> BrokenPictures()
     {
         var png = Pictures.GradientPng(32, 32);

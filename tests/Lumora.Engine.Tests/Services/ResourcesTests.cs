@@ -47,6 +47,14 @@ public sealed class ResourcesTests : IDisposable
         Assert.IsType<Texture2D>(Resources.Load("Animals/cat", typeof(EngineObject)));
     }
 
+    [Theory]
+    [InlineData("animals/CAT")]
+    [InlineData("ANIMALS\\Cat.PNG")]
+    public void A_path_in_another_letter_case_finds_the_file(string path)
+    {
+        Assert.Equal("cat", Resources.Load<Texture2D>(path)?.name);
+    }
+
     [Fact]
     public void A_sprite_covers_the_whole_picture()
     {
