@@ -65,6 +65,22 @@ public class ScreenTests
     }
 
     [Fact]
+    public void The_simplified_popup_shows_the_answer_and_reward_and_moves_on()
+    {
+        using var game = new SessionGame(With("\"simplifiedWinPopup\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<SimpleWinPopup>() is not null, 2), "no simplified popup");
+        game.Host.Steps(2);
+        var popup = EngineObject.FindObjectOfType<SimpleWinPopup>()!;
+        Assert.Equal(("CAT", "+25"), (popup.answer!.text, popup.cost!.text));
+        Assert.True(popup.doubleCoins!.gameObject.activeSelf);
+        Assert.False(game.WinPopup.gameObject.activeSelf);
+        game.Tap(popup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && LevelManager.rightAnswer == "dog"));
+    }
+
+    [Fact]
     public void The_debug_button_restarts_the_directory()
     {
         using var game = new SessionGame(With("\"debugButton\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
