@@ -34,7 +34,12 @@ public abstract class Graphic : UIBehaviour
 
     public new void SetLayoutDirty() => base.SetLayoutDirty();
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    /// <summary>A graphic on a plain object makes it a UI object, so it has a rectangle to fill.</summary>
+    protected internal override void OnEnable()
+    {
+        _ = rectTransform;
+        SetLayoutDirty();
+    }
 
     protected internal override void OnDisable() => SetLayoutDirty();
 
@@ -43,6 +48,7 @@ public abstract class Graphic : UIBehaviour
 
     internal void Render(UiDrawer drawer, in UiNode node)
     {
+        if (owner?.transform is not RectTransform) return;
         var c = colorValue * tint;
         c.a *= node.Alpha;
         Shadow? soft = null;
@@ -83,6 +89,8 @@ public abstract class Graphic : UIBehaviour
         return new Vector2(t.A * x + t.C * y, t.B * x + t.D * y);
     }
 
-    /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour.</summary>
-    internal abstract void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color);
+    /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour; a bare graphic draws nothing but still catches the pointer.</summary>
+    internal virtual void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color)
+    {
+    }
 }

@@ -1,9 +1,12 @@
 namespace Lumora.Engine.UI;
 
 /// <summary>The state of the pointer as handlers see it. Positions are screen pixels, origin bottom-left.</summary>
-public sealed class PointerEventData
+public sealed class PointerEventData : BaseEventData
 {
     public enum InputButton { Left, Right, Middle }
+
+    /// <summary>The mouse's left button, the one pointer routed here.</summary>
+    public int pointerId { get; set; } = -1;
 
     public Vector2 position { get; set; }
 
@@ -37,12 +40,6 @@ public sealed class PointerEventData
     public int clickCount { get; set; }
 
     public float clickTime { get; set; }
-
-    public bool used { get; private set; }
-
-    public void Use() => used = true;
-
-    public void Reset() => used = false;
 
     public bool IsPointerMoving() => delta.sqrMagnitude > 0;
 }

@@ -1,0 +1,68 @@
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Menus;
+using Lumora.Scenes.Ui;
+using Lumora.Texts;
+
+namespace Lumora.Scenes;
+
+/// <summary>
+/// Scene 0: the objects that carry the game from scene to scene (the data manager and the music manager),
+/// the language popup, and the cloud-save import.
+/// </summary>
+public class StartSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "Start";
+    public const string MusicFolder = "Music";
+    public const string MusicTrack = "Music/theme";
+    public const string SoundsFolder = "Sounds";
+
+    public void Build(Scene scene)
+    {
+        BuildMusicManager();
+        var canvas = UiKit.Canvas("MainCanvas");
+        canvas.tag = DataManager.MainCanvasTag;
+        BuildLanguagePopup(canvas.transform);
+        BuildDataManager();
+        new GameObject("SaveImport").AddComponent<SaveImport>();
+    }
+
+    /// <summary>Always made: a second copy removes itself, so the first one and its balance survive.</summary>
+    private static void BuildDataManager()
+    {
+        var data = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        GameSetup.Settings.Apply(data);
+    }
+
+    /// <summary>Made only once per run: the first one keeps playing across scene loads.</summary>
+    private static void BuildMusicManager()
+    {
+        if (MusicManager.instance) return;
+        var go = new GameObject(nameof(MusicManager));
+        var music = go.AddComponent<AudioSource>();
+        music.clip = Resources.Load<AudioClip>(MusicTrack);
+        music.loop = true;
+        var effects = go.AddComponent<AudioSource>();
+        effects.playOnAwake = false;
+        var manager = go.AddComponent<MusicManager>();
+        manager.musicPlayer = music;
+        manager.soundsPlayer = effects;
+        manager.sounds = Resources.LoadAll<AudioClip>(SoundsFolder);
+    }
+
+    /// <summary>Hidden until the data manager or the language button shows it; its cards fill a grid.</summary>
+    private static void BuildLanguagePopup(Transform canvas)
+    {
+        var shell = UiKit.Popup(nameof(LanguagePopup), canvas, new Vector2(620, 700), "", Palette.Primary);
+        var icon = UiKit.Panel("Icon", shell.Title.transform, new Vector2(80, 80), Color.white);
+        icon.sprite = Resources.Load<Sprite>("Icons/language");
+        icon.preserveAspect = true;
+        var grid = UiKit.Stretch(UiKit.Rect("Field", shell.Body, Vector2.zero)).gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(220, 200);
+        grid.spacing = new Vector2(40, 30);
+        grid.childAlignment = Lumora.Engine.Fonts.TextAnchor.MiddleCenter;
+        var popup = shell.Root.AddComponent<LanguagePopup>();
+        popup.field = grid.transform;
+        shell.Root.SetActive(false);
+    }
+}
