@@ -140,8 +140,9 @@ public class PlayThroughTests
     [Fact]
     public void The_scripted_player_plays_levels_through_the_screen()
     {
-        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog", "fish"));
-        Assert.Equal(0, new AutoPlayer(game.Host, 2, seed: 5).Run());
+        using var game = new SessionGame(directories: [SessionGame.Directory("pets", "cat", "dog"), SessionGame.Directory("food", "pie", "jam")]);
+        Assert.Equal(0, new AutoPlayer(game.Host, 3, seed: 5).Run());
         Assert.Equal(3, game.SavedLevel("pets"));
+        Assert.Equal(2, game.SavedLevel("food"));
     }
 }
