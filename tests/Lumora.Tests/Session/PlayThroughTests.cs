@@ -70,6 +70,17 @@ public class PlayThroughTests
         Assert.Equal("me...", game.Cells);
     }
 
+    [Fact]
+    public void A_reveal_on_a_two_row_answer_skips_the_leading_gaps()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("food", "big red apple"));
+        game.Open("food");
+        Assert.StartsWith("___", LevelManager.twoLineRightAnswer);
+        game.BuyHint(0);
+        game.BuyHint(0);
+        Assert.Equal("bi.........", game.Cells);
+    }
+
     [Theory]
     [InlineData(29, false)]
     [InlineData(30, true)]
