@@ -1,6 +1,8 @@
 using Lumora.Engine;
 using Lumora.Engine.Fonts;
+using Lumora.Engine.Raylib;
 using Lumora.Scenes;
+using Lumora.Session;
 
 namespace Lumora.App;
 
@@ -40,6 +42,7 @@ internal static class GameRunner
             ImportSaveText = importText,
             Headless = line.Headless,
             FontDirectory = line.FontDir,
+            Autoplay = line.Autoplay,
         };
         try
         {
@@ -57,6 +60,7 @@ internal static class GameRunner
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+        if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
         for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
         host.Quit();
@@ -65,7 +69,29 @@ internal static class GameRunner
 
     private static int RunWindowed(CommandLine line, GameOptions options)
     {
-        Console.Error.WriteLine("Lumora: the window backend is not available in this build; use --headless");
-        return 2;
+        if (!RaylibHost.DisplayAvailable)
+        {
+            Console.Error.WriteLine("Lumora: no display to open a window on (DISPLAY is not set); use --headless or run under xvfb-run -a");
+            return 2;
+        }
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(line.Width, line.Height, line.Seed);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Lumora: {e.Message}");
+            return 2;
+        }
+        using (host)
+        {
+            GameSetup.Configure(options);
+            Common.CaptureScreen = host.SaveScreenshot;
+            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+            if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            host.RunFrames(line.Frames, line.Screenshot);
+        }
+        return 0;
     }
 }
