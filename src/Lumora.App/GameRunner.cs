@@ -85,8 +85,8 @@ internal static class GameRunner
         {
             GameSetup.Configure(options);
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
-            host.RunFrames(line.Frames, line.Screenshot);
+            var run = host.RunFrames(line.Frames, line.Screenshot);
+            return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }
-        return 0;
     }
 }
