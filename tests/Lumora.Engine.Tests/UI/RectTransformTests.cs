@@ -107,8 +107,8 @@ public class RectTransformTests
         var scene = new UiScene(1080, 1298);
         scene.Canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
 
-        Assert.Equal(width, scene.Canvas.rect.width, 1);
-        Assert.Equal(height, scene.Canvas.rect.height, 1);
+        Assert.Equal(width, scene.Canvas.rect.width, 0.05f);
+        Assert.Equal(height, scene.Canvas.rect.height, 0.05f);
         Assert.Equal(1298 / height, scene.Canvas.GetComponent<Canvas>()!.scaleFactor, 3);
     }
 
