@@ -104,25 +104,8 @@ public static class Application
     {
         if (isFocused == focused) return;
         isFocused = focused;
-        Raise(focusChanged, h => ((Action<bool>)h)(focused), nameof(focusChanged));
+        SafeEvents.Raise(focusChanged, h => ((Action<bool>)h)(focused), "Application.focusChanged");
     }
 
-    internal static void NotifyQuitting() => Raise(quitting, h => ((Action)h)(), nameof(quitting));
-
-    // One failing handler must not keep the others, or the quit itself, from running.
-    private static void Raise(Delegate? handlers, Action<Delegate> call, string name)
-    {
-        if (handlers is null) return;
-        foreach (var h in handlers.GetInvocationList())
-        {
-            try
-            {
-                call(h);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"Exception in a handler of Application.{name}: {e}");
-            }
-        }
-    }
+    internal static void NotifyQuitting() => SafeEvents.Raise(quitting, static h => ((Action)h)(), "Application.quitting");
 }
