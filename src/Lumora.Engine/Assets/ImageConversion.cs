@@ -41,7 +41,7 @@ public static class ImageConversion
                 var (w, h) = (info.Value.Width, info.Value.Height);
                 if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || (long)w * h > MaxPixels)
                 {
-                    error = $"unsupported picture size {w}x{h}";
+                    error = FormattableString.Invariant($"unsupported picture size {w}x{h}");
                     return null;
                 }
             }

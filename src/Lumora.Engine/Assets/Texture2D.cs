@@ -7,7 +7,7 @@ public sealed class Texture2D : EngineObject
 
     public Texture2D(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height}");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), FormattableString.Invariant($"{width}x{height}"));
         this.width = width;
         this.height = height;
         pixels = new Color32[width * height];

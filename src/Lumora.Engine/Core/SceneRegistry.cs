@@ -64,7 +64,7 @@ internal sealed class SceneRegistry
     private bool Known(int index)
     {
         if (scenes.Exists(s => s.index == index)) return true;
-        Debug.LogError($"Scene with build index {index} is not registered");
+        Debug.LogError(FormattableString.Invariant($"Scene with build index {index} is not registered"));
         return false;
     }
 
