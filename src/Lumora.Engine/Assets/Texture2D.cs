@@ -96,8 +96,14 @@ public sealed class Texture2D : EngineObject
         var y0 = Math.Clamp(y, 0, height);
         var y1 = Math.Clamp(y + rows, 0, height);
         if (y1 <= y0) return;
-        if (DirtyRows is { } d && Version > UploadedVersion)
+        if (Version > UploadedVersion)
         {
+            // Changes not yet uploaded stay published: a pending whole-picture upload stays whole.
+            if (DirtyRows is not { } d)
+            {
+                Version++;
+                return;
+            }
             y0 = Math.Min(y0, d.y);
             y1 = Math.Max(y1, d.y + d.height);
         }
