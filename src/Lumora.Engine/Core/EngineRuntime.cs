@@ -52,7 +52,13 @@ public sealed partial class EngineRuntime
         return system;
     }
 
-    public T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        // Preferences look their store up on every call, so no query objects here.
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
 
     public T GetOrAddSystem<T>(Func<T> create) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(create());
 

@@ -191,13 +191,23 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A direct child by name, or a descendant by a path of names separated by "/".</summary>
     public Transform? Find(string path)
     {
-        var t = this;
-        foreach (var part in path.Split('/'))
+        // Animation tracks look their targets up every frame, so this walks the path without allocating.
+        Transform? t = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            t = t.children.FirstOrDefault(c => c.name == part && !c.destroyed);
-            if (t is null) return null;
+            var cut = rest.IndexOf('/');
+            t = t.Child(cut < 0 ? rest : rest[..cut]);
+            if (t is null || cut < 0) return t;
+            rest = rest[(cut + 1)..];
         }
-        return t;
+    }
+
+    private Transform? Child(ReadOnlySpan<char> childName)
+    {
+        foreach (var c in children)
+            if (!c.destroyed && childName.SequenceEqual(c.name)) return c;
+        return null;
     }
 
     public bool IsChildOf(Transform other)

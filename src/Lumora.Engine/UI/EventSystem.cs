@@ -61,8 +61,10 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.PreUpdate()
     {
-        foreach (var e in Input.pointerEvents)
+        var events = Input.pointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case PointerInputKind.Move:
