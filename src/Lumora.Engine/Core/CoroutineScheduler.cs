@@ -11,8 +11,6 @@ internal sealed class CoroutineScheduler
 
     public CoroutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
-    public int Count => running.Count;
-
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);

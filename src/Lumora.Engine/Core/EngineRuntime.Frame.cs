@@ -144,7 +144,6 @@ public sealed partial class EngineRuntime
             {
                 if (c is MonoBehaviour mb) Coroutines.StopAll(mb);
                 c.destroyed = true;
-                c.OnRemovedFromObject();
             }
             o.destroyed = true;
         }
@@ -162,7 +161,6 @@ public sealed partial class EngineRuntime
         }
         c.destroyed = true;
         c.owner?.components.Remove(c);
-        c.OnRemovedFromObject();
     }
 
     /// <summary>Destroys every object not kept alive across scene loads, or every object at all.</summary>

@@ -132,10 +132,6 @@ public sealed partial class EngineRuntime
             OnHierarchyActivationChanged(go);
     }
 
-    internal void OnTransformReplaced(Transform old, Transform replacement)
-    {
-    }
-
     internal int RootIndex(Transform t) => roots.IndexOf(t.gameObject);
 
     /// <summary>Brings the callbacks of an object's scripts in line with its active and enabled state.</summary>

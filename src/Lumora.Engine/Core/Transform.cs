@@ -168,7 +168,6 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = old.localPos;
         localScl = old.localScl;
         localRotZ = old.localRotZ;
-        EngineRuntime.Current.OnTransformReplaced(old, this);
     }
 
     public Transform GetChild(int index) => children[index];

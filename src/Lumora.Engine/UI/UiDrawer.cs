@@ -8,8 +8,6 @@ internal sealed class UiDrawer : UiWalker
 {
     private DrawList list = null!;
 
-    public DrawList List => list;
-
     public void Build(DrawList target)
     {
         list = target;
