@@ -32,23 +32,13 @@ public class Transform : Component, IEnumerable<Transform>
     public virtual Vector3 localPosition
     {
         get => localPos;
-        set
-        {
-            if (localPos.Equals(value)) return;
-            localPos = value;
-            OnPlacementChanged();
-        }
+        set => SetPlacement(ref localPos, value);
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set
-        {
-            if (localScl.Equals(value)) return;
-            localScl = value;
-            OnPlacementChanged();
-        }
+        set => SetPlacement(ref localScl, value);
     }
 
     /// <summary>Rotation in degrees; only z is used in a 2D game.</summary>
@@ -151,6 +141,15 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The object's own active flag changed; UI transforms tell their parent's layout.</summary>
     internal virtual void OnActiveSelfChanged()
     {
+    }
+
+    /// <summary>Sets a placement field; true, with the change announced, when the value differs.</summary>
+    private protected bool SetPlacement<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value)) return false;
+        field = value;
+        OnPlacementChanged();
+        return true;
     }
 
     /// <summary>Placement changed; UI transforms mark their layout dirty here.</summary>

@@ -37,23 +37,13 @@ public class RectTransform : Transform
     public Vector2 pivot
     {
         get => pivotValue;
-        set
-        {
-            if (pivotValue.Equals(value)) return;
-            pivotValue = value;
-            OnPlacementChanged();
-        }
+        set => SetPlacement(ref pivotValue, value);
     }
 
     public Vector2 anchoredPosition
     {
         get => anchoredPos;
-        set
-        {
-            if (anchoredPos.Equals(value)) return;
-            anchoredPos = value;
-            OnPlacementChanged();
-        }
+        set => SetPlacement(ref anchoredPos, value);
     }
 
     public Vector3 anchoredPosition3D
@@ -213,10 +203,7 @@ public class RectTransform : Transform
 
     private void SetDimension(ref Vector2 field, Vector2 value)
     {
-        if (field.Equals(value)) return;
-        field = value;
-        OnPlacementChanged();
-        OnDimensionsChanged();
+        if (SetPlacement(ref field, value)) OnDimensionsChanged();
     }
 
     /// <summary>The size may have changed: layout here and in stretched children must follow.</summary>
