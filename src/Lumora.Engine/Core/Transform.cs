@@ -32,25 +32,20 @@ public class Transform : Component, IEnumerable<Transform>
     public virtual Vector3 localPosition
     {
         get => localPos;
-        set => SetPlacement(ref localPos, value);
+        set => localPos = value;
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set => SetPlacement(ref localScl, value);
+        set => localScl = value;
     }
 
     /// <summary>Rotation in degrees; only z is used in a 2D game.</summary>
     public Vector3 localEulerAngles
     {
         get => new(0, 0, localRotZ);
-        set
-        {
-            if (localRotZ.Equals(value.z)) return;
-            localRotZ = value.z;
-            OnPlacementChanged();
-        }
+        set => localRotZ = value.z;
     }
 
     public Vector3 eulerAngles
@@ -126,7 +121,6 @@ public class Transform : Component, IEnumerable<Transform>
         }
         EngineRuntime.Current.OnParentChanged(this, oldParent);
         NotifyHierarchyChanged(oldParent);
-        OnPlacementChanged();
     }
 
     internal void NotifyHierarchyChanged(Transform? oldParent)
@@ -140,20 +134,6 @@ public class Transform : Component, IEnumerable<Transform>
 
     /// <summary>The object's own active flag changed; UI transforms tell their parent's layout.</summary>
     internal virtual void OnActiveSelfChanged()
-    {
-    }
-
-    /// <summary>Sets a placement field; true, with the change announced, when the value differs.</summary>
-    private protected bool SetPlacement<T>(ref T field, T value) where T : struct, IEquatable<T>
-    {
-        if (field.Equals(value)) return false;
-        field = value;
-        OnPlacementChanged();
-        return true;
-    }
-
-    /// <summary>Placement changed; UI transforms mark their layout dirty here.</summary>
-    protected virtual void OnPlacementChanged()
     {
     }
 

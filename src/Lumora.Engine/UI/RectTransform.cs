@@ -37,13 +37,13 @@ public class RectTransform : Transform
     public Vector2 pivot
     {
         get => pivotValue;
-        set => SetPlacement(ref pivotValue, value);
+        set => pivotValue = value;
     }
 
     public Vector2 anchoredPosition
     {
         get => anchoredPos;
-        set => SetPlacement(ref anchoredPos, value);
+        set => anchoredPos = value;
     }
 
     public Vector3 anchoredPosition3D
@@ -203,7 +203,9 @@ public class RectTransform : Transform
 
     private void SetDimension(ref Vector2 field, Vector2 value)
     {
-        if (SetPlacement(ref field, value)) OnDimensionsChanged();
+        if (field.Equals(value)) return;
+        field = value;
+        OnDimensionsChanged();
     }
 
     /// <summary>The size may have changed: layout here and in stretched children must follow.</summary>
