@@ -114,7 +114,3 @@ public sealed class Texture2D : EngineObject
     /// <summary>The version the backend last uploaded; set by the backend.</summary>
     public int UploadedVersion { get; set; } = -1;
 }
-
-public enum FilterMode { Point, Bilinear, Trilinear }
-
-public enum TextureWrapMode { Repeat, Clamp }

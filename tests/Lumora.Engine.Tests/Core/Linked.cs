@@ -24,14 +24,3 @@ public sealed class Linked : MonoBehaviour
 
     protected internal override void Start() => TestWorld.Record(name, nameof(Start));
 }
-
-[Serializable]
-public sealed class Note
-{
-    public string label = "";
-    public GameObject? where;
-}
-
-/// <summary>A record with no parameterless constructor.</summary>
-[Serializable]
-public sealed record Mark(string Label, Linked? Owner);
