@@ -31,7 +31,7 @@ public static class Application
         LogSink.SetLogFile(Path.Combine(persistentDataPath, LogFileName));
     }
 
-    /// <summary>The data folder, created on first use.</summary>
+    /// <summary>The data folder, created on first use; a temporary one when it cannot be.</summary>
     public static string persistentDataPath
     {
         get
@@ -41,11 +41,31 @@ public static class Application
                 dataDirectory ??= DataFolder.Resolve();
                 if (!dataDirectoryReady)
                 {
-                    Directory.CreateDirectory(dataDirectory);
+                    dataDirectory = Usable(dataDirectory);
                     dataDirectoryReady = true;
                 }
                 return dataDirectory;
             }
+        }
+    }
+
+    /// <summary>Where saves go for a run whose data folder cannot be made.</summary>
+    internal static string TemporaryDataPath => Path.Combine(Path.GetTempPath(), DataFolder.AppFolder);
+
+    // A folder that cannot be made (a mistyped --data-dir, no rights) must not stop the game.
+    private static string Usable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var fallback = TemporaryDataPath;
+            Directory.CreateDirectory(fallback);
+            Debug.LogError($"Data folder '{folder}' cannot be used ({e.Message}); saves and the log go to '{fallback}' for this run");
+            return fallback;
         }
     }
 
