@@ -134,6 +134,12 @@ public sealed partial class EngineRuntime
 
     internal int RootIndex(Transform t) => roots.IndexOf(t.gameObject);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!roots.Remove(go)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
     /// <summary>Brings the callbacks of an object's scripts in line with its active and enabled state.</summary>
     internal void Reconcile(GameObject go)
     {

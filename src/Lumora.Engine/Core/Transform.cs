@@ -153,9 +153,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? EngineRuntime.Current.RootIndex(this);
 
+    /// <summary>Moves the object among its siblings, or among the scene's roots (which orders root canvases).</summary>
     public void SetSiblingIndex(int index)
     {
-        if (parentTransform is null) return;
+        if (parentTransform is null)
+        {
+            EngineRuntime.Current.MoveRoot(gameObject, index);
+            return;
+        }
         var list = parentTransform.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
