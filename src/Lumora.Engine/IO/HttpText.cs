@@ -75,7 +75,7 @@ public static class HttpText
     private static HttpResult<byte[]> TooLarge(string url, long maxBytes, int status) =>
         HttpResult<byte[]>.Failure($"{url}: larger than {maxBytes} bytes", status);
 
-    // Stops one byte past the cap, so a body without a length header cannot grow without bound.
+    // Stops as soon as the body passes the cap, so one without a length header cannot grow without bound.
     private static async Task<byte[]?> ReadCapped(Stream stream, long maxBytes, CancellationToken token)
     {
         using var buffer = new MemoryStream();
