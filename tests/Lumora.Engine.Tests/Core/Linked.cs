@@ -10,6 +10,7 @@ public sealed class Linked : MonoBehaviour
     public GameObject?[,] grid = new GameObject?[0, 0];
     public Dictionary<string, Linked> byName = new();
     public Dictionary<Linked, int> byKey = new();
+    public HashSet<GameObject> set = new();
     public Note? note;
     public Mark? mark;
     public Action? callback;
