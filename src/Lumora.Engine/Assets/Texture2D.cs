@@ -66,6 +66,23 @@ public sealed class Texture2D : EngineObject
         return true;
     }
 
+    /// <summary>Replaces size and pixels with a PNG or JPEG picture; false, and unchanged, on bad data.</summary>
+    public bool LoadImage(byte[] data) => TryLoadImage(data, out _);
+
+    /// <summary>As LoadImage, with the reason when the data is not a usable picture.</summary>
+    public bool TryLoadImage(byte[] data, out string? error)
+    {
+        var decoded = ImageConversion.Decode(data, out var w, out var h, out error);
+        if (decoded is null) return false;
+        width = w;
+        height = h;
+        pixels = decoded;
+        Apply();
+        return true;
+    }
+
+    public byte[] EncodeToPNG() => ImageConversion.EncodePng(pixels, width, height);
+
     /// <summary>Publishes pixel changes to the backend.</summary>
     public void Apply()
     {

@@ -151,11 +151,16 @@ public sealed partial class EngineRuntime
 
     public void BroadcastPause(bool paused) => Broadcast(mb => mb.OnApplicationPause(paused), nameof(MonoBehaviour.OnApplicationPause));
 
-    public void BroadcastFocus(bool focused) => Broadcast(mb => mb.OnApplicationFocus(focused), nameof(MonoBehaviour.OnApplicationFocus));
+    public void BroadcastFocus(bool focused)
+    {
+        Application.NotifyFocus(focused);
+        Broadcast(mb => mb.OnApplicationFocus(focused), nameof(MonoBehaviour.OnApplicationFocus));
+    }
 
     public void BroadcastQuit()
     {
         Broadcast(mb => mb.OnApplicationQuit(), nameof(MonoBehaviour.OnApplicationQuit));
+        Application.NotifyQuitting();
         foreach (var s in systems.ToArray()) s.OnQuit();
     }
 

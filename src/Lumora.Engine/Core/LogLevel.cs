@@ -1,0 +1,3 @@
+namespace Lumora.Engine;
+
+public enum LogLevel { Info, Warning, Error }

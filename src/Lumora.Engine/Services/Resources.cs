@@ -1,0 +1,121 @@
+namespace Lumora.Engine;
+
+/// <summary>
+/// Loads assets by path from the content folder (Application.dataPath), or templates with "~PREFABS/Name".
+/// The extension is guessed from the type; results are cached per path and type until UnloadUnusedAssets.
+/// </summary>
+public static class Resources
+{
+    private static readonly object Gate = new();
+    private static readonly Dictionary<(string path, Type type), EngineObject> Cache = new();
+
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public static object? Load(string path, Type type)
+    {
+        var normalized = ContentPath.Normalize(path);
+        if (normalized.StartsWith(Prefabs.Prefix, StringComparison.Ordinal))
+            return type.IsAssignableFrom(typeof(GameObject)) ? Prefabs.Get(normalized[Prefabs.Prefix.Length..]) : null;
+        if (type == typeof(GameObject)) return null;
+        var kind = ResourceKind.For(type);
+        if (kind is null)
+        {
+            Debug.LogError($"Resources.Load('{path}'): {type.Name} cannot be loaded from a file");
+            return null;
+        }
+        lock (Gate)
+        {
+            if (Cache.TryGetValue((normalized, kind.Type), out var hit) && hit) return hit;
+        }
+        var root = Application.dataPath;
+        if (Resolve(root, path) is null) return null;
+        var file = Candidates(normalized, kind).Select(c => ContentPath.Resolve(root, c, out _)).FirstOrDefault(File.Exists);
+        return file is null ? null : LoadFile(file, normalized, kind);
+    }
+
+    /// <summary>Every asset of the type in a folder and its subfolders, in path order.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var kind = ResourceKind.For(typeof(T));
+        var root = Application.dataPath;
+        var dir = Resolve(root, folder);
+        if (kind is null || dir is null || !Directory.Exists(dir)) return [];
+        var realRoot = ContentPath.RealPath(root);
+        var found = new List<T>();
+        foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Where(kind.Accepts).Order(StringComparer.Ordinal))
+        {
+            var relative = ContentPath.Normalize(Path.GetRelativePath(realRoot, file));
+            var safe = ContentPath.Resolve(root, relative, out _);
+            if (safe is not null && LoadFile(safe, relative, kind) is T asset) found.Add(asset);
+        }
+        return found.ToArray();
+    }
+
+    /// <summary>Forgets every cached asset; the next load reads the file again.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        lock (Gate) Cache.Clear();
+    }
+
+    private static string? Resolve(string root, string path)
+    {
+        var full = ContentPath.Resolve(root, path, out var error);
+        if (full is null) Debug.LogError($"Resources: refused path '{path}': {error}");
+        return full;
+    }
+
+    private static IEnumerable<string> Candidates(string path, ResourceKind kind)
+    {
+        foreach (var ext in kind.Extensions) yield return path + ext;
+        if (Path.HasExtension(path)) yield return path;
+    }
+
+    private static EngineObject? LoadFile(string file, string key, ResourceKind kind)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue((key, kind.Type), out var hit) && hit) return hit;
+        }
+        var asset = Read(file, key, kind);
+        if (asset is null) return null;
+        lock (Gate) Cache[(key, kind.Type)] = asset;
+        return asset;
+    }
+
+    private static EngineObject? Read(string file, string key, ResourceKind kind)
+    {
+        if (kind == ResourceKind.Sprite)
+            return Load(key, typeof(Texture2D)) is Texture2D texture ? Sprite.Create(texture) : null;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Resources: cannot read '{file}': {e.Message}");
+            return null;
+        }
+        var name = Path.GetFileNameWithoutExtension(file);
+        string? error;
+        EngineObject? asset;
+        if (kind == ResourceKind.Texture)
+        {
+            var t = new Texture2D(1, 1) { name = name };
+            asset = t.TryLoadImage(data, out error) ? t : null;
+        }
+        else if (kind == ResourceKind.Audio)
+        {
+            asset = string.Equals(Path.GetExtension(file), ".ogg", StringComparison.OrdinalIgnoreCase)
+                ? OggInfo.Read(name, data, out error)
+                : WavDecoder.Decode(name, data, out error);
+        }
+        else
+        {
+            asset = new TextAsset(data, name);
+            error = null;
+        }
+        if (asset is null) Debug.LogError($"Resources: '{file}' is not a usable {kind.Type.Name}: {error}");
+        return asset;
+    }
+}
