@@ -1,0 +1,74 @@
+using Lumora.ContentBuilder.Checking;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Lumora.ContentBuilder.Tests;
+
+public sealed class CheckerTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void BrokenFolderGivesEveryProblemWithItsPlace()
+    {
+        using var content = new BrokenContent();
+
+        var problems = ContentChecker.Check(content.Root);
+
+        foreach (var line in problems)
+        {
+            output.WriteLine(line);
+        }
+        Assert.Equal(Expected, problems);
+    }
+
+    [Fact]
+    public void CommittedContentPasses()
+    {
+        var content = Path.Combine(RepoRoot(), "content");
+
+        Assert.Empty(ContentChecker.Check(content));
+    }
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Lumora.slnx")))
+        {
+            dir = dir.Parent ?? throw new DirectoryNotFoundException("no Lumora.slnx above the test folder");
+        }
+        return dir.FullName;
+    }
+
+    private static readonly string[] Expected =
+    [
+        "settings.json: dataManager lacks \"startCoins\"",
+        "settings.json: dataManager.colors[1] \"red\" is no \"#RRGGBB\" colour",
+        "settings.json: dataManager.backgroundIfOnlyText picture \"Backgrounds/text_only\" is missing",
+        "settings.json: puzzle.packInfos[0].categoryInfos[0].levelFiles[2] \"Puzzle/gone\" is missing",
+        "english.json: gameItems[51] key 0 occurs twice",
+        "english.json: gameItems[52] key 11 is no interface text",
+        "english.json: gameItems lacks key 36 (bet)",
+        "english.json: randomLetters[1] \"BC\" is not one letter",
+        "english.json: tasksData[0].Levels[0] picture \"animals/1\" is missing",
+        "english.json: tasksData[0].Levels[1].rightAnswer \"ice_cream\" holds \"_\"",
+        "english.json: tasksData[1] cover picture \"Numbers/Quiz\" is missing",
+        "english.json: tasksData[1].Levels[0].rightAnswer \"Mars\" comes back as \"mars\" after upper and lower case",
+        "english.json: tasksData[1].Levels[0].wrongAnswers holds 2 answers where ChoseAnAnswer levels need 3",
+        "english.json: tasksData[2].name \"animals\" is used by an earlier directory",
+        "english.json: tasksData[2].Levels[0].number 3 should be 1",
+        "english.json: tasksData placeholder picture \"Numbers\\2\" is missing",
+        "english.json: subCategories[0].subcategories[1] \"zoo\" names no directory",
+        "english.json: subCategories put directory \"quiz\" in no main category",
+        "Sounds/rain.wav: (file) is missing",
+        "Sounds/shot.wav: (file) is not a 16-bit PCM WAV file",
+        "Icons/trophy.png: (file) is missing",
+        "Puzzle/a.json: words[2].word \"tag\" cannot be formed from the wheel letters \"cat\"",
+        "Puzzle/a.json: words[2] \"tag\" leaves the 2 x 3 board",
+        "Puzzle/a.json: words[3] \"ta\" puts \"t\" at row 0, column 0 where \"cat\" has \"c\"",
+        "Puzzle/a.json: words[4].word \"CAT\" occurs twice in the level",
+        "Puzzle/a.json: words[4] \"CAT\" puts \"C\" at row 1, column 0 where \"ta\" has \"a\"",
+        "Puzzle/a.json: words[4] \"CAT\" puts \"A\" at row 1, column 1 where \"at\" has \"t\"",
+        "Puzzle/b.json: id \"a\" is also the id of Puzzle/a.json",
+        "Puzzle/b.json: letters \"ab\" has 2 letters, not 3 to 7",
+        "Puzzle/b.json: words is empty",
+    ];
+}

@@ -1,0 +1,44 @@
+using Lumora.ContentBuilder.Checking;
+using Lumora.ContentBuilder.Puzzle;
+using Xunit;
+
+namespace Lumora.ContentBuilder.Tests;
+
+public sealed class RulesTests
+{
+    [Theory]
+    [InlineData("ice cream", true, new string[0])]
+    [InlineData("حمار وحشي", true, new string[0])]
+    [InlineData("the sun", false, new string[0])]
+    [InlineData("1969", false, new[] { "\"1969\" has no letter" })]
+    [InlineData("ice  cream", true, new[] { "\"ice  cream\" has a space that does not separate two words" })]
+    [InlineData(" owl", true, new[] { "\" owl\" has a space that does not separate two words" })]
+    [InlineData("Owl", true, new[] { "\"Owl\" comes back as \"owl\" after upper and lower case" })]
+    [InlineData("7up", true, new[] { "\"7up\" holds \"7\", which is no letter for the letters pool" })]
+    [InlineData("7up", false, new string[0])]
+    public void AnswerFaults(string answer, bool spelled, string[] expected) =>
+        Assert.Equal(expected, AnswerRules.Faults(answer, spelled));
+
+    [Theory]
+    [InlineData("قطر", "رطق", true)]
+    [InlineData("قطرة", "رطق", false)]
+    [InlineData("مكتب", "بتتماك", true)]
+    [InlineData("ككتب", "بتتماك", false)]
+    [InlineData("CAT", "tca", true)]
+    public void WordsFormableFromTheWheel(string word, string letters, bool formable) =>
+        Assert.Equal(formable, PuzzleChecker.FormableFrom(word, letters));
+
+    [Theory]
+    [InlineData("بَحْرٌ/12", "بحر")]
+    [InlineData("  كتـــاب  ", "كتاب")]
+    [InlineData("سَمَاءٌ", "سماء")]
+    public void DictionaryLinesLoseMarksAndFlags(string line, string word) => Assert.Equal(word, WordList.Clean(line));
+
+    [Fact]
+    public void WordListKeepsTwoToSevenLetterWordsOnce()
+    {
+        string[] dictionary = ["3", "بحر", "بَحر", "و", "مستشفيات", "حب", "abc", "حب"];
+
+        Assert.Equal(["بحر", "حب", "قلم"], WordList.FromDictionary(dictionary, ["قلم"]));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using Lumora.ContentBuilder.Checking;
+using Lumora.ContentBuilder.Formats;
+using Lumora.ContentBuilder.Pictures;
+using Lumora.ContentBuilder.Puzzle;
+using Lumora.ContentBuilder.Sounds;
+
+namespace Lumora.ContentBuilder.Building;
+
+/// <summary>Regenerates the whole content folder from content-src; only README.md and NOTICE are kept.</summary>
+internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWriter log)
+{
+    private static readonly string[] HandWritten = ["README.md", "NOTICE"];
+
+    public void Run()
+    {
+        var settings = JsonNode.Parse(File.ReadAllText(Source("settings.json")))!.AsObject();
+        var fonts = settings["fonts"]!;
+        using var painter = Painter.Open(Text(fonts["dir"]), Text(fonts["bold"]), Text(fonts["regular"]));
+        Clean();
+
+        var quiz = ContentJson.Read<QuizSource>(Source("quiz.json"));
+        var writer = new CatalogueWriter(quiz, ContentJson.Read<TextsSource>(Source("texts.json")));
+        foreach (var (language, code) in quiz.Languages)
+        {
+            File.WriteAllText(Path.Combine(contentRoot, CatalogueWriter.FileName(language)), ContentJson.Write(writer.Build(code)));
+        }
+        log.WriteLine($"quiz: {quiz.Directories.Count} directories, {quiz.Directories.Sum(d => d.Levels.Count)} levels per language");
+
+        var quizPictures = new QuizPictures(painter, quiz, contentRoot);
+        quizPictures.DrawAll();
+        var interfacePictures = new InterfacePictures(painter, ContentJson.Read<InterfaceSource>(Source("interface.json")), contentRoot);
+        interfacePictures.DrawAll();
+        new ContactSheet(painter, quiz, contentRoot).Write(Source("contact-sheet.png"));
+        log.WriteLine($"pictures: {quizPictures.Count + interfacePictures.Count} files and content-src/contact-sheet.png");
+
+        var sounds = SoundBuilder.Build(ContentJson.Read<SoundRecipes>(Source("sounds.json")), contentRoot);
+        log.WriteLine($"sounds: {sounds} files");
+
+        var packs = new PuzzleBuilder(Source("puzzle"), contentRoot, log).Build();
+        settings["puzzle"]!["packInfos"] = packs;
+        settings["puzzle"]!["wordFile"] = PuzzleBuilder.WordFile;
+        File.WriteAllText(Path.Combine(contentRoot, ContentNames.SettingsFile), settings.ToJsonString(ContentJson.Options) + "\n");
+    }
+
+    private void Clean()
+    {
+        Directory.CreateDirectory(contentRoot);
+        foreach (var file in Directory.GetFiles(contentRoot).Where(f => !HandWritten.Contains(Path.GetFileName(f))))
+        {
+            File.Delete(file);
+        }
+        foreach (var dir in Directory.GetDirectories(contentRoot))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private string Source(string name) => Path.Combine(sourceDir, name);
+
+    private static string Text(JsonNode? node) => node?.GetValue<string>() ?? throw new InvalidDataException("settings.json: fonts lacks a value");
+}

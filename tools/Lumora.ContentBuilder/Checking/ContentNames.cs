@@ -1,0 +1,23 @@
+namespace Lumora.ContentBuilder.Checking;
+
+/// <summary>Fixed resource names the game looks up besides the catalogue.</summary>
+internal static class ContentNames
+{
+    public const string SettingsFile = "settings.json";
+    public const string SoundFolder = "Sounds";
+    public const string MusicPath = "Music/theme";
+    public const string IconFolder = "Icons";
+    public const string NumbersFolder = "Numbers";
+
+    public static readonly string[] Sounds =
+    [
+        "blup", "coins", "delete", "error", "finish", "firework", "menus", "miss", "pixelate", "rain", "shot",
+        "start", "startAim", "trill", "wrong",
+    ];
+
+    public static readonly string[] Icons =
+    [
+        "hint", "back", "menu", "settings", "music", "sound", "language", "coin", "video", "lock", "check", "star",
+        "trophy", "shuffle", "share", "info", "clock", "close", "delete", "clear", "winner", "loser",
+    ];
+}

@@ -1,0 +1,126 @@
+using Lumora.ContentBuilder.Formats;
+
+namespace Lumora.ContentBuilder.Checking;
+
+/// <summary>Checks the puzzle level files the settings list, and the extra-words list.</summary>
+internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
+{
+    private const int FewestLetters = 3;
+    private const int MostLetters = 7;
+
+    public void Check(IEnumerable<string> levelFiles, string? wordFile)
+    {
+        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var resource in levelFiles)
+        {
+            var path = folder.FindText(resource)!;
+            var file = folder.Relative(path);
+            if (problems.Read<PuzzleLevel>(path, file, "level file") is not { } level)
+            {
+                continue;
+            }
+            if (level.Id.Length == 0)
+            {
+                problems.Add(file, "id", "is empty");
+            }
+            else if (!ids.TryAdd(level.Id, file))
+            {
+                problems.Add(file, "id", $"{AnswerRules.Quote(level.Id)} is also the id of {ids[level.Id]}");
+            }
+            CheckLevel(file, level);
+        }
+        if (wordFile != null && folder.FindText(wordFile) is { } words && !File.ReadLines(words).Any(l => l.Trim().Length > 0))
+        {
+            problems.Add(folder.Relative(words), Problems.WholeFile, "holds no word");
+        }
+    }
+
+    private void CheckLevel(string file, PuzzleLevel level)
+    {
+        if (level.Type is not (PuzzleLevel.Grid or PuzzleLevel.List))
+        {
+            problems.Add(file, "type", $"{level.Type} is neither 0 (grid) nor 1 (list)");
+        }
+        if (level.Letters.Length is < FewestLetters or > MostLetters)
+        {
+            problems.Add(file, "letters", $"{AnswerRules.Quote(level.Letters)} has {level.Letters.Length} letters, not {FewestLetters} to {MostLetters}");
+        }
+        if (level.Words.Count == 0)
+        {
+            problems.Add(file, "words", "is empty");
+        }
+        var grid = level.Type == PuzzleLevel.Grid;
+        var rows = level.RowCount ?? 0;
+        var cols = level.ColCount ?? 0;
+        if (grid && (rows < 1 || cols < 1))
+        {
+            problems.Add(file, "rowCount", $"{rows} x {cols} is no board");
+        }
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var cells = new Dictionary<(int, int), (char Letter, string Word)>();
+        for (var w = 0; w < level.Words.Count; w++)
+        {
+            var word = level.Words[w];
+            var place = $"words[{w}]";
+            if (word.Word.Length == 0)
+            {
+                problems.Add(file, place + ".word", "is empty");
+                continue;
+            }
+            if (!seen.Add(word.Word))
+            {
+                problems.Add(file, place + ".word", $"{AnswerRules.Quote(word.Word)} occurs twice in the level");
+            }
+            if (!FormableFrom(word.Word, level.Letters))
+            {
+                problems.Add(file, place + ".word", $"{AnswerRules.Quote(word.Word)} cannot be formed from the wheel letters {AnswerRules.Quote(level.Letters)}");
+            }
+            if (grid)
+            {
+                CheckPlacement(file, place, (rows, cols), word, cells);
+            }
+        }
+    }
+
+    private void CheckPlacement(string file, string place, (int Rows, int Cols) board, PuzzleWord word, Dictionary<(int, int), (char Letter, string Word)> cells)
+    {
+        var last = word.CellOf(word.Word.Length - 1);
+        if ((word.RowIndex ?? 0) < 0 || (word.ColIndex ?? 0) < 0 || last.Row >= board.Rows || last.Col >= board.Cols)
+        {
+            problems.Add(file, place, $"{AnswerRules.Quote(word.Word)} leaves the {board.Rows} x {board.Cols} board");
+            return;
+        }
+        for (var i = 0; i < word.Word.Length; i++)
+        {
+            var cell = word.CellOf(i);
+            var letter = word.Word[i];
+            if (cells.TryGetValue(cell, out var other) && other.Letter != letter)
+            {
+                problems.Add(file, place, $"{AnswerRules.Quote(word.Word)} puts {AnswerRules.Quote(letter.ToString())} at row {cell.Row}, column {cell.Col} where {AnswerRules.Quote(other.Word)} has {AnswerRules.Quote(other.Letter.ToString())}");
+            }
+            else
+            {
+                cells[cell] = (letter, word.Word);
+            }
+        }
+        foreach (var index in (word.CoinIndices ?? []).Where(i => i < 0 || i >= word.Word.Length))
+        {
+            problems.Add(file, place + ".coinIndices", $"{index} is no letter of {AnswerRules.Quote(word.Word)}");
+        }
+    }
+
+    /// <summary>Each wheel letter can be used once per word; the game matches words whatever their letter case.</summary>
+    public static bool FormableFrom(string word, string letters)
+    {
+        var pool = letters.ToLowerInvariant().GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
+        foreach (var c in word.ToLowerInvariant())
+        {
+            if (!pool.TryGetValue(c, out var left) || left == 0)
+            {
+                return false;
+            }
+            pool[c] = left - 1;
+        }
+        return true;
+    }
+}

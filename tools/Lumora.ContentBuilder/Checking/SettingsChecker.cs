@@ -1,0 +1,161 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lumora.ContentBuilder.Building;
+
+namespace Lumora.ContentBuilder.Checking;
+
+/// <summary>Checks settings.json and hands on what the other checks need from it.</summary>
+internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
+{
+    private const string File = ContentNames.SettingsFile;
+
+    /// <summary>The offered languages; empty when the settings cannot say.</summary>
+    public List<string> Languages { get; } = [];
+
+    /// <summary>The puzzle level files that exist, as resource paths in catalogue order.</summary>
+    public List<string> LevelFiles { get; } = [];
+
+    public string? WordFile { get; private set; }
+
+    public void Check()
+    {
+        var path = folder.Full(File);
+        if (!System.IO.File.Exists(path))
+        {
+            problems.Add(File, Problems.WholeFile, "is missing");
+            return;
+        }
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(System.IO.File.ReadAllText(path)) as JsonObject
+                ?? throw new JsonException("the file holds no object");
+        }
+        catch (JsonException e)
+        {
+            problems.Add(File, Problems.WholeFile, "is not valid JSON: " + e.Message);
+            return;
+        }
+        RequireKeys(root, "", SettingsSchema.TopLevel);
+        if (root["dataManager"] is JsonObject dataManager)
+        {
+            CheckDataManager(dataManager);
+        }
+        if (root["adSettings"] is JsonObject adSettings)
+        {
+            RequireKeys(adSettings, "adSettings", SettingsSchema.AdSettings);
+        }
+        if (root["puzzle"] is JsonObject puzzle)
+        {
+            CheckPuzzle(puzzle);
+        }
+        if (root["languages"] is JsonObject languages)
+        {
+            foreach (var language in Languages.Where(l => languages[l]?["rightToLeftWords"] is null))
+            {
+                problems.Add(File, "languages", $"lacks {AnswerRules.Quote(language)} with its rightToLeftWords");
+            }
+        }
+    }
+
+    private void CheckDataManager(JsonObject dataManager)
+    {
+        RequireKeys(dataManager, "dataManager", SettingsSchema.DataManager);
+        if (dataManager["Languages"] is JsonArray languages)
+        {
+            Languages.AddRange(languages.Select(l => l?.GetValue<string>() ?? ""));
+        }
+        if (Languages.Count == 0)
+        {
+            problems.Add(File, "dataManager.Languages", "offers no language");
+        }
+        if (dataManager["colors"] is JsonArray colors)
+        {
+            if (colors.Count == 0)
+            {
+                problems.Add(File, "dataManager.colors", "is empty");
+            }
+            for (var i = 0; i < colors.Count; i++)
+            {
+                CheckColour(colors[i], $"dataManager.colors[{i}]");
+            }
+        }
+        CheckResource(dataManager["pen"], "dataManager.pen");
+        CheckResource(dataManager["backgroundIfOnlyText"], "dataManager.backgroundIfOnlyText");
+    }
+
+    private void CheckPuzzle(JsonObject puzzle)
+    {
+        RequireKeys(puzzle, "puzzle", SettingsSchema.Puzzle);
+        WordFile = (puzzle["wordFile"] as JsonValue)?.GetValue<string>();
+        if (WordFile != null && folder.FindText(WordFile) == null)
+        {
+            problems.Add(File, "puzzle.wordFile", $"{AnswerRules.Quote(WordFile)} is missing");
+        }
+        var packs = puzzle["packInfos"] as JsonArray ?? [];
+        for (var p = 0; p < packs.Count; p++)
+        {
+            var place = $"puzzle.packInfos[{p}]";
+            if (packs[p] is not JsonObject pack)
+            {
+                continue;
+            }
+            RequireKeys(pack, place, SettingsSchema.Pack);
+            CheckColour(pack["color"], place + ".color");
+            CheckResource(pack["background"], place + ".background");
+            var categories = pack["categoryInfos"] as JsonArray ?? [];
+            for (var c = 0; c < categories.Count; c++)
+            {
+                if (categories[c] is JsonObject category)
+                {
+                    CheckCategory(category, $"{place}.categoryInfos[{c}]");
+                }
+            }
+        }
+    }
+
+    private void CheckCategory(JsonObject category, string place)
+    {
+        RequireKeys(category, place, SettingsSchema.Category);
+        var files = category["levelFiles"] as JsonArray ?? [];
+        for (var f = 0; f < files.Count; f++)
+        {
+            var resource = (files[f] as JsonValue)?.GetValue<string>() ?? "";
+            var filePlace = $"{place}.levelFiles[{f}]";
+            if (folder.FindText(resource) == null)
+            {
+                problems.Add(File, filePlace, $"{AnswerRules.Quote(resource)} is missing");
+            }
+            else
+            {
+                LevelFiles.Add(resource);
+            }
+        }
+    }
+
+    private void RequireKeys(JsonObject node, string place, IEnumerable<string> keys)
+    {
+        foreach (var key in keys.Where(k => !node.ContainsKey(k)))
+        {
+            problems.Add(File, place.Length == 0 ? "(top level)" : place, $"lacks {AnswerRules.Quote(key)}");
+        }
+    }
+
+    private void CheckColour(JsonNode? node, string place)
+    {
+        var text = (node as JsonValue)?.ToString() ?? "";
+        if (!HexColour.TryParse(text, out _))
+        {
+            problems.Add(File, place, $"{AnswerRules.Quote(text)} is no \"#RRGGBB\" colour");
+        }
+    }
+
+    private void CheckResource(JsonNode? node, string place)
+    {
+        var text = (node as JsonValue)?.ToString() ?? "";
+        if (node != null && folder.FindPicture(text) == null)
+        {
+            problems.Add(File, place, $"picture {AnswerRules.Quote(text)} is missing");
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Lumora.ContentBuilder.Building;
+using Lumora.ContentBuilder.Text;
+using SkiaSharp;
+
+namespace Lumora.ContentBuilder.Pictures;
+
+/// <summary>Draws emoji, cards and labels with the colour emoji font and DejaVu Sans.</summary>
+internal sealed class Painter : IDisposable
+{
+    public const string EmojiFontPath = "/usr/share/fonts/truetype/noto/NotoColorEmoji.ttf";
+    private const string VariationSelector = "\uFE0F";
+
+    private readonly SKTypeface emoji;
+    private readonly SKTypeface bold;
+    private readonly SKTypeface regular;
+
+    private Painter(SKTypeface emoji, SKTypeface bold, SKTypeface regular)
+    {
+        this.emoji = emoji;
+        this.bold = bold;
+        this.regular = regular;
+    }
+
+    public static Painter Open(string fontDir, string boldFile, string regularFile) => new(
+        Load(EmojiFontPath, "fonts-noto-color-emoji"),
+        Load(Path.Combine(fontDir, boldFile), "fonts-dejavu-core"),
+        Load(Path.Combine(fontDir, regularFile), "fonts-dejavu-core"));
+
+    /// <summary>Draws an emoji centred on (cx, cy), about <paramref name="size"/> pixels high, with a soft shadow.</summary>
+    public void Emoji(SKCanvas canvas, string glyphs, float cx, float cy, float size, bool shadow = true)
+    {
+        var text = glyphs.Replace(VariationSelector, "", StringComparison.Ordinal);
+        using var font = new SKFont(emoji, size);
+        if (text.Length == 0 || !font.ContainsGlyphs(text))
+        {
+            throw new InvalidDataException($"emoji \"{glyphs}\" ({Codes(glyphs)}) is not in {EmojiFontPath}");
+        }
+        font.MeasureText(text, out var bounds);
+        using var paint = new SKPaint { IsAntialias = true };
+        if (shadow)
+        {
+            paint.ImageFilter = SKImageFilter.CreateDropShadow(0, size * 0.03f, size * 0.035f, size * 0.035f, new SKColor(0, 0, 0, 60));
+        }
+        canvas.DrawText(text, cx - bounds.MidX, cy - bounds.MidY, SKTextAlign.Left, font, paint);
+    }
+
+    /// <summary>Draws one line of text centred on cx with its middle at cy, shrunk to fit <paramref name="maxWidth"/>.</summary>
+    public void Label(SKCanvas canvas, string text, float cx, float cy, float size, float maxWidth, SKColor colour, bool heavy = true)
+    {
+        var shown = ArabicShaper.HasArabic(text) ? ArabicShaper.Shape(text) : text;
+        using var font = new SKFont(heavy ? bold : regular, size) { Subpixel = true };
+        var width = font.MeasureText(shown);
+        if (width > maxWidth)
+        {
+            font.Size = size * maxWidth / width;
+        }
+        font.MeasureText(shown, out var bounds);
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        var baseline = cy + (font.Metrics.CapHeight / 2);
+        canvas.DrawText(shown, cx, baseline, SKTextAlign.Center, font, paint);
+    }
+
+    /// <summary>A soft rounded card: a gentle top-to-bottom gradient of the colour and a light shadow.</summary>
+    public static void Card(SKCanvas canvas, SKRect rect, float radius, SKColor colour)
+    {
+        using var shadow = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 40),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, radius * 0.12f),
+        };
+        var shadowRect = rect;
+        shadowRect.Offset(0, radius * 0.08f);
+        canvas.DrawRoundRect(shadowRect, radius, radius, shadow);
+        using var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(rect.MidX, rect.Top), new SKPoint(rect.MidX, rect.Bottom),
+                [Mix(colour, SKColors.White, 0.35f), colour], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(rect, radius, radius, fill);
+    }
+
+    public static SKColor Colour(string hex)
+    {
+        var (r, g, b) = HexColour.Parse(hex);
+        return new SKColor(r, g, b);
+    }
+
+    public static SKColor Mix(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + ((b.Red - a.Red) * t)), (byte)(a.Green + ((b.Green - a.Green) * t)),
+        (byte)(a.Blue + ((b.Blue - a.Blue) * t)), (byte)(a.Alpha + ((b.Alpha - a.Alpha) * t)));
+
+    public void Dispose()
+    {
+        emoji.Dispose();
+        bold.Dispose();
+        regular.Dispose();
+    }
+
+    private static string Codes(string text) =>
+        string.Join(" ", text.EnumerateRunes().Select(r => $"U+{r.Value:X4}"));
+
+    private static SKTypeface Load(string path, string debianPackage) =>
+        File.Exists(path)
+            ? SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path} is no font")
+            : throw new MissingToolException(path, debianPackage);
+}

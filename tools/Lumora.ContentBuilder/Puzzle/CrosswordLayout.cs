@@ -1,0 +1,142 @@
+using Lumora.ContentBuilder.Formats;
+
+namespace Lumora.ContentBuilder.Puzzle;
+
+/// <summary>
+/// Lays words out as a small crossword: each new word crosses a placed one on a shared letter, never runs
+/// alongside another word, and the board is the tightest box around them. Deterministic: words are tried in
+/// the given order and the first best position wins.
+/// </summary>
+internal sealed class CrosswordLayout
+{
+    private readonly Dictionary<(int Row, int Col), char> cells = [];
+    private readonly List<PuzzleWord> placed = [];
+
+    public IReadOnlyList<PuzzleWord> Words => placed;
+
+    public int Rows { get; private set; }
+
+    public int Cols { get; private set; }
+
+    public static CrosswordLayout Build(IEnumerable<string> words)
+    {
+        var layout = new CrosswordLayout();
+        foreach (var word in words)
+        {
+            layout.TryPlace(word);
+        }
+        layout.Normalize();
+        return layout;
+    }
+
+    private void TryPlace(string word)
+    {
+        if (placed.Count == 0)
+        {
+            Put(new PuzzleWord { Word = word, Vertical = false, RowIndex = 0, ColIndex = 0 });
+            return;
+        }
+        PuzzleWord? best = null;
+        var bestScore = int.MinValue;
+        foreach (var other in placed)
+        {
+            for (var i = 0; i < other.Word.Length; i++)
+            {
+                for (var j = 0; j < word.Length; j++)
+                {
+                    if (other.Word[i] != word[j])
+                    {
+                        continue;
+                    }
+                    var (row, col) = other.CellOf(i);
+                    var vertical = other.Vertical != true;
+                    var candidate = new PuzzleWord
+                    {
+                        Word = word,
+                        Vertical = vertical,
+                        RowIndex = vertical ? row - j : row,
+                        ColIndex = vertical ? col : col - j,
+                    };
+                    var score = Score(candidate);
+                    if (score > bestScore)
+                    {
+                        best = candidate;
+                        bestScore = score;
+                    }
+                }
+            }
+        }
+        if (best != null)
+        {
+            Put(best);
+        }
+    }
+
+    // Crossings count most, a squarer and smaller board next; int.MinValue marks a position that breaks the rules.
+    private int Score(PuzzleWord candidate)
+    {
+        var crossings = 0;
+        var vertical = candidate.Vertical == true;
+        for (var i = -1; i <= candidate.Word.Length; i++)
+        {
+            var cell = candidate.CellOf(i);
+            var has = cells.TryGetValue(cell, out var letter);
+            if (i < 0 || i == candidate.Word.Length)
+            {
+                if (has)
+                {
+                    return int.MinValue;
+                }
+                continue;
+            }
+            if (has)
+            {
+                if (letter != candidate.Word[i] || placed.Any(p => p.Vertical == candidate.Vertical && Covers(p, cell)))
+                {
+                    return int.MinValue;
+                }
+                crossings++;
+                continue;
+            }
+            var side1 = vertical ? (cell.Row, cell.Col - 1) : (cell.Row - 1, cell.Col);
+            var side2 = vertical ? (cell.Row, cell.Col + 1) : (cell.Row + 1, cell.Col);
+            if (cells.ContainsKey(side1) || cells.ContainsKey(side2))
+            {
+                return int.MinValue;
+            }
+        }
+        var (height, width) = Bounds(candidate);
+        return (crossings * 1000) - (Math.Max(height, width) * 20) - (height * width);
+    }
+
+    private (int Height, int Width) Bounds(PuzzleWord extra)
+    {
+        var all = cells.Keys.Concat(Enumerable.Range(0, extra.Word.Length).Select(extra.CellOf)).ToList();
+        return (all.Max(c => c.Row) - all.Min(c => c.Row) + 1, all.Max(c => c.Col) - all.Min(c => c.Col) + 1);
+    }
+
+    private static bool Covers(PuzzleWord word, (int Row, int Col) cell) =>
+        Enumerable.Range(0, word.Word.Length).Any(i => word.CellOf(i) == cell);
+
+    private void Put(PuzzleWord word)
+    {
+        placed.Add(word);
+        for (var i = 0; i < word.Word.Length; i++)
+        {
+            cells[word.CellOf(i)] = word.Word[i];
+        }
+    }
+
+    private void Normalize()
+    {
+        var top = cells.Keys.Min(c => c.Row);
+        var left = cells.Keys.Min(c => c.Col);
+        foreach (var word in placed)
+        {
+            word.RowIndex -= top;
+            word.ColIndex -= left;
+        }
+        Rows = cells.Keys.Max(c => c.Row) - top + 1;
+        Cols = cells.Keys.Max(c => c.Col) - left + 1;
+    }
+}
