@@ -12,6 +12,7 @@ public static class GameButtonTemplates
     {
         var (button, _) = GameLook.WideButton(null, "DebugButton", 150, 56, Color.Hex("#E84855"), Color.Hex("#B02E3B"), "RESET");
         GameLayout.Place(button.gameObject, -230, 290, 150, 56);
+        button.gameObject.AddComponent<Menus.DebugButton>();
         return button.gameObject;
     }
 
