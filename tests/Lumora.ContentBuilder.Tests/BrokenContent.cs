@@ -69,8 +69,9 @@ internal sealed class BrokenContent : IDisposable
                 {
                     Number = 3, RightAnswer = "dog", ImageText = "What barks?", TexteOnly = true,
                 }),
+                Folder("four", "Four", GameType.FourImages, 4, Level(1, "red")),
             ],
-            SubCategories = [new SubCategories { IconName = "Categories/nature", LocalizedTitle = "Nature", Subcategories = ["animals", "zoo"] }],
+            SubCategories = [new SubCategories { IconName = "Categories/nature", LocalizedTitle = "Nature", Subcategories = ["animals", "zoo", "four"] }],
         };
         Write("english.json", ContentJson.Write(data));
     }
@@ -80,14 +81,21 @@ internal sealed class BrokenContent : IDisposable
         string[] pictures =
         [
             "english", "Textures/pen", "Backgrounds/pack", "Numbers/0", "Numbers/1", "Numbers/Animals", "Numbers/More animals",
-            "animals/2", "quiz/icon", "Categories/nature",
-            .. ContentNames.Icons.Where(i => i != "trophy").Select(i => "Icons/" + i),
+            "animals/2", "quiz/icon", "Categories/nature", "Numbers/Four", "four/1",
+            .. ContentNames.Icons.Where(i => i is not ("trophy" or "star")).Select(i => "Icons/" + i),
         ];
         foreach (var picture in pictures)
         {
-            Write(picture + ".png", "picture");
+            WriteBytes(picture + ".png", Png(picture));
         }
+        WriteBytes("four/1_2.png", Png("same"));
+        WriteBytes("four/1_3.png", Png("same"));
+        Write("four/1_4.png", "not a picture");
+        Write("Icons/star.png", "not a picture");
     }
+
+    // The checker reads only the signature, so a signature and a distinct tail stand for a picture.
+    private static byte[] Png(string tail) => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, .. System.Text.Encoding.UTF8.GetBytes(tail)];
 
     private void WriteSounds()
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Lumora.ContentBuilder.Building;
 using Lumora.ContentBuilder.Checking;
 
@@ -26,9 +27,9 @@ internal static class Program
                 {
                     new ContentBuild(Path.Combine(root, "content-src"), content, Console.Out).Run();
                 }
-                catch (MissingToolException e)
+                catch (Exception e) when (e is MissingToolException or InvalidDataException or JsonException or IOException)
                 {
-                    Console.Error.WriteLine(e.Message);
+                    Console.Error.WriteLine("build: " + e.Message);
                     return 2;
                 }
                 return RunCheck(content);

@@ -46,6 +46,32 @@ public static class ContentPath
         return real;
     }
 
+    /// <summary>
+    /// The relative path of the file that matches the given one when letter case is ignored (the first in
+    /// ordinal order when several do), or null when none does.
+    /// </summary>
+    public static string? FindIgnoringCase(string root, string relative)
+    {
+        if (CheckForm(relative) is not null) return null;
+        var parts = Normalize(relative).Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var dir = RealPath(root);
+        var found = new List<string>();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var last = i == parts.Length - 1;
+            if (!Directory.Exists(dir)) return null;
+            var match = (last ? Directory.EnumerateFiles(dir) : Directory.EnumerateDirectories(dir))
+                .Select(Path.GetFileName)
+                .Where(n => string.Equals(n, parts[i], StringComparison.OrdinalIgnoreCase))
+                .Order(StringComparer.Ordinal)
+                .FirstOrDefault();
+            if (match is null) return null;
+            found.Add(match);
+            dir = Path.Combine(dir, match);
+        }
+        return found.Count == 0 ? null : string.Join('/', found);
+    }
+
     private static bool IsInside(string root, string path)
     {
         if (string.Equals(root, path, PathComparison)) return true;

@@ -4,10 +4,9 @@ namespace Lumora.Engine;
 /// An axis-aligned box for point queries. Its centre is the object's world position plus the offset scaled
 /// by the object's world scale; its size is scaled the same way. Rotation is not taken into account.
 /// </summary>
-public sealed class BoxCollider2D : Behaviour
+public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size { get; set; } = Vector2.one;
-    public Vector2 offset { get; set; }
 
     /// <summary>The box in world units.</summary>
     public Rect worldRect
@@ -21,8 +20,7 @@ public sealed class BoxCollider2D : Behaviour
         }
     }
 
-    /// <summary>Whether the point lies in the box, edges included.</summary>
-    public bool OverlapPoint(Vector2 point)
+    public override bool OverlapPoint(Vector2 point)
     {
         var r = worldRect;
         return point.x >= r.xMin && point.x <= r.xMax && point.y >= r.yMin && point.y <= r.yMax;

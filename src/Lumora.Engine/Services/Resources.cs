@@ -2,7 +2,9 @@ namespace Lumora.Engine;
 
 /// <summary>
 /// Loads assets by path from the content folder (Application.dataPath), or templates with "~PREFABS/Name".
-/// The extension is guessed from the type; results are cached per path and type until UnloadUnusedAssets.
+/// The extension is guessed from the type; a path that matches no file exactly may match one in another letter
+/// case, so content named on a case-blind system still loads. Results are cached per path and type until
+/// UnloadUnusedAssets.
 /// </summary>
 public static class Resources
 {
@@ -29,7 +31,7 @@ public static class Resources
         }
         var root = Application.dataPath;
         if (Resolve(root, path) is null) return null;
-        var file = Candidates(normalized, kind).Select(c => ContentPath.Resolve(root, c, out _)).FirstOrDefault(File.Exists);
+        var file = FindFile(root, normalized, kind);
         return file is null ? null : LoadFile(file, normalized, kind);
     }
 
@@ -45,7 +47,7 @@ public static class Resources
         foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Where(kind.Accepts).Order(StringComparer.Ordinal))
         {
             var relative = ContentPath.Normalize(Path.GetRelativePath(realRoot, file));
-            var safe = ContentPath.Resolve(root, relative, out _);
+            var safe = Resolve(root, relative);
             if (safe is not null && LoadFile(safe, relative, kind) is T asset) found.Add(asset);
         }
         return found.ToArray();
@@ -62,6 +64,20 @@ public static class Resources
         var full = ContentPath.Resolve(root, path, out var error);
         if (full is null) Debug.LogError($"Resources: refused path '{path}': {error}");
         return full;
+    }
+
+    private static string? FindFile(string root, string path, ResourceKind kind)
+    {
+        var candidates = Candidates(path, kind).ToArray();
+        var exact = candidates.Select(c => Resolve(root, c)).FirstOrDefault(File.Exists);
+        if (exact is not null) return exact;
+        foreach (var c in candidates)
+        {
+            // A match equal to the asked path was already tried (and refused, or is a folder).
+            var match = ContentPath.FindIgnoringCase(root, c);
+            if (match is not null && match != c && Resolve(root, match) is { } full && File.Exists(full)) return full;
+        }
+        return null;
     }
 
     private static IEnumerable<string> Candidates(string path, ResourceKind kind)

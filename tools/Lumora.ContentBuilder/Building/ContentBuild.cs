@@ -16,7 +16,12 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
     {
         var settings = JsonNode.Parse(File.ReadAllText(Source("settings.json")))!.AsObject();
         var fonts = settings["fonts"]!;
+        // Every system file is found before anything is deleted, so a missing package leaves the content intact.
         using var painter = Painter.Open(Text(fonts["dir"]), Text(fonts["bold"]), Text(fonts["regular"]));
+        if (!File.Exists(WordList.DictionaryPath))
+        {
+            throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
+        }
         Clean();
 
         var quiz = ContentJson.Read<QuizSource>(Source("quiz.json"));

@@ -13,9 +13,9 @@ internal sealed class AssetChecker(ContentFolder folder, Problems problems)
         foreach (var icon in ContentNames.Icons)
         {
             var resource = ContentNames.IconFolder + "/" + icon;
-            if (folder.FindPicture(resource) == null)
+            if (folder.PictureFault(resource) is { } fault)
             {
-                problems.Add(resource + ".png", Problems.WholeFile, "is missing");
+                problems.Add(resource + ".png", Problems.WholeFile, fault);
             }
         }
     }

@@ -144,11 +144,12 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         var n = level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (kind == GameType.FourImages)
         {
-            CheckPicture(file, place, "picture 1", dir.Name + "\\" + n);
-            for (var k = 2; k <= 4; k++)
+            string[] pictures = [dir.Name + "\\" + n, .. Enumerable.Range(2, 3).Select(k => dir.Name + "\\" + n + "_" + k)];
+            for (var k = 0; k < pictures.Length; k++)
             {
-                CheckPicture(file, place, $"picture {k}", dir.Name + "\\" + n + "_" + k);
+                CheckPicture(file, place, $"picture {k + 1}", pictures[k]);
             }
+            CheckDistinct(file, place, pictures);
         }
         else if (!level.TexteOnly)
         {
@@ -233,9 +234,25 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
 
     private void CheckPicture(string file, string place, string what, string resourcePath)
     {
-        if (folder.FindPicture(resourcePath) == null)
+        if (folder.PictureFault(resourcePath) is { } fault)
         {
-            problems.Add(file, place, $"{what} {AnswerRules.Quote(resourcePath)} is missing");
+            problems.Add(file, place, $"{what} {AnswerRules.Quote(resourcePath)} {fault}");
+        }
+    }
+
+    // The same file twice would make the four pictures give fewer clues than the level promises.
+    private void CheckDistinct(string file, string place, IReadOnlyList<string> resources)
+    {
+        var contents = resources.Select(folder.FindPicture).Select(p => p == null ? null : File.ReadAllBytes(p)).ToList();
+        for (var k = 1; k < contents.Count; k++)
+        {
+            for (var j = 0; j < k; j++)
+            {
+                if (contents[k] != null && contents[j] != null && contents[k]!.AsSpan().SequenceEqual(contents[j]))
+                {
+                    problems.Add(file, place, $"pictures {j + 1} and {k + 1} are the same picture");
+                }
+            }
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Lumora.ContentBuilder.Checking;
 /// <summary>Checks settings.json and hands on what the other checks need from it.</summary>
 internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
 {
-    private const string File = ContentNames.SettingsFile;
+    private const string FileName = ContentNames.SettingsFile;
 
     /// <summary>The offered languages; empty when the settings cannot say.</summary>
     public List<string> Languages { get; } = [];
@@ -19,21 +19,21 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
 
     public void Check()
     {
-        var path = folder.Full(File);
-        if (!System.IO.File.Exists(path))
+        var path = folder.Full(FileName);
+        if (!File.Exists(path))
         {
-            problems.Add(File, Problems.WholeFile, "is missing");
+            problems.Add(FileName, Problems.WholeFile, "is missing");
             return;
         }
         JsonObject root;
         try
         {
-            root = JsonNode.Parse(System.IO.File.ReadAllText(path)) as JsonObject
+            root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
                 ?? throw new JsonException("the file holds no object");
         }
         catch (JsonException e)
         {
-            problems.Add(File, Problems.WholeFile, "is not valid JSON: " + e.Message);
+            problems.Add(FileName, Problems.WholeFile, "is not valid JSON: " + e.Message);
             return;
         }
         RequireKeys(root, "", SettingsSchema.TopLevel);
@@ -53,7 +53,7 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         {
             foreach (var language in Languages.Where(l => languages[l]?["rightToLeftWords"] is null))
             {
-                problems.Add(File, "languages", $"lacks {AnswerRules.Quote(language)} with its rightToLeftWords");
+                problems.Add(FileName, "languages", $"lacks {AnswerRules.Quote(language)} with its rightToLeftWords");
             }
         }
     }
@@ -67,13 +67,13 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         }
         if (Languages.Count == 0)
         {
-            problems.Add(File, "dataManager.Languages", "offers no language");
+            problems.Add(FileName, "dataManager.Languages", "offers no language");
         }
         if (dataManager["colors"] is JsonArray colors)
         {
             if (colors.Count == 0)
             {
-                problems.Add(File, "dataManager.colors", "is empty");
+                problems.Add(FileName, "dataManager.colors", "is empty");
             }
             for (var i = 0; i < colors.Count; i++)
             {
@@ -90,7 +90,7 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         WordFile = (puzzle["wordFile"] as JsonValue)?.GetValue<string>();
         if (WordFile != null && folder.FindText(WordFile) == null)
         {
-            problems.Add(File, "puzzle.wordFile", $"{AnswerRules.Quote(WordFile)} is missing");
+            problems.Add(FileName, "puzzle.wordFile", $"{AnswerRules.Quote(WordFile)} is missing");
         }
         var packs = puzzle["packInfos"] as JsonArray ?? [];
         for (var p = 0; p < packs.Count; p++)
@@ -124,7 +124,7 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
             var filePlace = $"{place}.levelFiles[{f}]";
             if (folder.FindText(resource) == null)
             {
-                problems.Add(File, filePlace, $"{AnswerRules.Quote(resource)} is missing");
+                problems.Add(FileName, filePlace, $"{AnswerRules.Quote(resource)} is missing");
             }
             else
             {
@@ -137,7 +137,7 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
     {
         foreach (var key in keys.Where(k => !node.ContainsKey(k)))
         {
-            problems.Add(File, place.Length == 0 ? "(top level)" : place, $"lacks {AnswerRules.Quote(key)}");
+            problems.Add(FileName, place.Length == 0 ? "(top level)" : place, $"lacks {AnswerRules.Quote(key)}");
         }
     }
 
@@ -146,16 +146,16 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         var text = (node as JsonValue)?.ToString() ?? "";
         if (!HexColour.TryParse(text, out _))
         {
-            problems.Add(File, place, $"{AnswerRules.Quote(text)} is no \"#RRGGBB\" colour");
+            problems.Add(FileName, place, $"{AnswerRules.Quote(text)} is no \"#RRGGBB\" colour");
         }
     }
 
     private void CheckResource(JsonNode? node, string place)
     {
         var text = (node as JsonValue)?.ToString() ?? "";
-        if (node != null && folder.FindPicture(text) == null)
+        if (node != null && folder.PictureFault(text) is { } fault)
         {
-            problems.Add(File, place, $"picture {AnswerRules.Quote(text)} is missing");
+            problems.Add(FileName, place, $"picture {AnswerRules.Quote(text)} {fault}");
         }
     }
 }

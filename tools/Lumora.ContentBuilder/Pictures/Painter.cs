@@ -54,7 +54,6 @@ internal sealed class Painter : IDisposable
         {
             font.Size = size * maxWidth / width;
         }
-        font.MeasureText(shown, out var bounds);
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         var baseline = cy + (font.Metrics.CapHeight / 2);
         canvas.DrawText(shown, cx, baseline, SKTextAlign.Center, font, paint);

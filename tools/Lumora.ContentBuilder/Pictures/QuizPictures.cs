@@ -72,11 +72,15 @@ internal sealed class QuizPictures(Painter painter, QuizSource quiz, string cont
         painter.Emoji(canvas, emoji, size / 2f, size / 2f, 330 * scale);
     });
 
-    private void Number(int n) => Write(Path.Combine(ContentNames.NumbersFolder, CatalogueWriter.LevelNumber(n - 1)), Size, canvas =>
+    private void Number(int n)
     {
-        Painter.Card(canvas, new SKRect(Margin, Margin, Size - Margin, Size - Margin), Radius, Neutral);
-        painter.Label(canvas, n.ToString(System.Globalization.CultureInfo.InvariantCulture), Size / 2f, Size / 2f, 260, Size - 120, White);
-    });
+        var text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(Path.Combine(ContentNames.NumbersFolder, text), Size, canvas =>
+        {
+            Painter.Card(canvas, new SKRect(Margin, Margin, Size - Margin, Size - Margin), Radius, Neutral);
+            painter.Label(canvas, text, Size / 2f, Size / 2f, 260, Size - 120, White);
+        });
+    }
 
     private void Cover(SourceDirectory dir, string title) => Write(Path.Combine(ContentNames.NumbersFolder, title), Size, canvas =>
     {

@@ -13,10 +13,6 @@ internal sealed class PuzzleBuilder(string sourceDir, string contentRoot, TextWr
 
     public JsonArray Build()
     {
-        if (!File.Exists(WordList.DictionaryPath))
-        {
-            throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
-        }
         var curated = File.ReadAllLines(Path.Combine(sourceDir, "words.txt"))
             .Select(WordList.Clean)
             .Where(w => w.Length > 0 && !w.StartsWith('#'))
