@@ -9,6 +9,8 @@ namespace Lumora.Session;
 public sealed class WinPopup : MonoBehaviour
 {
     public const string WinImageTag = "winImage";
+    public const string PictureFlag = "winPopup1";
+    public const string PlainFlag = "winPopup2";
 
     public Image? image;
     public Image? border;
@@ -38,18 +40,19 @@ public sealed class WinPopup : MonoBehaviour
         var animator = GetComponent<Animator>();
         var plain = LevelManager.initialType == GameType.ChoseAnAnswer && data.withoutImage
             || LevelManager.initialType == GameType.ImageText && data.onlyText;
-        animator?.SetBool(plain ? "winPopup2" : "winPopup1", true);
+        animator?.SetBool(plain ? PlainFlag : PictureFlag, true);
         if (plain) SetPanelPicture(scaledCanvas);
         if (LevelManager.TexteOnly)
         {
             SetPanelPicture(scaledCanvas);
-            animator?.SetBool("winPopup2", true);
+            animator?.SetBool(PlainFlag, true);
             image?.gameObject.SetActive(false);
             border?.gameObject.SetActive(false);
         }
         if (image is not null && GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved) image.sprite = solved.sprite;
 
-        if (GetComponent<Image>() is { } own) own.color = UIManager.levelColor;
+        // The dimmer keeps its transparency while taking the level colour.
+        if (GetComponent<Image>() is { } own) own.color = UIManager.levelColor.WithAlpha(own.color.a);
         FillTexts(answer, cost);
         BindContinue(continueButton);
         RaiseCoinCounter();

@@ -1,5 +1,6 @@
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 
 namespace Lumora.Scenes.Game;
@@ -14,47 +15,40 @@ public static class GameBoard
 
     public static void Build(Transform main, UIManager ui)
     {
-        var task = GameObject.CreateUI("Task", main);
-        task.tag = TaskTag;
-        GameLayout.Place(task, 0, GameLayout.PictureY, GameLayout.PictureSize, GameLayout.PictureSize);
-        var border = GameLook.Panel(task.transform, "Border", Color.white, GameLook.CardRadius);
-        GameLayout.Stretch(border.gameObject);
-        GameLook.Shadow(border.gameObject);
+        var task = UiKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
+        task.gameObject.tag = TaskTag;
+        var border = UiKit.Card("Border", task, Vector2.zero);
+        UiKit.Stretch(border.rectTransform);
         ui.border = border.transform;
-        var picture = GameLook.Panel(border.transform, "TaskImage", Color.white, GameLook.CardRadius - 10);
-        var pictureRect = GameLayout.Stretch(picture.gameObject) as RectTransform;
-        pictureRect!.offsetMin = new Vector2(16, 16);
-        pictureRect.offsetMax = new Vector2(-16, -16);
+        var picture = UiKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UiSizes.CardRadius - 10);
+        GameLook.Inset(picture.rectTransform, 16, 16);
         picture.preserveAspect = true;
         picture.gameObject.tag = WinPopup.WinImageTag;
         ui.taskImage = picture;
-        ui.hintsButton = GameLook.RoundButton(task.transform, "HintButton", 290, -300, 104, GameLook.Primary, "Icons/hint");
+        ui.hintsButton = UiKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -300));
 
-        var cells = GameObject.CreateUI("LettersFields", main);
-        cells.tag = AnswerTag;
-        GameLayout.Place(cells, 0, GameLayout.CellsY, GameLayout.CellsWidth, GameLayout.CellsHeight);
-        var row = cells.AddComponent<HorizontalLayoutGroup>();
+        var cells = UiKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
+        cells.gameObject.tag = AnswerTag;
+        var row = cells.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 8;
         row.childAlignment = TextAnchor.MiddleCenter;
         row.childControlWidth = true;
         row.childControlHeight = false;
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = false;
-        ui.lettersFields = cells.transform;
+        ui.lettersFields = cells;
 
-        var clear = GameObject.CreateUI("ClearButtons", main);
-        clear.tag = ClearTag;
-        GameLayout.Place(clear, 0, GameLayout.ClearButtonsY, GameLayout.Width, 70);
-        ui.letterDeleteButton = GameLook.RoundButton(clear.transform, "Delete", 185, 0, 66, GameLook.OnDarkPanel, "Icons/delete");
-        ui.letterClearButton = GameLook.RoundButton(clear.transform, "Clear", 270, 0, 66, GameLook.OnDarkPanel, "Icons/clear");
+        var clear = UiKit.Rect("ClearButtons", main, new Vector2(GameLayout.Width, 70), new Vector2(0, GameLayout.ClearButtonsY));
+        clear.gameObject.tag = ClearTag;
+        ui.letterDeleteButton = UiKit.IconButton("Delete", clear, "Icons/delete", 66, GameLook.OnDarkPanel, new Vector2(185, 0));
+        ui.letterClearButton = UiKit.IconButton("Clear", clear, "Icons/clear", 66, GameLook.OnDarkPanel, new Vector2(270, 0));
 
-        var letters = GameObject.CreateUI("LettersBoard", main);
-        letters.tag = LettersTag;
-        GameLayout.Place(letters, 0, GameLayout.LettersY, GameLayout.Width - 20, GameLayout.LettersHeight);
-        var grid = letters.AddComponent<GridLayoutGroup>();
+        var letters = UiKit.Rect("LettersBoard", main, new Vector2(GameLayout.Width - 20, GameLayout.LettersHeight), new Vector2(0, GameLayout.LettersY));
+        letters.gameObject.tag = LettersTag;
+        var grid = letters.gameObject.AddComponent<GridLayoutGroup>();
         grid.childAlignment = TextAnchor.MiddleCenter;
         grid.constraint = GridLayoutGroup.Constraint.FixedRowCount;
         grid.constraintCount = 2;
-        ui.lettersBoard = letters.transform;
+        ui.lettersBoard = letters;
     }
 }

@@ -1,5 +1,5 @@
-using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -12,53 +12,38 @@ public static class GameHintPopup
 
     public static HintPopup Build(Transform main)
     {
-        var (root, card) = GamePopupShell.Build(main, "HintsPopup", 620, 760);
-        var popup = root.AddComponent<HintPopup>();
-        root.AddComponent<Button>().transition = Selectable.Transition.None;
-        GameAnimations.AddAdFlip(root);
-
-        var header = GamePopupShell.Header(card, GameLook.Primary, "");
-        var man = GameLook.Icon(header.transform.parent!, "HintMan", "Icons/hint");
-        GameLayout.Place(man.gameObject, 0, 0, 84, 84);
-        popup.back = GamePopupShell.CloseButton(card);
+        var shell = GamePopups.Shell("HintsPopup", main, new Vector2(620, 780), Palette.Primary);
+        var popup = shell.Root.AddComponent<HintPopup>();
+        popup.back = shell.Close;
+        GameLook.Icon("HintMan", shell.Title.transform, "Icons/hint", 84);
 
         for (var i = 0; i < HintKeys.Length; i++)
-            popup.buttons.Add(HintButton(card.transform, i, HintKeys[i]));
+            popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));
+        var coins = UiKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
+        GameLook.Localize(coins.GetComponentInChildren<Text>(true)!, ElementType.get_coins, upper: true);
+        popup.buttons.Add(coins);
 
-        var coins = GameLook.WideButton(card.transform, "GetCoins", 540, 90, GameLook.Secondary, GameLook.SecondaryEdge, "");
-        GameLayout.Place(coins.button.gameObject, 0, -290, 540, 90);
-        GameLook.Localize(coins.label, ElementType.get_coins);
-        popup.buttons.Add(coins.button);
-
-        var ad = GameLook.Panel(card.transform, "ADcanvas", GameLook.Secondary, GameLook.CardRadius);
-        GameLayout.Stretch(ad.gameObject);
-        ad.gameObject.AddComponent<ClickBlocker>();
-        GameLayout.Place(GameLook.Icon(ad.transform, "Video", "Icons/video").gameObject, 0, 120, 160, 160);
-        var offer = GameLook.Label(ad.transform, "Text", "", GameLook.ButtonSize, Color.white, bold: true);
-        GameLayout.Place(offer.gameObject, 0, -60, 540, 200);
-        GameLook.Localize(offer, ElementType.watch_ad_button);
+        var ad = UiKit.Panel("ADcanvas", shell.Card, Vector2.zero, Palette.Secondary, UiSizes.CardRadius);
+        UiKit.Stretch(ad.rectTransform);
+        GameLook.Icon("Video", ad.transform, "Icons/video", 160, new Vector2(0, 120));
+        GameLook.Localize(GameLook.Label("Text", ad.transform, "", UiSizes.Button, Palette.TextOnDark, new Vector2(540, 200), new Vector2(0, -60)),
+            ElementType.watch_ad_button);
         ad.gameObject.SetActive(false);
+        GameAnimations.AddAdFlip(shell.Root);
         return popup;
     }
 
     // Each hint button carries its name in "Text" and its price in "Image/cost".
-    private static Button HintButton(Transform card, int index, ElementType key)
+    private static Button HintButton(Transform body, int index, ElementType key)
     {
-        var (button, label) = GameLook.WideButton(card, "Hint" + index, 540, 110, Color.Hex("#4DABF7"), Color.Hex("#2F86D0"), "");
-        GameLayout.Place(button.gameObject, 0, 190 - index * 140, 540, 110);
-        var labelRect = (RectTransform)label.transform;
-        labelRect.offsetMax = new Vector2(-170, 0);
-        label.alignment = TextAnchor.MiddleCenter;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMaxSize = GameLook.BodySize + 2;
+        var face = GameLook.RaisedFace("Hint" + index, body, new Vector2(540, 110), GameLook.Blue, GameLook.BlueEdge, UiSizes.ButtonRadius,
+            new Vector2(0, 200 - index * 140));
+        var label = GameLook.Label("Text", face.transform, "", UiSizes.Body + 2, Palette.TextOnDark, new Vector2(340, 90), new Vector2(-90, 0));
         GameLook.Localize(label, key);
-
-        var price = GameLook.Panel(button.transform, "Image", GameLook.PillDark, 28);
-        GameLayout.Place(price.gameObject, 185, 0, 150, 64);
+        var price = UiKit.Panel("Image", face.transform, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(185, 0));
         price.raycastTarget = false;
-        GameLayout.Place(GameLook.Icon(price.transform, "Coin", "Icons/coin").gameObject, -45, 0, 44, 44);
-        var cost = GameLook.Label(price.transform, "cost", "0", GameLook.BodySize + 4, Color.white, bold: true);
-        GameLayout.Place(cost.gameObject, 20, 0, 90, 60);
-        return button;
+        GameLook.Icon("Coin", price.transform, "Icons/coin", 44, new Vector2(-45, 0));
+        GameLook.Label("cost", price.transform, "0", UiSizes.Body + 4, Palette.TextOnDark, new Vector2(90, 60), new Vector2(20, 0));
+        return UiKit.MakeButton(face);
     }
 }

@@ -4,7 +4,6 @@ namespace Lumora.Scenes.Game;
 public static class GameLayout
 {
     public const float Width = 730;
-    public const float Height = 1298;
     public const float TopBarY = 589;
     public const float PictureY = 184;
     public const float PictureSize = 649;
@@ -14,25 +13,4 @@ public static class GameLayout
     public const float ClearButtonsY = -286;
     public const float LettersY = -481;
     public const float LettersHeight = 300;
-
-    /// <summary>Fills the parent.</summary>
-    public static Transform Stretch(GameObject go)
-    {
-        var rt = (RectTransform)go.transform;
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-        return rt;
-    }
-
-    /// <summary>Centres a piece at a position relative to the parent's centre, with a fixed size.</summary>
-    public static RectTransform Place(GameObject go, float x, float y, float width, float height)
-    {
-        var rt = (RectTransform)go.transform;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = new Vector2(x, y);
-        rt.sizeDelta = new Vector2(width, height);
-        return rt;
-    }
 }

@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -9,24 +10,22 @@ public static class GameMenuPopup
 {
     public static GameObject Build(Transform main)
     {
-        var (root, card) = GamePopupShell.Build(main, "MenuPopup", 560, 560);
+        var shell = GamePopups.Shell("MenuPopup", main, new Vector2(560, 600), Palette.Secondary);
+        var root = shell.Root;
+        GameLook.Icon("Icon", shell.Title.transform, "Icons/settings", 80);
         root.AddComponent<Button>().onClick.AddListener(() => root.SetActive(false));
-        GamePopupShell.Header(card, GameLook.Secondary, "");
-        GamePopupShell.CloseButton(card).onClick.AddListener(() => root.SetActive(false));
 
-        var music = GameLook.RoundButton(card.transform, "Music", -80, 110, 110, GameLook.Secondary, "Icons/music");
+        var music = UiKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 130));
         music.onClick.AddListener(() => Common.MusicClick(music));
-        var sounds = GameLook.RoundButton(card.transform, "Sounds", 80, 110, 110, GameLook.Secondary, "Icons/sound");
+        var sounds = UiKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 130));
         sounds.onClick.AddListener(() => Common.SoundsClick(sounds));
 
-        var menu = GameLook.WideButton(card.transform, "BackToMenu", 460, 100, GameLook.Primary, GameLook.PrimaryEdge, "");
-        GameLayout.Place(menu.button.gameObject, 0, -40, 460, 100);
-        GameLook.Localize(menu.label, ElementType.back_to_menu_button, upper: true);
-        menu.button.onClick.AddListener(() => Common.LoadScene(0));
-        var resume = GameLook.WideButton(card.transform, "Continue", 460, 100, GameLook.Secondary, GameLook.SecondaryEdge, "");
-        GameLayout.Place(resume.button.gameObject, 0, -170, 460, 100);
-        GameLook.Localize(resume.label, ElementType.continue_button, upper: true);
-        resume.button.onClick.AddListener(() => root.SetActive(false));
+        var menu = UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, -20));
+        GameLook.Localize(menu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
+        menu.onClick.AddListener(() => Common.LoadScene(0));
+        var resume = UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -150));
+        GameLook.Localize(resume.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
+        resume.onClick.AddListener(() => root.SetActive(false));
         return root;
     }
 }

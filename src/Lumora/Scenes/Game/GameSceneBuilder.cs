@@ -1,4 +1,5 @@
-using Lumora.Engine.UI;
+using Lumora.Data;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Util;
 
@@ -11,21 +12,14 @@ namespace Lumora.Scenes.Game;
 public sealed class GameSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "Game";
-    public const string MainCanvasTag = "main_canvas";
 
     public void Build(Scene scene)
     {
         UIManager.ResetClassState();
-        var canvas = GameObject.CreateUI("GameCanvas");
-        canvas.tag = MainCanvasTag;
-        canvas.AddComponent<Canvas>();
-        var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(GameLayout.Width, GameLayout.Height);
-        scaler.matchWidthOrHeight = 1;
-
-        var main = GameLayout.Stretch(GameObject.CreateUI("main", canvas.transform));
-        GameLook.Gradient(main, "Background", GameLook.GameTop, GameLook.GameBottom);
+        var canvas = UiKit.Canvas("GameCanvas");
+        canvas.tag = DataManager.MainCanvasTag;
+        var main = UiKit.Stretch(UiKit.Rect("main", canvas.transform, Vector2.zero));
+        GameLook.Gradient("Background", main, Palette.GameTop, Palette.GameBottom);
 
         // The controller comes first so that it is awake when the set-up starts the cell layout.
         var managers = new GameObject("GameManager");

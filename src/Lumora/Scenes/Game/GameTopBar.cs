@@ -1,5 +1,6 @@
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 
 namespace Lumora.Scenes.Game;
@@ -11,28 +12,23 @@ public static class GameTopBar
 
     public static void Build(Transform main, UIManager ui)
     {
-        var bar = GameObject.CreateUI("TopBar", main);
-        bar.tag = TopBarTag;
-        GameLayout.Place(bar, 0, GameLayout.TopBarY, GameLayout.Width, 120);
+        var bar = UiKit.Rect("TopBar", main, new Vector2(GameLayout.Width, 120), new Vector2(0, GameLayout.TopBarY));
+        bar.gameObject.tag = TopBarTag;
         // Its own canvas lets the coin counter be raised above the win popup.
-        var canvas = bar.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
+        bar.gameObject.AddComponent<Canvas>().overrideSorting = true;
 
-        ui.backToMainMenu = GameLook.RoundButton(bar.transform, "Back", -305, 0, 72, GameLook.OnDarkPanel, "Icons/back");
-        var level = GameLook.Label(bar.transform, "LevelText", "", GameLook.HeaderSize, GameLook.OnDark, bold: true);
-        GameLayout.Place(level.gameObject, -140, 0, 240, 80);
+        ui.backToMainMenu = UiKit.IconButton("Back", bar, "Icons/back", 72, GameLook.OnDarkPanel, new Vector2(-305, 0));
+        var level = GameLook.Label("LevelText", bar, "", UiSizes.Header, Palette.TextOnDark, new Vector2(240, 80), new Vector2(-140, 0));
         level.alignment = TextAnchor.MiddleLeft;
         ui.taskLevel = level;
 
-        var pill = GameLook.Panel(bar.transform, "CoinPill", GameLook.PillDark, 32);
-        GameLayout.Place(pill.gameObject, 150, 0, 190, 64);
-        GameLayout.Place(GameLook.Icon(pill.transform, "CoinIcon", "Icons/coin").gameObject, -62, 0, 50, 50);
-        var coins = GameLook.Label(pill.transform, "CoinText", "0", GameLook.ButtonSize, GameLook.OnDark, bold: true);
-        GameLayout.Place(coins.gameObject, 28, 0, 120, 60);
+        var pill = UiKit.Panel("CoinPill", bar, new Vector2(190, 64), GameLook.PillDark, 32, new Vector2(150, 0));
+        GameLook.Icon("CoinIcon", pill.transform, "Icons/coin", 50, new Vector2(-62, 0));
+        var coins = GameLook.Label("CoinText", pill.transform, "0", UiSizes.Button, Palette.TextOnDark, new Vector2(120, 60), new Vector2(28, 0));
         coins.gameObject.tag = Common.CoinTextTag;
         GameAnimations.AddCoinDrag(coins.gameObject);
 
-        var menu = GameLook.RoundButton(bar.transform, "Menu", 305, 0, 72, GameLook.OnDarkPanel, "Icons/menu");
+        var menu = UiKit.IconButton("Menu", bar, "Icons/menu", 72, GameLook.OnDarkPanel, new Vector2(305, 0));
         menu.onClick.AddListener(() => ui.menuPopup?.gameObject.SetActive(true));
     }
 }

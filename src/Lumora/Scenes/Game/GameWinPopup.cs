@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -9,47 +10,34 @@ public static class GameWinPopup
 {
     public static WinPopup Build(Transform main)
     {
-        var (root, card) = GamePopupShell.Build(main, "WinPopup", 600, 880);
-        var popup = root.AddComponent<WinPopup>();
-        GameAnimations.AddWinFlags(root);
-        popup.mainTransform = root.transform;
-        popup.wincanvas = card.transform;
+        var shell = GamePopups.Shell("WinPopup", main, new Vector2(600, 900), Palette.Success);
+        shell.Close.gameObject.SetActive(false);
+        var popup = shell.Root.AddComponent<WinPopup>();
+        popup.mainTransform = shell.Root.transform;
+        popup.wincanvas = shell.Card;
         popup.scaledCanvas = Resources.Load<Sprite>("Backgrounds/text_only");
         popup.loseman = Resources.Load<Sprite>("Icons/loser");
-        GameLook.Localize(GamePopupShell.Header(card, GameLook.Success, ""), ElementType.level_complete_header, upper: true);
+        GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
+        GameLook.Icon("WinMan", shell.Card, "Icons/winner", 110, new Vector2(-250, 410));
 
-        var man = GameLook.Icon(card.transform, "WinMan", "Icons/winner");
-        GameLayout.Place(man.gameObject, -250, 330, 110, 110);
-
-        var border = GameLook.Panel(card.transform, "Border", Color.white, GameLook.CardRadius);
-        GameLayout.Place(border.gameObject, 0, 150, 360, 360);
+        var border = UiKit.Panel("Border", shell.Body, new Vector2(360, 360), GameLook.Blue, UiSizes.CardRadius, new Vector2(0, 170));
         popup.border = border;
-        var image = GameLook.Panel(border.transform, "Image", Color.white, GameLook.CardRadius - 8);
-        GameLayout.Place(image.gameObject, 0, 0, 332, 332);
+        var image = UiKit.Panel("Image", border.transform, new Vector2(332, 332), Color.white, UiSizes.CardRadius - 8);
         image.preserveAspect = true;
         popup.image = image;
+        popup.answer = GameLook.Label("Answer", shell.Body, "", UiSizes.Title, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, -70));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-20, -160));
+        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(110, -160));
 
-        var answer = GameLook.Label(card.transform, "Answer", "", 72, GameLook.OnCard, bold: true);
-        GameLayout.Place(answer.gameObject, 0, -90, 540, 100);
-        answer.resizeTextForBestFit = true;
-        answer.resizeTextMaxSize = 72;
-        popup.answer = answer;
-        var cost = GameLook.Label(card.transform, "Cost", "", 56, GameLook.Coins, bold: true);
-        GameLayout.Place(cost.gameObject, -20, -170, 220, 80);
-        popup.cost = cost;
-        GameLayout.Place(GameLook.Icon(card.transform, "Coin", "Icons/coin").gameObject, 110, -170, 56, 56);
+        var buttons = UiKit.Rect("Buttons", shell.Body, new Vector2(460, 110), new Vector2(0, -290));
+        popup.continueButton = UiKit.PrimaryButton("Continue", buttons, "", new Vector2(460, 110));
+        GameLook.Localize(popup.continueButton.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
 
-        var buttons = GameObject.CreateUI("Buttons", card.transform);
-        GameLayout.Place(buttons, 0, -320, 460, 110);
-        var go = GameLook.WideButton(buttons.transform, "Continue", 460, 110, GameLook.Primary, GameLook.PrimaryEdge, "");
-        GameLook.Localize(go.label, ElementType.continue_button, upper: true);
-        popup.continueButton = go.button;
-
-        var fireworks = GameObject.CreateUI("Fireworks", root.transform);
-        GameLayout.Stretch(fireworks);
-        foreach (var (x, y) in new[] { (-245f, 480f), (245f, 490f), (250f, -480f) })
-            GameLayout.Place(GameObject.CreateUI("Spot", fireworks.transform), x, y, 10, 10);
-        popup.fireworksCanvas = fireworks.transform;
+        var fireworks = UiKit.Stretch(UiKit.Rect("Fireworks", shell.Root.transform, Vector2.zero));
+        foreach (var spot in new[] { new Vector2(-245, 480), new Vector2(245, 490), new Vector2(250, -480) })
+            UiKit.Rect("Spot", fireworks, new Vector2(10, 10), spot);
+        popup.fireworksCanvas = fireworks;
+        GameAnimations.AddWinFlags(shell.Root);
         return popup;
     }
 }

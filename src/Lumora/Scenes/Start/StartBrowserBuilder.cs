@@ -18,7 +18,7 @@ public static class StartBrowserBuilder
     public static GameObject Build(Transform parent, GameObject canvas)
     {
         var panel = UiKit.Stretch(UiKit.Rect("Directories", parent, Vector2.zero));
-        GameLook.Gradient(panel, "Background", Palette.MenuTop, Palette.MenuBottom);
+        GameLook.Gradient("Background", panel, Palette.MenuTop, Palette.MenuBottom);
         var frame = UiKit.Stretch(UiKit.Rect("Frame", panel, Vector2.zero));
         frame.offsetMin = new Vector2(FrameInset, 30);
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);

@@ -23,7 +23,7 @@ public static class StartMenuBuilder
     public static MainMenuManager Build(GameObject canvas, GameObject languagePopup)
     {
         var root = canvas.transform;
-        GameLook.Gradient(root, "Background", Palette.MenuTop, Palette.MenuBottom);
+        GameLook.Gradient("Background", root, Palette.MenuTop, Palette.MenuBottom);
         var menu = new GameObject(nameof(MainMenuManager)).AddComponent<MainMenuManager>();
         menu.mainTransform = canvas;
         menu.languagePopup = languagePopup;
@@ -31,7 +31,10 @@ public static class StartMenuBuilder
         menu.ananim = Decoration(root);
         var title = UiKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
         title.rectTransform.anchoredPosition = new Vector2(0, 300);
-        GameLook.Shadow(title.gameObject, 6, 0.3f, 10);
+        var shadow = title.gameObject.AddComponent<Shadow>();
+        shadow.effectColor = Palette.CardShadow;
+        shadow.effectDistance = new Vector2(0, -6);
+        shadow.blur = 10;
         menu.adpannel = UiKit.Rect("AdPanel", root, new Vector2(650, 0), new Vector2(0, -420)).gameObject;
 
         var buttons = UiKit.Stretch(UiKit.Rect("Buttons", root, Vector2.zero)).gameObject;
@@ -89,10 +92,7 @@ public static class StartMenuBuilder
     {
         var panel = UiKit.Panel(name, parent, BigButton, face, UiSizes.ButtonRadius, position);
         UiKit.Label("Text", panel.transform, label, UiSizes.Button, Palette.TextOnDark, new Vector2(BigButton.x - 200, BigButton.y - 20));
-        var button = panel.gameObject.AddComponent<Button>();
-        button.targetGraphic = panel;
-        button.transition = Selectable.Transition.None;
-        button.pressedScale = UiSizes.PressedScale;
+        var button = UiKit.MakeButton(panel);
         WithIcon(button, icon);
         return button;
     }

@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -10,35 +11,28 @@ public static class GameButtonTemplates
 {
     public static GameObject DebugButton()
     {
-        var (button, _) = GameLook.WideButton(null, "DebugButton", 150, 56, Color.Hex("#E84855"), Color.Hex("#B02E3B"), "RESET");
-        GameLayout.Place(button.gameObject, -230, 290, 150, 56);
+        var button = UiKit.MakeButton(GameLook.RaisedFace("DebugButton", null, new Vector2(150, 56), Palette.Error, Color.Hex("#B02E3B"), UiSizes.ButtonRadius,
+            new Vector2(-230, 290)));
         button.gameObject.AddComponent<Menus.DebugButton>();
         return button.gameObject;
     }
 
     public static GameObject MultiplyCoins()
     {
-        var face = GameLook.Panel(null, "MultiplyCoins", GameLook.Secondary, GameLook.ButtonRadius);
-        GameLayout.Place(face.gameObject, 230, 150, 110, 76);
-        var edge = face.gameObject.AddComponent<Shadow>();
-        edge.effectColor = GameLook.SecondaryEdge;
-        edge.effectDistance = new Vector2(0, -6);
-        GameLook.Pressable(face);
-        GameLayout.Place(GameLook.Icon(face.transform, "Video", "Icons/video").gameObject, -28, 0, 40, 40);
+        var face = GameLook.RaisedFace("MultiplyCoins", null, new Vector2(110, 76), Palette.Secondary, Palette.SecondaryEdge, UiSizes.ButtonRadius,
+            new Vector2(230, 150));
+        UiKit.MakeButton(face);
+        GameLook.Icon("Video", face.transform, "Icons/video", 40, new Vector2(-28, 0));
         var offer = face.gameObject.AddComponent<MultiplyCoinsButton>();
-        offer.multiplayer = GameLook.Label(face.transform, "Text", "2X", 30, Color.white, bold: true);
-        GameLayout.Place(offer.multiplayer.gameObject, 20, 0, 60, 60);
+        offer.multiplayer = GameLook.Label("Text", face.transform, "2X", 30, Palette.TextOnDark, new Vector2(60, 60), new Vector2(20, 0));
         return face.gameObject;
     }
 
     public static GameObject Share()
     {
-        var (button, label) = GameLook.WideButton(null, "Share", 540, 80, GameLook.Success, Color.Hex("#23965A"), "");
-        GameLayout.Place(button.gameObject, 0, -455, 540, 80);
-        ((RectTransform)label.transform).offsetMin = new Vector2(60, 0);
-        label.fontSize = GameLook.BodySize;
-        GameLook.Localize(label, ElementType.sharing_button);
-        GameLayout.Place(GameLook.Icon(button.transform, "Icon", "Icons/share").gameObject, -220, 0, 50, 50);
+        var button = UiKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -470));
+        GameLook.Localize(button.GetComponentInChildren<Text>(true)!, ElementType.sharing_button);
+        GameLook.Icon("Icon", button.transform, "Icons/share", 50, new Vector2(-225, 3));
         return button.gameObject;
     }
 }

@@ -1,5 +1,7 @@
+using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Templates;
@@ -9,25 +11,18 @@ public static class GameEducationTemplates
 {
     public static GameObject EducationArrow()
     {
-        var arrow = GameLook.Label(null, "EducationArrow", "\u25B2", 80, Color.Hex("#FFC83D"), bold: true);
-        GameLayout.Place(arrow.gameObject, 0, 0, 90, 90);
+        var arrow = UiKit.Rect("EducationArrow", null, new Vector2(90, 90));
+        UiKit.Label("Arrow", arrow, "\u25B2", 80, Palette.Coin, new Vector2(90, 90));
         arrow.gameObject.AddComponent<EducationPopup>();
         return arrow.gameObject;
     }
 
     public static GameObject EducationTextField()
     {
-        var card = GameLook.Panel(null, "EducationTextField", Color.white, GameLook.ButtonRadius);
-        GameLayout.Place(card.gameObject, 0, 0, 420, 130);
-        GameLook.Shadow(card.gameObject);
+        var card = UiKit.Panel("EducationTextField", null, new Vector2(420, 130), Color.white, UiSizes.ButtonRadius);
         card.raycastTarget = false;
-        var text = GameLook.Label(card.transform, "Text", "", 26, GameLook.OnCard);
-        var rect = (RectTransform)GameLayout.Stretch(text.gameObject);
-        rect.offsetMin = new Vector2(16, 10);
-        rect.offsetMax = new Vector2(-16, -10);
-        text.horizontalOverflow = Lumora.Engine.UI.HorizontalWrapMode.Wrap;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMaxSize = 26;
+        var text = UiKit.Label("Text", card.transform, "", 26, Palette.TextOnCard, new Vector2(390, 110), bold: false);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.education_hints);
         return card.gameObject;
     }

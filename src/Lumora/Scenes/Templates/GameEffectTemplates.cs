@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Ui;
 
 namespace Lumora.Scenes.Templates;
 
@@ -8,8 +9,7 @@ public static class GameEffectTemplates
 {
     public static GameObject Firework()
     {
-        var go = GameObject.CreateUI("Firework");
-        GameLayout.Place(go, 0, 0, 10, 10);
+        var go = UiKit.Rect("Firework", null, new Vector2(10, 10)).gameObject;
         var burst = go.AddComponent<ParticleSystem>();
         burst.main.loop = false;
         burst.main.duration = 1.5f;
@@ -29,8 +29,7 @@ public static class GameEffectTemplates
 
     public static GameObject RainDrop()
     {
-        var go = GameObject.CreateUI("RainDrop");
-        GameLayout.Place(go, 0, 700, GameLayout.Width, 10);
+        var go = UiKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10), new Vector2(0, 700)).gameObject;
         var rain = go.AddComponent<ParticleSystem>();
         rain.main.loop = true;
         rain.main.duration = 2;

@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -10,60 +11,58 @@ public static class GamePopupTemplates
 {
     public static GameObject SimpleWinPopup()
     {
-        var (root, card) = GamePopupShell.Build(null, "SimpleWinPopup", 600, 620, active: true);
-        var popup = root.AddComponent<SimpleWinPopup>();
-        GameLook.Localize(GamePopupShell.Header(card, GameLook.Success, ""), ElementType.level_complete_header, upper: true);
-        popup.answer = GameLook.Label(card.transform, "Answer", "", 64, GameLook.OnCard, bold: true);
-        GameLayout.Place(popup.answer.gameObject, 0, 120, 540, 100);
-        popup.cost = GameLook.Label(card.transform, "Cost", "", 56, GameLook.Coins, bold: true);
-        GameLayout.Place(popup.cost.gameObject, 0, 20, 300, 80);
-        popup.continueButton = Wide(card, "Continue", -200, GameLook.Primary, GameLook.PrimaryEdge, ElementType.continue_button);
-        popup.doubleCoins = Wide(card, "DoubleCoins", -80, GameLook.Secondary, GameLook.SecondaryEdge, ElementType.watch_ad_button);
+        var shell = GamePopups.Shell("SimpleWinPopup", null, new Vector2(600, 640), Palette.Success, active: true);
+        shell.Close.gameObject.SetActive(false);
+        var popup = shell.Root.AddComponent<SimpleWinPopup>();
+        GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
+        popup.answer = GameLook.Label("Answer", shell.Body, "", 64, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, 150));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(300, 80), new Vector2(0, 60));
+        popup.continueButton = Wide(shell, "Continue", -180, true, ElementType.continue_button);
+        popup.doubleCoins = Wide(shell, "DoubleCoins", -60, false, ElementType.watch_ad_button);
         popup.doubleCoins.gameObject.SetActive(false);
-        popup.description = Wide(card, "Description", -80, GameLook.Secondary, GameLook.SecondaryEdge, ElementType.about_button);
+        popup.description = Wide(shell, "Description", -60, false, ElementType.about_button);
         popup.description.gameObject.SetActive(false);
-        return root;
+        return shell.Root;
     }
 
     public static GameObject RatePopup()
     {
-        var (root, card) = GamePopupShell.Build(null, "RatePopup", 600, 640, active: true);
-        var popup = root.AddComponent<RatePopup>();
-        GamePopupShell.Header(card, GameLook.Primary, "");
-        GameLayout.Place(GameLook.Icon(card.transform, "Star", "Icons/star").gameObject, 0, 270, 84, 84);
-        var text = GameLook.Label(card.transform, "Text", "", GameLook.BodySize, GameLook.OnCard);
-        GameLayout.Place(text.gameObject, 0, 120, 520, 180);
+        var shell = GamePopups.Shell("RatePopup", null, new Vector2(600, 700), Palette.Primary, active: true);
+        shell.Close.gameObject.SetActive(false);
+        var popup = shell.Root.AddComponent<RatePopup>();
+        GameLook.Icon("Star", shell.Title.transform, "Icons/star", 84);
+        var text = GameLook.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(520, 170), new Vector2(0, 160), bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.rate_text);
-        popup.rate = Wide(card, "Rate", -40, GameLook.Primary, GameLook.PrimaryEdge, ElementType.rate);
-        popup.later = Wide(card, "Later", -160, GameLook.Secondary, GameLook.SecondaryEdge, ElementType.later);
-        popup.never = Wide(card, "Never", -270, Color.Hex("#B8B9C9"), Color.Hex("#8E8FA3"), ElementType.never);
-        return root;
+        popup.rate = Wide(shell, "Rate", 10, true, ElementType.rate);
+        popup.later = Wide(shell, "Later", -110, false, ElementType.later);
+        popup.never = Wide(shell, "Never", -230, false, ElementType.never);
+        return shell.Root;
     }
 
     public static GameObject ShareSheet()
     {
-        var (root, card) = GamePopupShell.Build(null, Session.ShareSheet.TemplateName, 620, 700, active: true);
-        var sheet = root.AddComponent<ShareSheet>();
-        sheet.title = GamePopupShell.Header(card, GameLook.Secondary, "");
-        sheet.body = GameLook.Label(card.transform, "Body", "", GameLook.BodySize, GameLook.OnCard);
-        GameLayout.Place(sheet.body.gameObject, 0, 120, 540, 220);
+        var shell = GamePopups.Shell(Session.ShareSheet.TemplateName, null, new Vector2(620, 720), Palette.Secondary, active: true);
+        var sheet = shell.Root.AddComponent<ShareSheet>();
+        sheet.title = shell.Title;
+        sheet.close = shell.Close;
+        sheet.body = GameLook.Label("Body", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 220), new Vector2(0, 150), bold: false);
         sheet.body.horizontalOverflow = HorizontalWrapMode.Wrap;
-        sheet.picturePath = GameLook.Label(card.transform, "Path", "", 22, GameLook.OnCardSecondary);
-        GameLayout.Place(sheet.picturePath.gameObject, 0, -50, 540, 100);
+        sheet.picturePath = GameLook.Label("Path", shell.Body, "", UiSizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
         sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
-        sheet.close = GamePopupShell.CloseButton(card);
-        var done = GameLook.WideButton(card.transform, "Done", 460, 100, GameLook.Primary, GameLook.PrimaryEdge, "OK");
-        GameLayout.Place(done.button.gameObject, 0, -230, 460, 100);
-        done.button.onClick.AddListener(sheet.Close);
-        return root;
+        GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
+        var done = UiKit.PrimaryButton("Done", shell.Body, "OK", new Vector2(460, 100), new Vector2(0, -220));
+        done.onClick.AddListener(sheet.Close);
+        return shell.Root;
     }
 
-    private static Button Wide(Image card, string name, float y, Color color, Color edge, ElementType key)
+    private static Button Wide(PopupShell shell, string name, float y, bool primary, ElementType key)
     {
-        var (button, label) = GameLook.WideButton(card.transform, name, 460, 100, color, edge, "");
-        GameLayout.Place(button.gameObject, 0, y, 460, 100);
-        GameLook.Localize(label, key, upper: true);
+        var size = new Vector2(460, 100);
+        var button = primary
+            ? UiKit.PrimaryButton(name, shell.Body, "", size, new Vector2(0, y))
+            : UiKit.SecondaryButton(name, shell.Body, "", size, new Vector2(0, y));
+        GameLook.Localize(button.GetComponentInChildren<Text>(true)!, key, upper: true);
         return button;
     }
 }

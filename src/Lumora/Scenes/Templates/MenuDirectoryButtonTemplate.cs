@@ -20,10 +20,7 @@ public static class MenuDirectoryButtonTemplate
     public static GameObject Build()
     {
         var card = UiKit.Card(DirectoryPopup.DirectoryButtonName, null, new Vector2(Width, Height));
-        var button = card.gameObject.AddComponent<Button>();
-        button.targetGraphic = card;
-        button.transition = Selectable.Transition.None;
-        button.pressedScale = UiSizes.PressedScale;
+        UiKit.MakeButton(card);
 
         var left = -Width / 2;
         var back = UiKit.Panel("ThumbnailBack", card.transform, new Vector2(120, 120), ThumbnailBack, UiSizes.ButtonRadius, new Vector2(left + 85, 0));
