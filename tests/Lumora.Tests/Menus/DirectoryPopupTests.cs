@@ -4,24 +4,15 @@ using Lumora.Menus;
 
 namespace Lumora.Tests.Menus;
 
-public sealed class DirectoryPopupTests : IDisposable
+public sealed class DirectoryPopupTests : MenuTest
 {
     private static readonly Color Picture3 = new(0.2f, 0.6f, 0.2f, 1);
     private static readonly Color FallbackPicture = new(0.9f, 0.1f, 0.1f, 1);
     private static readonly Color NameCard = new(0.1f, 0.1f, 0.9f, 1);
-    private readonly MenuContent content = new();
-    private readonly RecordingAudio audio = new();
-    private GameHarness? game;
-
-    public void Dispose()
-    {
-        game?.Dispose();
-        content.Dispose();
-    }
 
     private DirectoryPopup Open(Action<DataToSave>? progress = null)
     {
-        game = new GameHarness(content.Write());
+        StartGame();
         if (progress is not null)
         {
             var save = game.Data.saveInstance;
@@ -29,14 +20,11 @@ public sealed class DirectoryPopupTests : IDisposable
             save.Save(game.SavePath);
             game.Restart();
         }
-        Lumora.Engine.Services.Audio = audio;
         return game.Host.OpenBrowser();
     }
 
     private static void At(DataToSave save, string directory, int level, List<FailedLevel>? failed = null) =>
         save.levelsInfo.Add(failed is null ? new LevelInfo(directory, level) : new LevelInfo(directory, level, failed));
-
-    private bool Played(string sound) => audio.OneShots.Any(s => s.Clip.name.StartsWith(sound, StringComparison.Ordinal));
 
     [Fact]
     public void Cards_show_progress_bar_and_the_right_thumbnail()
