@@ -160,6 +160,22 @@ public sealed class DirectoryPopupTests : MenuTest
         Assert.Equal(Lumora.Scenes.GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(500, 1000, 1)]
+    [InlineData(1000, 500, 1)]
+    public void Tall_screens_give_the_canvas_more_height_and_the_list_more_width(int width, int height, int tall)
+    {
+        content.AddDirectory("one", 2, 1);
+        StartGame().Host.Resize(width, height);
+        var browser = game!.Host.OpenBrowser();
+        var scaler = MenuScene.Menu.mainTransform.GetComponent<CanvasScaler>()!;
+        Assert.Equal(1298 + 120 * tall, scaler.referenceResolution.y, 1);
+        var frame = (RectTransform)browser.transform.parent!.parent!.parent!;
+        Assert.Equal("Frame", frame.name);
+        Assert.Equal(-2 * Lumora.Scenes.Start.StartBrowserBuilder.FrameInset + 100 * tall, frame.sizeDelta.x, 1);
+    }
+
     [Fact]
     public void Unit_helpers_lock_and_measure_as_the_browser_does()
     {
