@@ -90,8 +90,10 @@ internal static class GameRunner
         using (host)
         {
             GameSetup.Configure(options);
+            Common.CaptureScreen = host.SaveScreenshot;
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
+            if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             host.RunFrames(line.Frames, line.Screenshot);
         }
         return 0;

@@ -35,7 +35,11 @@ public sealed class SessionGame : IDisposable
     public static TasksDictionary Directory(string name, params string[] answers)
     {
         var dir = new TasksDictionary(name, answers.Length, GameType.Default, 0) { localizedName = name };
-        for (var i = 0; i < answers.Length; i++) dir.Levels[i].rightAnswer = answers[i];
+        for (var i = 0; i < answers.Length; i++)
+        {
+            dir.Levels[i].rightAnswer = answers[i];
+            dir.Levels[i].wrongAnswers.Clear();
+        }
         return dir;
     }
 
@@ -78,8 +82,11 @@ public sealed class SessionGame : IDisposable
 
     public WinPopup WinPopup => Ui.winPopup!.GetComponent<WinPopup>()!;
 
-    public void WaitForWinPopup() =>
+    public void WaitForWinPopup()
+    {
         Assert.True(Host.RunUntil(() => WinPopup.isActiveAndEnabled && WinPopup.continueButton!.gameObject.activeInHierarchy), "no win popup");
+        Host.Steps(2);
+    }
 
     /// <summary>The directory's level as the progress file on disk has it.</summary>
     public int SavedLevel(string directory) =>
