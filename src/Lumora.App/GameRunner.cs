@@ -94,9 +94,9 @@ internal static class GameRunner
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
-            host.RunFrames(line.Frames, line.Screenshot);
+            var run = host.RunFrames(line.Frames, line.Screenshot);
+            return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }
-        return 0;
     }
 
     /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>
