@@ -129,6 +129,7 @@ public sealed class DirectoryPopup : MonoBehaviour
         {
             parts.Progress.text = $"{c - 1}/{n}";
             parts.SlideBar(progress);
+            if (progress >= 1) parts.MarkFinished();
             if (progress < 1)
             {
                 onClick.AddListener(() =>
