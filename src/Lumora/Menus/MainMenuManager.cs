@@ -53,7 +53,7 @@ public sealed class MainMenuManager : MonoBehaviour
     protected override void Awake()
     {
         var data = DataManager.Instance;
-        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate("GP_button");
+        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate(DataTemplates.GpButton);
         if (data?.debugButton == true && CreateTemplate(DebugButton.TemplateName) is { } reset)
         {
             // The template sits where the game screen wants it; on the menu it goes to the bottom corner.
@@ -79,12 +79,6 @@ public sealed class MainMenuManager : MonoBehaviour
         if (!MusicManager.instance!.isMusic) MenuLook.LowerAlpha(music, 0.5f);
         if (!MusicManager.instance.isSounds) MenuLook.LowerAlpha(sounds, 0.5f);
         ConnectButtons();
-        if (SceneManager.sceneCountInBuildSettings <= GameSetup.PuzzleScene)
-        {
-            // Without the puzzle scene the entry gate has nothing to open: only the "not yet" twin is offered.
-            LoghzYawmi.gameObject.SetActive(false);
-            NoLoghzYawmi.gameObject.SetActive(true);
-        }
         PlaceConsent();
         var data = DataManager.Instance;
         if (data is not null && data.Languages.Length > 1)

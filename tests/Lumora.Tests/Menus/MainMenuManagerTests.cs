@@ -70,11 +70,13 @@ public sealed class MainMenuManagerTests : MenuTest
     }
 
     [Fact]
-    public void Without_the_puzzle_scene_only_the_not_yet_twin_is_offered_and_it_plays_wrong()
+    public void The_daily_puzzle_starts_shut_and_its_not_yet_twin_plays_wrong()
     {
         var menu = Start();
         Assert.False(menu.LoghzYawmi.gameObject.activeSelf);
         Assert.True(menu.NoLoghzYawmi.gameObject.activeSelf);
+        game!.Host.Tap(menu.NoLoghzYawmi.gameObject);
+        Assert.True(Played("wrong"));
     }
 
     [Fact]

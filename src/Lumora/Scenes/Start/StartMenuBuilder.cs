@@ -63,6 +63,8 @@ public static class StartMenuBuilder
         menu.LoghzYawmi = UiKit.SecondaryButton("LoghzYawmi", parent, DailyPuzzle, BigButton, new Vector2(0, -40));
         WithIcon(menu.LoghzYawmi, "Icons/star");
         menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, NotYet, Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
+        // The daily puzzle's gate starts shut; it shows the entry once the waiting period is over.
+        menu.LoghzYawmi.gameObject.SetActive(false);
         menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
         GameLook.Localize(menu.leaderboard.GetComponentInChildren<Text>()!, ElementType.leaderboard, upper: true);
         var about = FlatButton("About", parent, "", Glass, new Vector2(0, -320), "Icons/info");
