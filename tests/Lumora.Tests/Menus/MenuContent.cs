@@ -50,15 +50,25 @@ public sealed class MenuContent : IDisposable
         {
             var entry = new JsonObject
             {
-                ["number"] = i, ["rightAnswer"] = "abc", ["imageText"] = "", ["imageDescription"] = "",
-                ["wrongAnswers"] = new JsonArray("x", "y", "z"), ["gameType"] = gameType, ["TexteOnly"] = false, ["cost"] = 0,
+                ["number"] = i,
+                ["rightAnswer"] = "abc",
+                ["imageText"] = "",
+                ["imageDescription"] = "",
+                ["wrongAnswers"] = new JsonArray("x", "y", "z"),
+                ["gameType"] = gameType,
+                ["TexteOnly"] = false,
+                ["cost"] = 0,
             };
             list.Add(level?.Invoke(i, entry) ?? entry);
         }
         directories.Add(new JsonObject
         {
-            ["name"] = name, ["localizedName"] = localizedName ?? name, ["gameType"] = gameType, ["useMixedTypes"] = false,
-            ["orderNumber"] = orderNumber, ["Levels"] = list,
+            ["name"] = name,
+            ["localizedName"] = localizedName ?? name,
+            ["gameType"] = gameType,
+            ["useMixedTypes"] = false,
+            ["orderNumber"] = orderNumber,
+            ["Levels"] = list,
         });
         return this;
     }
@@ -87,7 +97,9 @@ public sealed class MenuContent : IDisposable
         var items = new JsonArray(new JsonObject { ["key"] = 5, ["value"] = "Locked" });
         var language = new JsonObject
         {
-            ["tasksData"] = directories.DeepClone(), ["gameItems"] = items, ["subCategories"] = categories.DeepClone(),
+            ["tasksData"] = directories.DeepClone(),
+            ["gameItems"] = items,
+            ["subCategories"] = categories.DeepClone(),
             ["randomLetters"] = new JsonArray("q", "w", "e", "r", "t", "y", "u", "i", "o", "p", "s", "d", "f", "g"),
         };
         File.WriteAllText(Path.Combine(Directory, "english.json"), language.ToJsonString());
