@@ -65,6 +65,7 @@ public sealed class GameObject : EngineObject
         if (activeSelfFlag == value) return;
         activeSelfFlag = value;
         EngineRuntime.Current.OnHierarchyActivationChanged(this);
+        transform.OnActiveSelfChanged();
     }
 
     public bool CompareTag(string t) => tag == t;

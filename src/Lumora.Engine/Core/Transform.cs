@@ -138,6 +138,11 @@ public class Transform : Component, IEnumerable<Transform>
             foreach (var c in parentTransform.gameObject.components) c.OnTransformHierarchyChanged();
     }
 
+    /// <summary>The object's own active flag changed; UI transforms tell their parent's layout.</summary>
+    internal virtual void OnActiveSelfChanged()
+    {
+    }
+
     /// <summary>Placement changed; UI transforms mark their layout dirty here.</summary>
     protected virtual void OnPlacementChanged()
     {

@@ -33,6 +33,14 @@ public struct DrawCommand
     /// <summary>Texture coordinates of P0 (u0, v0) and P2 (u1, v1), v = 0 at the top row of the picture.</summary>
     public float U0, V0, U1, V1;
 
+    /// <summary>
+    /// True for pieces that are not rectangles in texture space (radial fills): corner i samples
+    /// <see cref="Uv0"/>..<see cref="Uv3"/> (same v convention) instead of the U0..V1 box, and the quad
+    /// is drawn as the triangles P0-P1-P2 and P0-P2-P3.
+    /// </summary>
+    public bool HasCornerUvs;
+    public Vector2 Uv0, Uv1, Uv2, Uv3;
+
     /// <summary>Corner radius in pixels for solid (and textured) quads; 0 for sharp corners.</summary>
     public float CornerRadius;
 

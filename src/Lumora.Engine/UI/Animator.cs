@@ -1,0 +1,121 @@
+namespace Lumora.Engine.UI;
+
+/// <summary>
+/// Plays a controller's states: parameters set by game code choose transitions, and the current state's
+/// clip is applied every frame with the game clock times <see cref="speed"/>.
+/// </summary>
+public sealed class Animator : MonoBehaviour
+{
+    [EngineState] private readonly Dictionary<string, float> values = new();
+    [EngineState] private HashSet<string>? warned;
+    [EngineState] private AnimatorState? state;
+    [EngineState] private float stateTime;
+    private AnimatorController? controller;
+
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value)) return;
+            controller = value;
+            state = null;
+        }
+    }
+
+    public float speed { get; set; } = 1f;
+
+    public bool HasParameter(string name) => controller?.parameters.ContainsKey(name) == true || values.ContainsKey(name);
+
+    public void SetBool(string name, bool value) => SetValue(name, value ? 1 : 0);
+    public bool GetBool(string name) => GetValue(name) != 0;
+    public void SetInteger(string name, int value) => SetValue(name, value);
+    public int GetInteger(string name) => (int)GetValue(name);
+    public void SetFloat(string name, float value) => SetValue(name, value);
+    public float GetFloat(string name) => GetValue(name);
+    public void SetTrigger(string name) => SetValue(name, 1);
+    public void ResetTrigger(string name) => SetValue(name, 0);
+
+    /// <summary>Jumps to a state by name, at a normalized time of its clip.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0)
+    {
+        var target = controller?.FindState(stateName);
+        if (target is null)
+        {
+            Debug.LogWarning($"Animator on '{name}': no state '{stateName}'");
+            return;
+        }
+        Enter(target, normalizedTime * target.length);
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        EnsureState();
+        if (state is null) return default;
+        var length = state.length;
+        return new AnimatorStateInfo(state.name, length > 0 ? stateTime / length : 1, length, state.loop, state.speed);
+    }
+
+    /// <summary>Back to the default state with the default parameter values.</summary>
+    public void Rebind()
+    {
+        values.Clear();
+        state = null;
+        EnsureState();
+    }
+
+    /// <summary>Advances by the given seconds now, as a frame would.</summary>
+    public void Update(float deltaTime)
+    {
+        EnsureState();
+        if (state is null) return;
+        stateTime += deltaTime * state.speed;
+        if (!TryTransition()) state.motion?.Sample(transform, stateTime);
+    }
+
+    protected internal override void OnEnable() => EnsureState();
+
+    protected internal override void Update() => Update(Time.deltaTime * speed);
+
+    private void EnsureState()
+    {
+        if (state is not null || controller?.defaultState is not { } first) return;
+        if (controller.FindState(first) is { } s) Enter(s, 0);
+    }
+
+    private void Enter(AnimatorState target, float time)
+    {
+        state = target;
+        stateTime = time;
+        target.motion?.Sample(transform, time);
+    }
+
+    private bool TryTransition()
+    {
+        if (controller is null || state is null) return false;
+        foreach (var t in controller.transitions)
+        {
+            if (t.source is null ? !t.canTransitionToSelf && t.destination == state.name : t.source != state.name) continue;
+            if (t.hasExitTime && (state.length > 0 ? stateTime / state.length : 1) < t.exitTime) continue;
+            if (!t.hasExitTime && t.conditions.Count == 0) continue;
+            var holds = true;
+            foreach (var c in t.conditions) holds &= c.Holds(GetValue(c.parameter));
+            if (!holds || controller.FindState(t.destination) is not { } next) continue;
+            foreach (var c in t.conditions)
+                if (controller.parameters.TryGetValue(c.parameter, out var type) && type == AnimatorControllerParameterType.Trigger) values[c.parameter] = 0;
+            Enter(next, 0);
+            return true;
+        }
+        return false;
+    }
+
+    private float GetValue(string parameter) =>
+        values.TryGetValue(parameter, out var v) ? v : controller?.DefaultValue(parameter) ?? 0;
+
+    private void SetValue(string parameter, float value)
+    {
+        if (controller is not null && !controller.parameters.ContainsKey(parameter) && (warned ??= new()).Add(parameter))
+            Debug.LogWarning($"Animator on '{name}': parameter '{parameter}' does not exist in its controller");
+        values[parameter] = value;
+    }
+}

@@ -1,0 +1,227 @@
+namespace Lumora.Engine.UI;
+
+/// <summary>
+/// Routes the frame's pointer events to the topmost raycast target under the pointer, bubbling up to the
+/// first object with a handler. The pressed object keeps the pointer: a drag starts past a small distance
+/// and goes to the object that handles dragging; a click needs the release over the pressed object.
+/// </summary>
+public sealed class EventSystem : IEngineSystem
+{
+    private const float DoubleClickSeconds = 0.3f;
+
+    private static EventSystem? cached;
+    private static EngineRuntime? cachedRuntime;
+
+    private readonly PointerEventData data = new();
+    private readonly List<RaycastResult> hits = new();
+    private readonly List<Component> targets = new();
+    private readonly UiRaycaster raycaster = new();
+    private bool pressed;
+    private bool hasPosition;
+
+    private EventSystem()
+    {
+    }
+
+    /// <summary>The event system of the running world.</summary>
+    public static EventSystem current => Ensure();
+
+    /// <summary>Distance in pixels the pointer moves before a press becomes a drag.</summary>
+    public int pixelDragThreshold { get; set; } = 10;
+
+    public GameObject? currentSelectedGameObject { get; private set; }
+
+    public bool alreadySelecting { get; private set; }
+
+    internal static EventSystem Ensure()
+    {
+        var runtime = EngineRuntime.Current;
+        if (ReferenceEquals(runtime, cachedRuntime) && cached is not null) return cached;
+        _ = UiWorld.Current;
+        cached = runtime.GetOrAddSystem(() => new EventSystem());
+        cachedRuntime = runtime;
+        return cached;
+    }
+
+    public void SetSelectedGameObject(GameObject? selected) => currentSelectedGameObject = selected;
+
+    /// <summary>Whether the pointer is over any raycast target, interactable or not.</summary>
+    public bool IsPointerOverGameObject() => hasPosition && Raycast(data.position).isValid;
+
+    public bool IsPointerOverGameObject(int pointerId) => IsPointerOverGameObject();
+
+    /// <summary>Every raycast target under a screen point (pixels, origin bottom-left), topmost first.</summary>
+    public List<RaycastResult> RaycastAll(Vector2 screenPosition)
+    {
+        var list = new List<RaycastResult>();
+        raycaster.Cast(screenPosition, list);
+        return list;
+    }
+
+    public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => raycaster.Cast(eventData.position, results);
+
+    void IEngineSystem.PreUpdate()
+    {
+        foreach (var e in Input.pointerEvents)
+        {
+            switch (e.Kind)
+            {
+                case PointerInputKind.Move:
+                    Move(e.Position);
+                    break;
+                case PointerInputKind.Down when e.Button == 0:
+                    Move(e.Position);
+                    Press();
+                    break;
+                case PointerInputKind.Up when e.Button == 0:
+                    Move(e.Position);
+                    Release();
+                    break;
+                case PointerInputKind.Scroll:
+                    Move(e.Position);
+                    data.scrollDelta = new Vector2(0, e.ScrollDelta);
+                    ExecuteHierarchy<IScrollHandler>(Target(), static (h, d) => h.OnScroll(d));
+                    data.scrollDelta = Vector2.zero;
+                    break;
+            }
+        }
+    }
+
+    private RaycastResult Raycast(Vector2 position)
+    {
+        raycaster.Cast(position, hits);
+        return hits.Count > 0 ? hits[0] : default;
+    }
+
+    // The object events go to: the topmost hit, unless a canvas group makes it unresponsive.
+    private GameObject? Target()
+    {
+        var hit = data.pointerCurrentRaycast;
+        return hit.interactable ? hit.gameObject : null;
+    }
+
+    private void Move(Vector2 position)
+    {
+        data.delta = hasPosition ? position - data.position : Vector2.zero;
+        data.position = position;
+        hasPosition = true;
+        data.pointerCurrentRaycast = Raycast(position);
+        UpdateHover(Target());
+        if (!pressed || data.pointerDrag is null) return;
+        if (!data.dragging && (position - data.pressPosition).sqrMagnitude >= pixelDragThreshold * pixelDragThreshold) BeginDrag();
+        if (data.dragging && data.delta.sqrMagnitude > 0) Execute<IDragHandler>(data.pointerDrag, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Press()
+    {
+        data.Reset();
+        data.eligibleForClick = true;
+        data.delta = Vector2.zero;
+        data.dragging = false;
+        data.pressPosition = data.position;
+        data.pointerPressRaycast = data.pointerCurrentRaycast;
+        data.button = PointerEventData.InputButton.Left;
+        var go = Target();
+        var newPressed = ExecuteHierarchy<IPointerDownHandler>(go, static (h, d) => h.OnPointerDown(d)) ?? GetEventHandler<IPointerClickHandler>(go);
+        var now = Time.unscaledTime;
+        data.clickCount = newPressed is not null && newPressed == data.pointerPress && now - data.clickTime < DoubleClickSeconds ? data.clickCount + 1 : 1;
+        data.clickTime = now;
+        data.pointerPress = newPressed;
+        data.rawPointerPress = go;
+        data.pointerDrag = GetEventHandler<IDragHandler>(go);
+        if (data.pointerDrag is not null) Execute<IInitializePotentialDragHandler>(data.pointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
+        alreadySelecting = true;
+        currentSelectedGameObject = GetEventHandler<Selectable>(go);
+        alreadySelecting = false;
+        pressed = true;
+    }
+
+    private void Release()
+    {
+        if (!pressed) return;
+        Execute<IPointerUpHandler>(data.pointerPress, static (h, d) => h.OnPointerUp(d));
+        var go = Target();
+        var upHandler = GetEventHandler<IPointerClickHandler>(go);
+        if (data.pointerPress is not null && data.pointerPress == upHandler && data.eligibleForClick)
+            Execute<IPointerClickHandler>(data.pointerPress, static (h, d) => h.OnPointerClick(d));
+        else if (data.pointerDrag is not null && data.dragging)
+            ExecuteHierarchy<IDropHandler>(go, static (h, d) => h.OnDrop(d));
+        if (data.pointerDrag is not null && data.dragging) Execute<IEndDragHandler>(data.pointerDrag, static (h, d) => h.OnEndDrag(d));
+        data.eligibleForClick = false;
+        data.rawPointerPress = null;
+        data.pointerDrag = null;
+        data.dragging = false;
+        pressed = false;
+        // The pressed object is kept until the next press, to count repeated clicks.
+    }
+
+    private void BeginDrag()
+    {
+        Execute<IBeginDragHandler>(data.pointerDrag, static (h, d) => h.OnBeginDrag(d));
+        data.dragging = true;
+        if (data.pointerPress == data.pointerDrag) return;
+        Execute<IPointerUpHandler>(data.pointerPress, static (h, d) => h.OnPointerUp(d));
+        data.eligibleForClick = false;
+        data.pointerPress = null;
+        data.rawPointerPress = null;
+    }
+
+    private void UpdateHover(GameObject? entered)
+    {
+        var old = data.pointerEnter;
+        if (old == entered) return;
+        var common = CommonAncestor(old, entered);
+        for (var t = old?.transform; t is not null && t.gameObject != common; t = t.parentTransform)
+            Execute<IPointerExitHandler>(t.gameObject, static (h, d) => h.OnPointerExit(d));
+        data.pointerEnter = entered;
+        for (var t = entered?.transform; t is not null && t.gameObject != common; t = t.parentTransform)
+            Execute<IPointerEnterHandler>(t.gameObject, static (h, d) => h.OnPointerEnter(d));
+    }
+
+    private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a is null || b is null || a.destroyed || b.destroyed) return null;
+        for (var x = a.transform; x is not null; x = x.parentTransform)
+            if (b.transform.IsChildOf(x)) return x.gameObject;
+        return null;
+    }
+
+    /// <summary>The object itself or its first ancestor with a live component of the given kind.</summary>
+    private static GameObject? GetEventHandler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.transform; t is not null; t = t.parentTransform)
+            foreach (var c in t.gameObject.components)
+                if (c is T && Responds(c)) return t.gameObject;
+        return null;
+    }
+
+    private GameObject? ExecuteHierarchy<T>(GameObject? go, Action<T, PointerEventData> call) where T : class
+    {
+        var handler = GetEventHandler<T>(go);
+        if (handler is not null) Execute(handler, call);
+        return handler;
+    }
+
+    private void Execute<T>(GameObject? target, Action<T, PointerEventData> call) where T : class
+    {
+        if (target is null || target.destroyed || !target.activeInHierarchy) return;
+        targets.Clear();
+        foreach (var c in target.components)
+            if (c is T) targets.Add(c);
+        foreach (var c in targets)
+        {
+            if (!Responds(c)) continue;
+            try
+            {
+                call((T)(object)c, data);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Exception in {c.GetType().Name} handling a pointer event on '{target.name}': {e}");
+            }
+        }
+        targets.Clear();
+    }
+
+    private static bool Responds(Component c) => !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled);
+}

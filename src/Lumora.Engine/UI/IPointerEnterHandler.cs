@@ -1,0 +1,7 @@
+namespace Lumora.Engine.UI;
+
+/// <summary>The pointer came over this object.</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

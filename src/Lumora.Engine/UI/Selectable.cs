@@ -1,0 +1,122 @@
+namespace Lumora.Engine.UI;
+
+/// <summary>
+/// Something the player presses: interactable or not, tinted by state, and optionally shrunk while pressed.
+/// </summary>
+public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public enum Transition { None, ColorTint }
+
+    private bool interactableValue = true;
+    [EngineState] private bool isPressed;
+    [EngineState] private bool isHovered;
+    [EngineState] private Vector3 scaleBeforePress;
+
+    public bool interactable
+    {
+        get => interactableValue;
+        set
+        {
+            if (interactableValue == value) return;
+            interactableValue = value;
+            ApplyState();
+        }
+    }
+
+    public Transition transition { get; set; } = Transition.ColorTint;
+
+    public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
+
+    /// <summary>The graphic the tint applies to; the image on the same object when not set.</summary>
+    public Graphic? targetGraphic { get; set; }
+
+    public Image? image
+    {
+        get => targetGraphic as Image;
+        set => targetGraphic = value;
+    }
+
+    /// <summary>Scale while pressed, relative to the scale at the press; 1 leaves the size alone.</summary>
+    public float pressedScale { get; set; } = 1f;
+
+    /// <summary>Interactable itself and not inside a canvas group that turns interaction off.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactableValue) return false;
+        for (var t = owner?.transform; t is not null; t = t.parentTransform)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is not CanvasGroup g || !g.enabled || g.destroyed) continue;
+                if (!g.interactable) return false;
+                if (g.ignoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
+
+    protected bool IsPressed() => isPressed;
+
+    protected internal override void Awake()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+    }
+
+    protected internal override void OnEnable() => ApplyState();
+
+    protected internal override void OnDisable()
+    {
+        Unpress();
+        isHovered = false;
+        ApplyState();
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable()) return;
+        if (!isPressed && pressedScale != 1f)
+        {
+            scaleBeforePress = transform.localScale;
+            transform.localScale = scaleBeforePress * pressedScale;
+        }
+        isPressed = true;
+        ApplyState();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        Unpress();
+        ApplyState();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        isHovered = true;
+        ApplyState();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        isHovered = false;
+        ApplyState();
+    }
+
+    private void Unpress()
+    {
+        if (isPressed && pressedScale != 1f) transform.localScale = scaleBeforePress;
+        isPressed = false;
+    }
+
+    private void ApplyState()
+    {
+        if (targetGraphic is not { } g || g.destroyed) return;
+        if (transition != Transition.ColorTint)
+        {
+            g.tint = Color.white;
+            return;
+        }
+        var cb = colors;
+        var state = !IsInteractable() ? cb.disabledColor : isPressed ? cb.pressedColor : isHovered ? cb.highlightedColor : cb.normalColor;
+        g.tint = state * cb.colorMultiplier;
+    }
+}

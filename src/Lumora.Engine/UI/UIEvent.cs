@@ -1,0 +1,7 @@
+namespace Lumora.Engine.UI;
+
+/// <summary>An event without arguments, such as a button's click.</summary>
+public class UIEvent : UIEventBase<Action>
+{
+    public void Invoke() => Raise(static l => l());
+}

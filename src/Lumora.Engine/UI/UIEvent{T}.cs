@@ -1,0 +1,7 @@
+namespace Lumora.Engine.UI;
+
+/// <summary>An event with one argument, such as a slider's new value.</summary>
+public class UIEvent<T> : UIEventBase<Action<T>>
+{
+    public void Invoke(T value) => Raise(l => l(value));
+}

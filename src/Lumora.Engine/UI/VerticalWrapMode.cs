@@ -1,0 +1,3 @@
+namespace Lumora.Engine.UI;
+
+public enum VerticalWrapMode { Truncate, Overflow }
