@@ -1,4 +1,7 @@
+using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Menus;
+using Lumora.Texts;
 
 namespace Lumora.Scenes;
 
@@ -14,11 +17,22 @@ public static class GameSetup
 
     public static GameOptions Options { get; private set; } = new();
 
+    /// <summary>The tuning values of the content folder, read once per world.</summary>
+    public static GameSettings Settings { get; private set; } = null!;
+
     public static void Configure(GameOptions options)
     {
-        Options = options;
+        var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
+        Options = options with { ContentDirectory = content };
+        Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Resolve() : options.DataDirectory);
         Random.InitState(options.Seed);
-        LoadFonts(options);
+        // The singletons of an earlier world must not answer for this one.
+        DataManager.Instance = null!;
+        MusicManager.instance = null!;
+        SaveImport.Reset(options.ImportSaveText);
+        Settings = GameSettings.Load(content);
+        ApplyLanguageOption(options.Language);
+        LoadFonts(Options);
         RegisterScenes();
         RegisterTemplates();
     }
@@ -30,9 +44,21 @@ public static class GameSetup
         FontLibrary.Default = FontLibrary.Resolve(options.FontDirectory, Path.Combine(options.ContentDirectory, ContentLocator.MarkerFile));
     }
 
+    /// <summary>A language given on the command line is stored as the language popup would store it.</summary>
+    private static void ApplyLanguageOption(string? language)
+    {
+        if (language is null) return;
+        if (!LanguageNames.IsSafe(language))
+        {
+            Debug.LogError($"--lang \"{language}\" is not a plain language name; it is ignored");
+            return;
+        }
+        PlayerPrefs.SetString(LanguageNames.PreferenceKey, language);
+    }
+
     private static void RegisterScenes()
     {
-        // Each scene's builder is added here as its screens land.
+        SceneManager.Register(StartScene, StartSceneBuilder.SceneName, new StartSceneBuilder());
     }
 
     private static void RegisterTemplates()

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Lumora.Data;
+
+// Restoring progress from a cloud save text (plain JSON of a DataToSave).
+public partial class DataManager
+{
+    public const string SavePopupTemplate = "SavePopup";
+    public const string MainCanvasTag = "main_canvas";
+
+    /// <summary>Offers the cloud record when it brings a directory or a level the local record lacks.</summary>
+    public void CheckIsPopupNeeded(string saveText)
+    {
+        if (!TryReadCloud(saveText, out var cloud)) return;
+        if (saveInstance.saveData.Covers(cloud)) saveInstance.Save(path);
+        else GpPopup(saveText);
+    }
+
+    public void GpPopup(string saveText)
+    {
+        if (!TryReadCloud(saveText, out var cloud)) return;
+        var template = Resources.Load<GameObject>(Prefabs.Prefix + SavePopupTemplate);
+        var canvas = GameObject.FindWithTag(MainCanvasTag);
+        if (template is null || canvas is null)
+        {
+            Debug.LogError($"The cloud save cannot be offered: {(template is null ? "no \"" + SavePopupTemplate + "\" template" : "no object tagged \"" + MainCanvasTag + "\"")}");
+            return;
+        }
+        var popup = Instantiate(template, canvas.transform).GetComponent<SavePopup>();
+        popup?.OnStart(cloud, SaveFromGP);
+    }
+
+    /// <summary>Takes the cloud record over: its balance and its directories; local-only directories stay.</summary>
+    public void SaveFromGP(DataToSave data)
+    {
+        saveInstance.SetCoinsData(data.coinsCount);
+        foreach (var info in data.levelsInfo) saveInstance.SetDirectoryState(info);
+        saveInstance.Save(path);
+        coins = data.coinsCount;
+        SceneManager.LoadScene(0);
+    }
+
+    private bool TryReadCloud(string saveText, out DataToSave cloud)
+    {
+        try
+        {
+            cloud = saveInstance.StringToStruct(saveText);
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError($"The cloud save cannot be read ({e.Message}); the local progress is kept");
+            cloud = default;
+            return false;
+        }
+    }
+}

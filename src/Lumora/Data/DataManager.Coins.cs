@@ -1,0 +1,51 @@
+using Lumora.Menus;
+
+namespace Lumora.Data;
+
+// Coin operations. None checks the balance: callers make sure the player can pay before they charge.
+public partial class DataManager
+{
+    public const int LoghzyawmiReward = 200;
+
+    public int GetCoinsCount() => coins;
+
+    public void SpendCoins(int hint, object? obj) => Charge(DataLinks.HintCost(hint));
+
+    public void Multihint(int value, object? obj) => Charge(DataLinks.MultiHintCost());
+
+    public void CoinCostPerHint(int value, object? obj) => Charge(DataLinks.PerHintCost());
+
+    public void CoinCostPerTargetHint(int value, object? obj) => Charge(DataLinks.PerTargetHintCost());
+
+    public void EarnCoins(int value, bool sound) => Earn(value, sound);
+
+    public void EarnCoinsLoghzyawmi(int value, bool sound) => Earn(value, sound);
+
+    /// <summary>The daily puzzle's finish pays a fixed reward, whatever value it passes.</summary>
+    public void LoghzyawmiFinish(int value, bool sound) => Earn(LoghzyawmiReward, sound);
+
+    public void SaveCoins()
+    {
+        RecordCoins();
+        saveInstance.Save(path);
+    }
+
+    private void Charge(int price)
+    {
+        coins -= price;
+        RecordCoins();
+    }
+
+    private void Earn(int value, bool sound)
+    {
+        coins += value;
+        if (sound && MusicManager.instance) MusicManager.instance.PlaySound(CoinsSound);
+        SaveCoins();
+    }
+
+    private void RecordCoins()
+    {
+        saveInstance.SetCoinsData(coins);
+        DataLinks.CoinsChanged?.Invoke(coins);
+    }
+}

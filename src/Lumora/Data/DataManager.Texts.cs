@@ -1,0 +1,88 @@
+using Lumora.Texts;
+
+namespace Lumora.Data;
+
+// The language file: the packaged copy in the content folder, the working copy in the data folder.
+public partial class DataManager
+{
+    public const string NoValue = "no value";
+
+    public void LoadLocalizedText(string fileName)
+    {
+        localizedText = new Dictionary<ElementType, string>();
+        isLocalizedTextReady = false;
+        var loaded = ReadLanguage(fileName, out var broken);
+        if (loaded is null && broken) loaded = ReadFallbackLanguage(fileName);
+        if (loaded is { } file)
+        {
+            if (rightToLeftByLanguage.TryGetValue(file.Name, out var rtl)) rightToLeftWords = rtl;
+            localizedText = file.Texts;
+            levelsData = file.Data.tasksData;
+            randomLetters = file.Data.randomLetters;
+            subCategories = file.Data.subCategories;
+            isLocalizedTextReady = true;
+        }
+        InitializeSaveData();
+    }
+
+    public string GetLocalizedValue(ElementType key) => localizedText.TryGetValue(key, out var value) ? value : NoValue;
+
+    private LoadedLanguage? ReadLanguage(string fileName, out bool broken)
+    {
+        broken = false;
+        if (!LanguageNames.IsSafe(fileName))
+        {
+            Debug.LogError($"Language \"{fileName}\" is not a plain file name; its file is not read");
+            broken = true;
+            return null;
+        }
+        var name = fileName + LanguageFile.Extension;
+        var working = Path.Combine(Application.persistentDataPath, name);
+        try
+        {
+            RefreshWorkingCopy(Path.Combine(Application.dataPath, name), working);
+            if (!File.Exists(working))
+            {
+                Debug.LogError($"There is no language file {name}");
+                PlayerPrefs.SetString(LanguageNames.PreferenceKey, Languages.FirstOrDefault(LanguageNames.IsSafe) ?? LanguageNames.Default);
+                return null;
+            }
+            var data = LanguageFile.Parse(File.ReadAllText(working), working);
+            return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, working));
+        }
+        catch (LanguageFileException e)
+        {
+            Debug.LogError(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{working}: the language file could not be read ({e.Message})");
+        }
+        broken = true;
+        return null;
+    }
+
+    /// <summary>The working copy follows the packaged one: replaced whenever their texts differ.</summary>
+    private static void RefreshWorkingCopy(string packaged, string working)
+    {
+        if (!File.Exists(packaged)) return;
+        var bytes = File.ReadAllBytes(packaged);
+        if (File.Exists(working) && File.ReadAllBytes(working).AsSpan().SequenceEqual(bytes)) return;
+        AtomicFile.WriteAllBytes(working, bytes);
+    }
+
+    private LoadedLanguage? ReadFallbackLanguage(string failed)
+    {
+        foreach (var other in Languages.Where(x => x != failed && LanguageNames.IsSafe(x)))
+        {
+            var loaded = ReadLanguage(other, out _);
+            if (loaded is null) continue;
+            Debug.LogWarning($"Language \"{failed}\" could not be loaded; showing \"{other}\" instead");
+            return loaded;
+        }
+        Debug.LogError($"Language \"{failed}\" could not be loaded and no other offered language loads; no texts are shown");
+        return null;
+    }
+
+    private sealed record LoadedLanguage(string Name, LocalizationData Data, Dictionary<ElementType, string> Texts);
+}

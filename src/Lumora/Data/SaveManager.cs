@@ -1,0 +1,143 @@
+using System.Text.Json;
+
+namespace Lumora.Data;
+
+/// <summary>
+/// Holds the quiz progress in memory and reads and writes "saves.json": hexadecimal digits of the indented
+/// JSON normally, the plain JSON in debug mode.
+/// </summary>
+public class SaveManager
+{
+    public const string FileName = "saves.json";
+    public const string BadSuffix = ".bad";
+
+    public DataToSave saveData;
+
+    private readonly int startCoins;
+    private readonly bool debugMode;
+
+    public SaveManager(string path, int startCoins = 0, bool debugMode = false)
+    {
+        this.startCoins = startCoins;
+        this.debugMode = debugMode;
+        saveData = LoadDataFromJson(path);
+    }
+
+    public DataToSave LoadDataFromJson(string path) => Load(path, true);
+
+    public void Save(string path) => SaveDataToJson(path);
+
+    /// <summary>Writes the record whole; a failing disk is logged and leaves the previous file in place.</summary>
+    public void SaveDataToJson(string path)
+    {
+        var json = SaveJson.Write(saveData);
+        try
+        {
+            if (debugMode) AtomicFile.WriteAllText(path, json);
+            else EncryptJson(json, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{path}: the progress could not be written ({e.Message})");
+        }
+    }
+
+    public void EncryptJson(string json, string path) => AtomicFile.WriteAllText(path, HexText.Encode(json));
+
+    /// <summary>Decodes the hexadecimal form; throws <see cref="JsonException"/> when it is not one.</summary>
+    public DataToSave DecryptJson(string raw, string path)
+    {
+        if (!HexText.TryDecode(raw, out var json)) throw new JsonException("not hexadecimal UTF-8 text");
+        return SaveJson.Parse(json);
+    }
+
+    public void SetDirectoryState(LevelInfo current)
+    {
+        saveData.levelsInfo.RemoveAll(x => x.directoryName == current.directoryName);
+        saveData.levelsInfo.Add(current);
+    }
+
+    /// <summary>The saved record, or a fresh one at level 1 that is not stored.</summary>
+    public LevelInfo GetDirectoryState(string directoryName) =>
+        saveData.levelsInfo.Find(x => x.directoryName == directoryName) ?? new LevelInfo(directoryName, 1);
+
+    public void SetCoinsData(int coins) => saveData.coinsCount = coins;
+
+    public int GetCoins() => saveData.coinsCount;
+
+    public string[] GetUnlockedDirectories() => saveData.levelsInfo.Select(x => x.directoryName).ToArray();
+
+    public void ResetLetters()
+    {
+        foreach (var info in saveData.levelsInfo) info.lettersOppened = 0;
+    }
+
+    /// <summary>True when the local record covers the given plain-JSON save; throws on an unreadable text.</summary>
+    public bool Compare(string saveText) => saveData.Covers(StringToStruct(saveText));
+
+    public DataToSave StringToStruct(string text) => SaveJson.Parse(text);
+
+    private DataToSave NewRecord() => new(startCoins, new List<LevelInfo>());
+
+    private DataToSave Load(string path, bool mayConvert)
+    {
+        if (!File.Exists(path)) return NewRecord();
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{path}: the progress could not be read ({e.Message}); playing with new progress");
+            return NewRecord();
+        }
+        if (TryDecode(text, out var data, out var hexFault)) return data;
+        if (TryParsePlain(text, out data, out var plainFault))
+        {
+            if (debugMode || !mayConvert) return data;
+            // A file of a debug build: store it in the normal form and read it the normal way.
+            EncryptJson(text, path);
+            return Load(path, false);
+        }
+        KeepBadCopy(path, $"neither hexadecimal ({hexFault}) nor plain JSON ({plainFault})");
+        return NewRecord();
+    }
+
+    private bool TryDecode(string text, out DataToSave data, out string fault) =>
+        Try(() => DecryptJson(text, ""), out data, out fault);
+
+    private bool TryParsePlain(string text, out DataToSave data, out string fault) =>
+        Try(() => StringToStruct(text), out data, out fault);
+
+    private static bool Try(Func<DataToSave> read, out DataToSave data, out string fault)
+    {
+        try
+        {
+            data = read();
+            fault = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            data = default;
+            fault = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The next write replaces the file, so the player's old progress is set aside first.</summary>
+    private static void KeepBadCopy(string path, string fault)
+    {
+        var bad = path + BadSuffix;
+        try
+        {
+            File.Copy(path, bad, true);
+            Debug.LogError($"{path}: the saved progress cannot be read: {fault}; kept as {bad}, playing with new progress");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{path}: the saved progress cannot be read: {fault}; copying it to {bad} failed ({e.Message})");
+        }
+    }
+}

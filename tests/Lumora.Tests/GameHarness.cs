@@ -1,0 +1,81 @@
+using Lumora.Data;
+using Lumora.Scenes;
+
+namespace Lumora.Tests;
+
+/// <summary>
+/// The whole game without a window, on a temporary data folder with a fixed seed. Content is the repo's
+/// content folder unless a test hands in its own; <see cref="Restart"/> starts the app again on the same
+/// data folder, as a player closing and reopening it.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(string? contentDirectory = null, int seed = 1, string? language = null, string? importSaveText = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "lumora-game-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = Path.Combine(Root, "data");
+        Directory.CreateDirectory(DataDirectory);
+        ContentDirectory = contentDirectory ?? ContentLocator.Find()
+            ?? throw new InvalidOperationException("the repo's content folder was not found");
+        Seed = seed;
+        Language = language;
+        ImportSaveText = importSaveText;
+        LogSink.Console = false;
+        Host = Start();
+    }
+
+    public string Root { get; }
+    public string DataDirectory { get; }
+    public string ContentDirectory { get; }
+    public int Seed { get; }
+    public string? Language { get; set; }
+    public string? ImportSaveText { get; set; }
+    public EngineHost Host { get; private set; }
+
+    public DataManager Data => DataManager.Instance;
+
+    public string SavePath => Path.Combine(DataDirectory, SaveManager.FileName);
+
+    /// <summary>Quits the running world (its preferences are written) and starts a fresh one on the same folders.</summary>
+    public EngineHost Restart()
+    {
+        Host.Quit();
+        Host = Start();
+        return Host;
+    }
+
+    public void Step(int frames = 1) => Host.Steps(frames);
+
+    public void Dispose()
+    {
+        Host.Quit();
+        LogSink.SetLogFile(null);
+        Lumora.Engine.Services.Reset();
+        Resources.UnloadUnusedAssets();
+        LogSink.Console = true;
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private EngineHost Start()
+    {
+        var host = new EngineHost(seed: Seed);
+        GameSetup.Configure(new GameOptions
+        {
+            ContentDirectory = ContentDirectory,
+            DataDirectory = DataDirectory,
+            Seed = Seed,
+            Language = Language,
+            ImportSaveText = ImportSaveText,
+            Headless = true,
+        });
+        host.LoadScene(GameSetup.StartScene);
+        host.Step();
+        return host;
+    }
+}
