@@ -70,7 +70,9 @@ public sealed class Animator : MonoBehaviour
         EnsureState();
         if (state is null) return;
         stateTime += deltaTime * state.speed;
-        if (!TryTransition()) state.motion?.Sample(transform, stateTime);
+        // The state's last frame is shown before a transition at its end takes over.
+        state.motion?.Sample(transform, stateTime);
+        TryTransition();
     }
 
     protected internal override void OnEnable() => EnsureState();
@@ -90,9 +92,9 @@ public sealed class Animator : MonoBehaviour
         target.motion?.Sample(transform, time);
     }
 
-    private bool TryTransition()
+    private void TryTransition()
     {
-        if (controller is null || state is null) return false;
+        if (controller is null || state is null) return;
         foreach (var t in controller.transitions)
         {
             if (t.source is null ? !t.canTransitionToSelf && t.destination == state.name : t.source != state.name) continue;
@@ -104,9 +106,8 @@ public sealed class Animator : MonoBehaviour
             foreach (var c in t.conditions)
                 if (controller.parameters.TryGetValue(c.parameter, out var type) && type == AnimatorControllerParameterType.Trigger) values[c.parameter] = 0;
             Enter(next, 0);
-            return true;
+            return;
         }
-        return false;
     }
 
     private float GetValue(string parameter) =>

@@ -55,7 +55,12 @@ internal sealed class UiWorld : IEngineSystem
         canvasesChanged = true;
     }
 
-    public void MarkCanvasesChanged() => canvasesChanged = true;
+    /// <summary>A canvas, its scaler or its place changed: sizes are redone at once, so reads right after are right.</summary>
+    public void MarkCanvasesChanged()
+    {
+        canvasesChanged = true;
+        UpdateCanvases();
+    }
 
     /// <summary>Sizes root canvases to the screen when it or the set of canvases changed.</summary>
     public void UpdateCanvases()
