@@ -64,5 +64,6 @@ public static class GameSetup
     private static void RegisterTemplates()
     {
         // Each subsystem registers its templates here as they land.
+        DataTemplates.Register();
     }
 }

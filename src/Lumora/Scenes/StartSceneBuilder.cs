@@ -1,5 +1,7 @@
 using Lumora.Data;
+using Lumora.Engine.UI;
 using Lumora.Menus;
+using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -18,7 +20,9 @@ public class StartSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         BuildMusicManager();
-        BuildLanguagePopup();
+        var canvas = UiKit.Canvas("MainCanvas");
+        canvas.tag = DataManager.MainCanvasTag;
+        BuildLanguagePopup(canvas.transform);
         BuildDataManager();
         new GameObject("SaveImport").AddComponent<SaveImport>();
     }
@@ -46,10 +50,19 @@ public class StartSceneBuilder : ISceneBuilder
         manager.sounds = Resources.LoadAll<AudioClip>(SoundsFolder);
     }
 
-    private static void BuildLanguagePopup()
+    /// <summary>Hidden until the data manager or the language button shows it; its cards fill a grid.</summary>
+    private static void BuildLanguagePopup(Transform canvas)
     {
-        var go = new GameObject(nameof(LanguagePopup));
-        go.AddComponent<LanguagePopup>();
-        go.SetActive(false);
+        var shell = UiKit.Popup(nameof(LanguagePopup), canvas, new Vector2(620, 700), "", Palette.Primary);
+        var icon = UiKit.Panel("Icon", shell.Title.transform, new Vector2(80, 80), Color.white);
+        icon.sprite = Resources.Load<Sprite>("Icons/language");
+        icon.preserveAspect = true;
+        var grid = UiKit.Stretch(UiKit.Rect("Field", shell.Body, Vector2.zero)).gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(220, 200);
+        grid.spacing = new Vector2(40, 30);
+        grid.childAlignment = Lumora.Engine.Fonts.TextAnchor.MiddleCenter;
+        var popup = shell.Root.AddComponent<LanguagePopup>();
+        popup.field = grid.transform;
+        shell.Root.SetActive(false);
     }
 }

@@ -1,4 +1,6 @@
 using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Menus;
 
 namespace Lumora.Texts;
 
@@ -6,11 +8,32 @@ namespace Lumora.Texts;
 public class LanguagePopup : MonoBehaviour
 {
     public const string TemplateName = "Language";
+    public const string ChosenSound = "delete";
 
     public Transform? field;
     public GameObject? languageTemplate;
 
     protected override void Awake() => languageTemplate = Resources.Load<GameObject>(Prefabs.Prefix + TemplateName);
+
+    protected override void Start()
+    {
+        if (field is null || languageTemplate is null || !DataManager.Instance) return;
+        foreach (var lang in DataManager.Instance.Languages)
+        {
+            var button = Instantiate(languageTemplate, field);
+            button.name = lang;
+            var label = button.transform.Find("Text")?.GetComponent<Text>();
+            if (label is not null) label.text = lang.ToUpper();
+            var picture = Resources.Load<Sprite>(lang);
+            if (picture is null) Debug.LogWarning($"There is no \"{lang}\" sprite in Resources folder");
+            else if (button.GetComponent<Image>() is { } image) image.sprite = picture;
+            button.GetComponent<Button>()?.onClick.AddListener(() =>
+            {
+                ChangeLanguage(lang);
+                if (MusicManager.instance) MusicManager.instance.PlaySound(ChosenSound);
+            });
+        }
+    }
 
     protected override void Update()
     {

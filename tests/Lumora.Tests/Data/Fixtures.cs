@@ -47,6 +47,31 @@ public static class Fixtures
         System.IO.Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, "settings.json"), $$"""{ "dataManager": {{dataManagerJson}}, "languages": { "arabic": { "rightToLeftWords": true } } }""");
         foreach (var (name, json) in languages) File.WriteAllText(Path.Combine(content, name + ".json"), json);
+        System.IO.Directory.CreateDirectory(Path.Combine(content, "Sounds"));
+        foreach (var sound in new[] { "coins", "delete", "blup" }) File.WriteAllBytes(Path.Combine(content, "Sounds", sound + ".wav"), Wav());
         return content;
+    }
+
+    /// <summary>A 10 ms silent 16-bit mono WAV.</summary>
+    public static byte[] Wav()
+    {
+        const int samples = 441;
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(44100);
+        w.Write(44100 * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+        w.Flush();
+        return stream.ToArray();
     }
 }

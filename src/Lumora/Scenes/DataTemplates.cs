@@ -1,0 +1,80 @@
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
+using Lumora.Texts;
+
+namespace Lumora.Scenes;
+
+/// <summary>The templates of the data screens: a language button, the cloud-save offer and the cloud-save button.</summary>
+public static class DataTemplates
+{
+    public const string GpButton = "GP_button";
+
+    public static void Register()
+    {
+        Prefabs.Register(LanguagePopup.TemplateName, Language);
+        Prefabs.Register(DataManager.SavePopupTemplate, SavePopup);
+        Prefabs.Register(GpButton, GpSaves);
+    }
+
+    /// <summary>A language card: its picture, and its name below in a child "Text".</summary>
+    private static GameObject Language()
+    {
+        var card = UiKit.Panel(LanguagePopup.TemplateName, null, new Vector2(220, 150), Color.white, UiSizes.ButtonRadius);
+        card.preserveAspect = true;
+        var label = UiKit.Label("Text", card.transform, "", UiSizes.Caption, Palette.TextOnCard, new Vector2(220, 40));
+        label.rectTransform.anchoredPosition = new Vector2(0, -100);
+        var button = card.gameObject.AddComponent<Button>();
+        button.transition = Selectable.Transition.None;
+        button.pressedScale = UiSizes.PressedScale;
+        return card.gameObject;
+    }
+
+    private static GameObject SavePopup()
+    {
+        var shell = UiKit.Popup(DataManager.SavePopupTemplate, null, new Vector2(620, 760), "", Palette.Secondary);
+        Localize(shell.Title, ElementType.want_to_load);
+        var coin = UiKit.Panel("Coin", shell.Body, new Vector2(64, 64), Color.white, 0, new Vector2(-70, 220));
+        coin.sprite = Resources.Load<Sprite>("Icons/coin");
+        var coins = UiKit.Label("coins", shell.Body, "0", UiSizes.Header, Palette.TextOnCard, new Vector2(200, 70));
+        coins.rectTransform.anchoredPosition = new Vector2(40, 220);
+        var info = UiKit.Label("info", shell.Body, "", UiSizes.Body, Palette.TextOnCardSecondary, new Vector2(540, 300), bold: false);
+        info.rectTransform.anchoredPosition = new Vector2(0, 20);
+        var yes = UiKit.PrimaryButton("yes", shell.Body, "", new Vector2(250, 96), new Vector2(-135, -230));
+        Localize(yes.GetComponentInChildren<Text>()!, ElementType.yes);
+        var no = UiKit.SecondaryButton("no", shell.Body, "", new Vector2(250, 96), new Vector2(135, -230));
+        Localize(no.GetComponentInChildren<Text>()!, ElementType.no);
+        var popup = shell.Root.AddComponent<SavePopup>();
+        popup.coins = coins;
+        popup.info = info;
+        popup.yes = yes;
+        popup.no = no;
+        return shell.Root;
+    }
+
+    /// <summary>A round cloud-save button that pulses until the player is signed in.</summary>
+    private static GameObject GpSaves()
+    {
+        var button = UiKit.IconButton(GpButton, null, "Icons/trophy", 110, Palette.Secondary);
+        button.image!.color = Palette.Secondary.WithAlpha(0.6f);
+        var pulse = new AnimationClip("Attention", 1.2f, true)
+            .Scale(Vector3.one, new Vector3(1.08f, 1.08f, 1), Ease.InOutSine, 0, 0.6f)
+            .Scale(new Vector3(1.08f, 1.08f, 1), Vector3.one, Ease.InOutSine, 0.6f, 1.2f);
+        var controller = new AnimatorController { name = GpButton, defaultState = "Idle" };
+        controller.AddParameter(GpSavesButton.AttentionState, AnimatorControllerParameterType.Bool, 1);
+        controller.AddState("Idle");
+        controller.AddState("Attention", pulse);
+        controller.AddTransition("Idle", "Attention").AddCondition(AnimatorConditionMode.If, 0, GpSavesButton.AttentionState);
+        controller.AddTransition("Attention", "Idle").AddCondition(AnimatorConditionMode.IfNot, 0, GpSavesButton.AttentionState);
+        button.gameObject.AddComponent<Animator>().runtimeAnimatorController = controller;
+        button.gameObject.AddComponent<GpSavesButton>();
+        return button.gameObject;
+    }
+
+    private static void Localize(Text text, ElementType key)
+    {
+        var localized = text.gameObject.AddComponent<LocalizedText>();
+        localized.key = key;
+        localized.isToUpperNeeded = true;
+    }
+}

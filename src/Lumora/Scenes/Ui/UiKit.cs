@@ -1,0 +1,141 @@
+using Lumora.Engine.UI;
+
+namespace Lumora.Scenes.Ui;
+
+/// <summary>
+/// Factories for the pieces every screen shares: canvases, cards with a soft shadow, the two button styles,
+/// texts and the popup shell with its dimmer and zoom-in.
+/// </summary>
+public static class UiKit
+{
+    public const string ZoomInState = "FadeIn";
+
+    /// <summary>A root canvas scaled to the reference portrait size, matching its height.</summary>
+    public static GameObject Canvas(string name, int sortingOrder = 0)
+    {
+        var go = GameObject.CreateUI(name);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(UiSizes.ReferenceWidth, UiSizes.ReferenceHeight);
+        scaler.matchWidthOrHeight = 1;
+        return go;
+    }
+
+    /// <summary>A UI object of the given size, centred in its parent unless placed otherwise.</summary>
+    public static RectTransform Rect(string name, Transform? parent, Vector2 size, Vector2 position = default)
+    {
+        var rt = GameObject.CreateUI(name, parent).GetComponent<RectTransform>()!;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>Makes the object cover its whole parent.</summary>
+    public static RectTransform Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.offsetMin = Vector2.zero;
+        rt.offsetMax = Vector2.zero;
+        return rt;
+    }
+
+    public static Image Panel(string name, Transform? parent, Vector2 size, Color color, float radius = 0, Vector2 position = default)
+    {
+        var image = Rect(name, parent, size, position).gameObject.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A white rounded card with the soft drop shadow of the look.</summary>
+    public static Image Card(string name, Transform parent, Vector2 size, Vector2 position = default)
+    {
+        var card = Panel(name, parent, size, Palette.Card, UiSizes.CardRadius, position);
+        var shadow = card.gameObject.AddComponent<Shadow>();
+        shadow.effectColor = Palette.CardShadow;
+        shadow.effectDistance = new Vector2(0, -6);
+        shadow.blur = 12;
+        return card;
+    }
+
+    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true)
+    {
+        var label = Rect(name, parent, box == default ? new Vector2(600, size * 1.6f) : box).gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.fontStyle = bold ? Lumora.Engine.Fonts.FontStyle.Bold : Lumora.Engine.Fonts.FontStyle.Normal;
+        label.color = color;
+        label.alignment = Lumora.Engine.Fonts.TextAnchor.MiddleCenter;
+        label.raycastTarget = false;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(10, size / 2);
+        label.resizeTextMaxSize = size;
+        return label;
+    }
+
+    public static Button PrimaryButton(string name, Transform? parent, string label, Vector2 size, Vector2 position = default) =>
+        RaisedButton(name, parent, label, size, position, Palette.Primary, Palette.PrimaryEdge);
+
+    public static Button SecondaryButton(string name, Transform? parent, string label, Vector2 size, Vector2 position = default) =>
+        RaisedButton(name, parent, label, size, position, Palette.Secondary, Palette.SecondaryEdge);
+
+    /// <summary>A round icon button: a picture from the content folder on a coloured disc.</summary>
+    public static Button IconButton(string name, Transform? parent, string iconPath, float diameter, Color disc, Vector2 position = default)
+    {
+        var back = Panel(name, parent, new Vector2(diameter, diameter), disc, diameter / 2, position);
+        var icon = Panel("Icon", back.transform, new Vector2(diameter * 0.62f, diameter * 0.62f), Color.white);
+        icon.sprite = Resources.Load<Sprite>(iconPath);
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        return MakeButton(back);
+    }
+
+    /// <summary>
+    /// A popup: a full-screen dimmer that catches taps, a card that zooms in when shown, a coloured header
+    /// strip with the title, a close button top right (it hides the popup) and a body for the content.
+    /// </summary>
+    public static PopupShell Popup(string name, Transform? parent, Vector2 cardSize, string title, Color header)
+    {
+        var dimmer = Panel(name, parent, Vector2.zero, Palette.Dimmer);
+        Stretch(dimmer.rectTransform);
+        var card = Card("Card", dimmer.transform, cardSize);
+        var strip = Panel("Header", card.transform, new Vector2(cardSize.x, 110), header, UiSizes.CardRadius, new Vector2(0, (cardSize.y - 110) / 2));
+        var caption = Label("Title", strip.transform, title, UiSizes.Header, Palette.TextOnDark, new Vector2(cardSize.x - 160, 90));
+        var close = IconButton("Close", card.transform, "Icons/close", 72, Palette.Error, new Vector2(cardSize.x / 2 - 50, cardSize.y / 2 - 55));
+        close.onClick.AddListener(() => dimmer.gameObject.SetActive(false));
+        var body = Rect("Body", card.transform, new Vector2(cardSize.x - 60, cardSize.y - 160), new Vector2(0, -55));
+        var animator = dimmer.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ZoomIn();
+        return new PopupShell(dimmer.gameObject, card.rectTransform, body, caption, close);
+    }
+
+    private static AnimatorController ZoomIn()
+    {
+        var clip = new AnimationClip(ZoomInState, UiSizes.PopupZoomSeconds)
+            .Scale(new Vector3(0.6f, 0.6f, 1), Vector3.one, Ease.OutBack, path: "Card")
+            .Alpha(0, 1, Ease.OutQuad, end: UiSizes.PopupZoomSeconds * 0.6f);
+        var controller = new AnimatorController { name = "Popup", defaultState = ZoomInState };
+        controller.AddState(ZoomInState, clip);
+        return controller;
+    }
+
+    private static Button RaisedButton(string name, Transform? parent, string label, Vector2 size, Vector2 position, Color face, Color edge)
+    {
+        var root = Panel(name, parent, size, edge, UiSizes.ButtonRadius, position);
+        var top = Panel("Face", root.transform, new Vector2(size.x, size.y - UiSizes.ButtonEdge), face, UiSizes.ButtonRadius, new Vector2(0, UiSizes.ButtonEdge / 2));
+        top.raycastTarget = false;
+        Label("Text", top.transform, label, UiSizes.Button, Palette.TextOnDark, new Vector2(size.x - 40, size.y - 20));
+        return MakeButton(root);
+    }
+
+    private static Button MakeButton(Image target)
+    {
+        var button = target.gameObject.AddComponent<Button>();
+        button.targetGraphic = target;
+        button.transition = Selectable.Transition.None;
+        button.pressedScale = UiSizes.PressedScale;
+        return button;
+    }
+}

@@ -1,0 +1,138 @@
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
+using Lumora.Tests.Data;
+using Lumora.Texts;
+
+namespace Lumora.Tests.Texts;
+
+public sealed class LanguageChoiceTests
+{
+    private static LanguagePopup Popup() => EngineObject.FindObjectOfType<LanguagePopup>(true)!;
+
+    [Fact]
+    public void A_first_start_with_two_languages_shows_the_popup_over_english()
+    {
+        using var game = new FixtureGame(language: null);
+
+        Assert.True(Popup().gameObject.activeSelf);
+        Assert.True(game.Data.isLocalizedTextReady);
+        Assert.Equal("a", game.Data.levelsData[0].name);
+        Assert.Equal(new[] { "english", "arabic" }, Popup().field!.Cast<Transform>().Select(t => t.name));
+    }
+
+    [Fact]
+    public void Closing_the_popup_with_the_back_key_stores_nothing()
+    {
+        using var game = new FixtureGame(language: null);
+
+        game.Host.PressKey(KeyCode.Escape);
+
+        Assert.False(Popup().gameObject.activeSelf);
+        Assert.False(PlayerPrefs.HasKey(LanguageNames.PreferenceKey));
+        game.Game.Restart();
+        Assert.True(Popup().gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Choosing_the_active_language_only_closes_the_popup()
+    {
+        using var game = new FixtureGame();
+        game.Data.SaveGameState(new LevelInfo("a", 4) { lettersOppened = 2 });
+        var popup = Popup();
+        popup.gameObject.SetActive(true);
+        var canvas = GameObject.FindWithTag(DataManager.MainCanvasTag);
+
+        popup.ChangeLanguage("english");
+        game.Host.Step();
+
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.True(canvas);
+        Assert.Equal(2, game.Data.saveInstance.GetDirectoryState("a").lettersOppened);
+    }
+
+    [Fact]
+    public void Choosing_another_language_resets_hints_and_rebuilds_the_scene_in_it()
+    {
+        using var game = new FixtureGame();
+        game.Data.SaveGameState(new LevelInfo("a", 4) { lettersOppened = 2 });
+        var canvas = GameObject.FindWithTag(DataManager.MainCanvasTag);
+        Popup().gameObject.SetActive(true);
+        game.Host.Step();
+
+        game.Host.TapButton("arabic");
+
+        Assert.False(canvas);
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Equal("ar-a", game.Data.levelsData[0].name);
+        Assert.True(game.Data.rightToLeftWords);
+        var saved = new SaveManager(game.Data.path).GetDirectoryState("a");
+        Assert.Equal((4, 0), (saved.currentLevel, saved.lettersOppened));
+    }
+
+    [Fact]
+    public void A_single_language_is_stored_at_every_start()
+    {
+        var settings = """{ "startCoins": 1, "Languages": ["arabic"] }""";
+        using var game = new FixtureGame(settings, language: "english");
+
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.False(Popup().gameObject.activeSelf);
+        Assert.Equal("ar-a", game.Data.levelsData[0].name);
+    }
+
+    [Theory]
+    [InlineData("{ \"gameItems\": [ }", "not a valid language file at line 1")]
+    [InlineData("""{ "gameItems": [ { "key": 0, "value": "A" }, { "key": 0, "value": "B" } ] }""", "entry 1 repeats the key 0")]
+    public void A_broken_language_file_falls_back_to_the_first_that_loads(string broken, string fault)
+    {
+        using var game = new FixtureGame(language: "english", languages: new[] { ("english", broken), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))) });
+
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("english.json: ") && e.Message.Contains(fault));
+        Assert.True(LogSink.Memory.Contains("Language \"english\" could not be loaded; showing \"arabic\" instead"));
+        Assert.Equal("ar-a", game.Data.levelsData[0].name);
+        Assert.Equal(100, game.Data.Coins);
+    }
+
+    [Theory]
+    [InlineData("../../prefs")]
+    [InlineData("/etc/hostname")]
+    public void A_language_preference_that_is_not_a_plain_name_is_refused(string stored)
+    {
+        using var game = new FixtureGame();
+        PlayerPrefs.SetString(LanguageNames.PreferenceKey, stored);
+        LogSink.Memory.Clear();
+
+        game.Data.Reload();
+
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(stored) && e.Message.Contains("not a plain file name"));
+        Assert.Equal("a", game.Data.levelsData[0].name);
+    }
+
+    [Fact]
+    public void The_working_copy_follows_the_packaged_file()
+    {
+        using var game = new FixtureGame();
+        var working = Path.Combine(game.Game.DataDirectory, "english.json");
+        File.WriteAllText(working, "{ \"stale\": true }");
+
+        game.Data.LoadLocalizedText("english");
+
+        Assert.Equal(File.ReadAllText(Path.Combine(game.Game.ContentDirectory, "english.json")), File.ReadAllText(working));
+        Assert.Equal("a", game.Data.levelsData[0].name);
+    }
+
+    [Fact]
+    public void Localized_texts_show_their_key_in_upper_case_when_asked()
+    {
+        using var game = new FixtureGame();
+        var text = UiKit.Label("Locked", GameObject.FindWithTag(DataManager.MainCanvasTag)!.transform, "", 20, Color.white);
+        var localized = text.gameObject.AddComponent<LocalizedText>();
+        localized.key = ElementType.locked_text;
+        localized.isToUpperNeeded = true;
+
+        game.Host.Step();
+
+        Assert.Equal("NO VALUE", text.text);
+    }
+}
