@@ -1,6 +1,7 @@
 using Lumora.Engine;
 using Lumora.Engine.Fonts;
 using Lumora.Scenes;
+using Lumora.Session;
 
 namespace Lumora.App;
 
@@ -40,6 +41,7 @@ internal static class GameRunner
             ImportSaveText = importText,
             Headless = line.Headless,
             FontDirectory = line.FontDir,
+            Autoplay = line.Autoplay,
         };
         try
         {
@@ -57,6 +59,7 @@ internal static class GameRunner
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+        if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
         for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
         host.Quit();

@@ -41,9 +41,9 @@ public static class DataTemplates
         var info = UiKit.Label("info", shell.Body, "", UiSizes.Body, Palette.TextOnCardSecondary, new Vector2(540, 300), bold: false);
         info.rectTransform.anchoredPosition = new Vector2(0, 20);
         var yes = UiKit.PrimaryButton("yes", shell.Body, "", new Vector2(250, 96), new Vector2(-135, -230));
-        Localize(yes.GetComponentInChildren<Text>()!, ElementType.yes);
+        Localize(yes.GetComponentInChildren<Text>(true)!, ElementType.yes);
         var no = UiKit.SecondaryButton("no", shell.Body, "", new Vector2(250, 96), new Vector2(135, -230));
-        Localize(no.GetComponentInChildren<Text>()!, ElementType.no);
+        Localize(no.GetComponentInChildren<Text>(true)!, ElementType.no);
         var popup = shell.Root.AddComponent<SavePopup>();
         popup.coins = coins;
         popup.info = info;

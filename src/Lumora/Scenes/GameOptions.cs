@@ -15,6 +15,9 @@ public sealed record GameOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Levels the scripted player plays before the game exits; none when not set.</summary>
+    public int? Autoplay { get; init; }
+
     /// <summary>A folder with the font files, overriding the setting.</summary>
     public string? FontDirectory { get; init; }
 }

@@ -1,6 +1,9 @@
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Menus;
+using Lumora.Scenes.Game;
+using Lumora.Scenes.Templates;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -33,6 +36,7 @@ public static class GameSetup
         Settings = GameSettings.Load(content);
         ApplyLanguageOption(options.Language);
         LoadFonts(Options);
+        SessionLinks.Install();
         RegisterScenes();
         RegisterTemplates();
     }
@@ -59,11 +63,13 @@ public static class GameSetup
     private static void RegisterScenes()
     {
         SceneManager.Register(StartScene, StartSceneBuilder.SceneName, new StartSceneBuilder());
+        SceneManager.Register(GameScene, GameSceneBuilder.SceneName, new GameSceneBuilder());
     }
 
     private static void RegisterTemplates()
     {
         // Each subsystem registers its templates here as they land.
         DataTemplates.Register();
+        GameTemplates.Register();
     }
 }

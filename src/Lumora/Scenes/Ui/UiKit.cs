@@ -130,7 +130,8 @@ public static class UiKit
         return MakeButton(root);
     }
 
-    private static Button MakeButton(Image target)
+    /// <summary>Makes a graphic a button that shrinks a little while pressed.</summary>
+    public static Button MakeButton(Image target)
     {
         var button = target.gameObject.AddComponent<Button>();
         button.targetGraphic = target;

@@ -1,0 +1,54 @@
+using Lumora.Engine.Fonts;
+using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
+using Lumora.Session;
+
+namespace Lumora.Scenes.Game;
+
+/// <summary>The playing area: the picture card with its hint button, the answer cells, delete and clear, the pool.</summary>
+public static class GameBoard
+{
+    public const string TaskTag = "task";
+    public const string AnswerTag = "answer";
+    public const string ClearTag = "clear";
+    public const string LettersTag = "letters";
+
+    public static void Build(Transform main, UIManager ui)
+    {
+        var task = UiKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
+        task.gameObject.tag = TaskTag;
+        var border = UiKit.Card("Border", task, Vector2.zero);
+        UiKit.Stretch(border.rectTransform);
+        ui.border = border.transform;
+        var picture = UiKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UiSizes.CardRadius - 10);
+        GameLook.Inset(picture.rectTransform, 16, 16);
+        picture.preserveAspect = true;
+        picture.gameObject.tag = WinPopup.WinImageTag;
+        ui.taskImage = picture;
+        ui.hintsButton = UiKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -300));
+
+        var cells = UiKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
+        cells.gameObject.tag = AnswerTag;
+        var row = cells.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 8;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = true;
+        row.childControlHeight = false;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = false;
+        ui.lettersFields = cells;
+
+        var clear = UiKit.Rect("ClearButtons", main, new Vector2(GameLayout.Width, 70), new Vector2(0, GameLayout.ClearButtonsY));
+        clear.gameObject.tag = ClearTag;
+        ui.letterDeleteButton = UiKit.IconButton("Delete", clear, "Icons/delete", 66, GameLook.OnDarkPanel, new Vector2(185, 0));
+        ui.letterClearButton = UiKit.IconButton("Clear", clear, "Icons/clear", 66, GameLook.OnDarkPanel, new Vector2(270, 0));
+
+        var letters = UiKit.Rect("LettersBoard", main, new Vector2(GameLayout.Width - 20, GameLayout.LettersHeight), new Vector2(0, GameLayout.LettersY));
+        letters.gameObject.tag = LettersTag;
+        var grid = letters.gameObject.AddComponent<GridLayoutGroup>();
+        grid.childAlignment = TextAnchor.MiddleCenter;
+        grid.constraint = GridLayoutGroup.Constraint.FixedRowCount;
+        grid.constraintCount = 2;
+        ui.lettersBoard = letters;
+    }
+}

@@ -1,0 +1,49 @@
+using Lumora.Engine.UI;
+using Lumora.Scenes.Ui;
+using Lumora.Session;
+using Lumora.Texts;
+
+namespace Lumora.Scenes.Game;
+
+/// <summary>The hint popup: reveal a letter, remove the wrong letters, solve, and the get-coins flip.</summary>
+public static class GameHintPopup
+{
+    private static readonly ElementType[] HintKeys = [ElementType.reveal_a_letter, ElementType.remove_letters, ElementType.get_an_answer];
+
+    public static HintPopup Build(Transform main)
+    {
+        var shell = GamePopups.Shell("HintsPopup", main, new Vector2(620, 780), Palette.Primary);
+        var popup = shell.Root.AddComponent<HintPopup>();
+        popup.back = shell.Close;
+        GameLook.Icon("HintMan", shell.Title.transform, "Icons/hint", 84);
+
+        for (var i = 0; i < HintKeys.Length; i++)
+            popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));
+        var coins = UiKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
+        GameLook.Localize(coins.GetComponentInChildren<Text>(true)!, ElementType.get_coins, upper: true);
+        popup.buttons.Add(coins);
+
+        var ad = UiKit.Panel("ADcanvas", shell.Card, Vector2.zero, Palette.Secondary, UiSizes.CardRadius);
+        UiKit.Stretch(ad.rectTransform);
+        GameLook.Icon("Video", ad.transform, "Icons/video", 160, new Vector2(0, 120));
+        GameLook.Localize(GameLook.Label("Text", ad.transform, "", UiSizes.Button, Palette.TextOnDark, new Vector2(540, 200), new Vector2(0, -60)),
+            ElementType.watch_ad_button);
+        ad.gameObject.SetActive(false);
+        GameAnimations.AddAdFlip(shell.Root);
+        return popup;
+    }
+
+    // Each hint button carries its name in "Text" and its price in "Image/cost".
+    private static Button HintButton(Transform body, int index, ElementType key)
+    {
+        var face = GameLook.RaisedFace("Hint" + index, body, new Vector2(540, 110), GameLook.Blue, GameLook.BlueEdge, UiSizes.ButtonRadius,
+            new Vector2(0, 200 - index * 140));
+        var label = GameLook.Label("Text", face.transform, "", UiSizes.Body + 2, Palette.TextOnDark, new Vector2(340, 90), new Vector2(-90, 0));
+        GameLook.Localize(label, key);
+        var price = UiKit.Panel("Image", face.transform, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(185, 0));
+        price.raycastTarget = false;
+        GameLook.Icon("Coin", price.transform, "Icons/coin", 44, new Vector2(-45, 0));
+        GameLook.Label("cost", price.transform, "0", UiSizes.Body + 4, Palette.TextOnDark, new Vector2(90, 60), new Vector2(20, 0));
+        return UiKit.MakeButton(face);
+    }
+}

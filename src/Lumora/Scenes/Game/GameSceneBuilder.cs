@@ -1,0 +1,37 @@
+using Lumora.Data;
+using Lumora.Scenes.Ui;
+using Lumora.Session;
+using Lumora.Util;
+
+namespace Lumora.Scenes.Game;
+
+/// <summary>
+/// Scene 1, the game screen: the top bar, the picture card, the answer cells, the delete and clear
+/// buttons, the letters pool and the hint, win and menu popups, on the 730x1298 portrait canvas.
+/// </summary>
+public sealed class GameSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "Game";
+
+    public void Build(Scene scene)
+    {
+        UIManager.ResetClassState();
+        var canvas = UiKit.Canvas("GameCanvas");
+        canvas.tag = DataManager.MainCanvasTag;
+        var main = UiKit.Stretch(UiKit.Rect("main", canvas.transform, Vector2.zero));
+        GameLook.Gradient("Background", main, Palette.GameTop, Palette.GameBottom);
+
+        // The controller comes first so that it is awake when the set-up starts the cell layout.
+        var managers = new GameObject("GameManager");
+        var ui = managers.AddComponent<UIManager>();
+        ui.main = main;
+        GameTopBar.Build(main, ui);
+        GameBoard.Build(main, ui);
+        ui.hintsPopup = GameHintPopup.Build(main).transform;
+        ui.winPopup = GameWinPopup.Build(main).transform;
+        ui.menuPopup = GameMenuPopup.Build(main).transform;
+        managers.AddComponent<LevelManager>();
+        managers.AddComponent<GameKeyboard>();
+        ui.lettersBoard!.gameObject.AddComponent<ResolutionSolver>();
+    }
+}

@@ -1,0 +1,68 @@
+using Lumora.Engine.UI;
+using Lumora.Scenes.Game;
+using Lumora.Scenes.Ui;
+using Lumora.Session;
+using Lumora.Texts;
+
+namespace Lumora.Scenes.Templates;
+
+/// <summary>The popups the game screen creates at run time: "SimpleWinPopup", "RatePopup" and the share sheet.</summary>
+public static class GamePopupTemplates
+{
+    public static GameObject SimpleWinPopup()
+    {
+        var shell = GamePopups.Shell("SimpleWinPopup", null, new Vector2(600, 640), Palette.Success, active: true);
+        shell.Close.gameObject.SetActive(false);
+        var popup = shell.Root.AddComponent<SimpleWinPopup>();
+        GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
+        popup.answer = GameLook.Label("Answer", shell.Body, "", 64, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, 150));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(300, 80), new Vector2(0, 60));
+        popup.continueButton = Wide(shell, "Continue", -180, true, ElementType.continue_button);
+        popup.doubleCoins = Wide(shell, "DoubleCoins", -60, false, ElementType.watch_ad_button);
+        popup.doubleCoins.gameObject.SetActive(false);
+        popup.description = Wide(shell, "Description", -60, false, ElementType.about_button);
+        popup.description.gameObject.SetActive(false);
+        return shell.Root;
+    }
+
+    public static GameObject RatePopup()
+    {
+        var shell = GamePopups.Shell("RatePopup", null, new Vector2(600, 700), Palette.Primary, active: true);
+        shell.Close.gameObject.SetActive(false);
+        var popup = shell.Root.AddComponent<RatePopup>();
+        GameLook.Icon("Star", shell.Title.transform, "Icons/star", 84);
+        var text = GameLook.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(520, 170), new Vector2(0, 160), bold: false);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        GameLook.Localize(text, ElementType.rate_text);
+        popup.rate = Wide(shell, "Rate", 10, true, ElementType.rate);
+        popup.later = Wide(shell, "Later", -110, false, ElementType.later);
+        popup.never = Wide(shell, "Never", -230, false, ElementType.never);
+        return shell.Root;
+    }
+
+    public static GameObject ShareSheet()
+    {
+        var shell = GamePopups.Shell(Session.ShareSheet.TemplateName, null, new Vector2(620, 720), Palette.Secondary, active: true);
+        var sheet = shell.Root.AddComponent<ShareSheet>();
+        sheet.title = shell.Title;
+        sheet.close = shell.Close;
+        sheet.body = GameLook.Label("Body", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 220), new Vector2(0, 150), bold: false);
+        sheet.body.horizontalOverflow = HorizontalWrapMode.Wrap;
+        sheet.picturePath = GameLook.Label("Path", shell.Body, "", UiSizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
+        sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
+        GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
+        var done = UiKit.PrimaryButton("Done", shell.Body, "OK", new Vector2(460, 100), new Vector2(0, -220));
+        done.onClick.AddListener(sheet.Close);
+        return shell.Root;
+    }
+
+    private static Button Wide(PopupShell shell, string name, float y, bool primary, ElementType key)
+    {
+        var size = new Vector2(460, 100);
+        var button = primary
+            ? UiKit.PrimaryButton(name, shell.Body, "", size, new Vector2(0, y))
+            : UiKit.SecondaryButton(name, shell.Body, "", size, new Vector2(0, y));
+        GameLook.Localize(button.GetComponentInChildren<Text>(true)!, key, upper: true);
+        return button;
+    }
+}

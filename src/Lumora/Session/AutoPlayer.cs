@@ -1,0 +1,133 @@
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Scenes;
+
+namespace Lumora.Session;
+
+/// <summary>
+/// A scripted player for soak runs and demos: plays levels through the event system as a person would
+/// (taps on the pool letters, now and then a wrong letter and the delete button, now and then a hint),
+/// presses Continue and logs one line per level. It knows the answer but never touches the check or the save.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private const double LevelTimeout = 120;
+    private readonly EngineHost host;
+    private readonly int levels;
+    private readonly System.Random dice;
+
+    public AutoPlayer(EngineHost host, int levels, int seed)
+    {
+        this.host = host;
+        this.levels = levels;
+        dice = new System.Random(seed);
+    }
+
+    /// <summary>Plays the levels; 0 when all were played, 1 when the game got stuck.</summary>
+    public int Run()
+    {
+        for (var played = 0; played < levels; played++)
+        {
+            if (!EnterGameScene() || !PlayLevel(played + 1)) return Stuck();
+        }
+        host.Quit();
+        return 0;
+    }
+
+    private int Stuck()
+    {
+        Debug.LogError($"autoplay: stuck in scene {SceneManager.GetActiveScene().buildIndex} at frame {host.FrameCount}");
+        host.Quit();
+        return 1;
+    }
+
+    // Until the category browser exists the player starts at the first unfinished directory directly.
+    private bool EnterGameScene()
+    {
+        if (SceneManager.GetActiveScene().buildIndex == GameSetup.GameScene && UIManager.Instance is not null) return true;
+        if (!host.RunUntil(() => DataManager.Instance is { isLocalizedTextReady: true }, LevelTimeout)) return false;
+        var data = DataManager.Instance!;
+        var next = data.levelsData.OrderBy(d => d.orderNumber)
+            .FirstOrDefault(d => data.GetData(d.name).savedData.currentLevel <= d.Levels.Count);
+        if (next is null)
+        {
+            Debug.Log("autoplay: every directory is finished");
+            return false;
+        }
+        data.currentDir = next.name;
+        SceneManager.LoadScene(GameSetup.GameScene);
+        return host.RunUntil(() => UIManager.Instance is not null, LevelTimeout);
+    }
+
+    private bool PlayLevel(int ordinal)
+    {
+        var ui = UIManager.Instance!;
+        if (!host.RunUntil(() => !LevelManager.isPaused, LevelTimeout)) return false;
+        var record = LevelManager.GetCurrentState();
+        var directory = record?.directoryName ?? "?";
+        var level = record?.currentLevel ?? 0;
+        var coinsBefore = DataManager.Instance!.GetCoinsCount();
+
+        if (dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
+        if (dice.Next(4) == 0) BuyRevealHint(ui);
+        for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
+        {
+            if (NextLetter(ui) is { } letter) Tap(letter.gameObject);
+            else if (ui.letterClearButton is { } clear) Tap(clear.gameObject);
+            host.Steps(4);
+        }
+        var popup = ui.winPopup?.GetComponent<WinPopup>();
+        if (!host.RunUntil(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout)) return false;
+        host.Wait(0.5);
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        Tap(popup!.continueButton!.gameObject);
+        return host.RunUntil(() => UIManager.Instance != ui, LevelTimeout);
+    }
+
+    private void TapWrongLetterAndDelete(UIManager ui)
+    {
+        var needed = NeededLetter(ui);
+        var wrong = ui.Letters.FirstOrDefault(l => Usable(l) && l.Shown != needed);
+        if (wrong is null || ui.letterDeleteButton is null) return;
+        Tap(wrong.gameObject);
+        host.Steps(6);
+        Tap(ui.letterDeleteButton.gameObject);
+        host.Steps(6);
+    }
+
+    private void BuyRevealHint(UIManager ui)
+    {
+        if (ui.hintsButton is null || ui.hintsPopup?.GetComponent<HintPopup>() is not { } popup) return;
+        if (DataManager.Instance!.GetCoinsCount() < LevelManager.GetCostValues()[UIManager.RevealLetterHint]) return;
+        Tap(ui.hintsButton.gameObject);
+        if (!host.RunUntil(() => popup.isActiveAndEnabled, 2)) return;
+        host.Wait(0.4);
+        Tap(popup.buttons[UIManager.RevealLetterHint].gameObject);
+        host.RunUntil(() => !popup.isActiveAndEnabled, 2);
+        host.Steps(4);
+    }
+
+    private static string NeededLetter(UIManager ui)
+    {
+        var index = ui.Cells.ToList().FindIndex(c => c.isEmpty);
+        var answer = LevelManager.rightAnswerNoSpaces;
+        return index < 0 || index >= answer.Length ? "" : answer[index].ToString();
+    }
+
+    private static Letter? NextLetter(UIManager ui)
+    {
+        var needed = NeededLetter(ui);
+        return needed.Length == 0 ? null : ui.Letters.FirstOrDefault(l => Usable(l) && l.Shown == needed);
+    }
+
+    private static bool Usable(Letter letter) => letter.button is { interactable: true } && letter.Shown.Length > 0;
+
+    // A press and release at the centre of the target, routed by the event system like a finger.
+    private void Tap(GameObject target)
+    {
+        if (target.transform is not RectTransform rect) return;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        host.Tap(RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) * 0.5f));
+    }
+}

@@ -1,0 +1,11 @@
+using Lumora.Engine.UI;
+
+namespace Lumora.Session;
+
+/// <summary>What the question hints need from the multiple-choice kind: its wrong answers and its animators.</summary>
+public interface IQuestionAnswers
+{
+    List<Button> WrongAnswerButtons { get; }
+
+    IEnumerable<Animator> AnswerAnimators { get; }
+}

@@ -1,0 +1,33 @@
+using Lumora.Engine.UI;
+
+namespace Lumora.Session;
+
+/// <summary>
+/// The desktop share sheet: shows the title, the text and where the screenshot was saved, and puts the
+/// text on the clipboard so the player can paste it wherever they share.
+/// </summary>
+public sealed class ShareSheet : MonoBehaviour
+{
+    public const string TemplateName = "ShareSheet";
+
+    public Text? title;
+    public Text? body;
+    public Text? picturePath;
+    public Button? close;
+
+    public static void Open(string titleText, string text, string? path)
+    {
+        Services.Clipboard.SetText(text);
+        var parent = UIManager.Instance?.main;
+        if (parent is null || Common.CreateFromTemplate(TemplateName) is not { } template) return;
+        var sheet = Instantiate(template, parent, false).GetComponent<ShareSheet>();
+        if (sheet is null) return;
+        if (sheet.title is not null) sheet.title.text = titleText;
+        if (sheet.body is not null) sheet.body.text = text;
+        if (sheet.picturePath is not null) sheet.picturePath.text = path ?? "";
+    }
+
+    protected override void Start() => close?.onClick.AddListener(Close);
+
+    public void Close() => Destroy(gameObject);
+}

@@ -1,0 +1,59 @@
+using Lumora.Data;
+
+namespace Lumora.Session;
+
+public partial class UIManager
+{
+    public const int RevealLetterHint = 0;
+    public const int RemoveLettersHint = 1;
+    public const int SolveHint = 2;
+    public const int RemoveOneAnswerHint = 6;
+    public const int RemoveTwoAnswersHint = 7;
+    public const int SecondChanceHint = 8;
+
+    private readonly HashSet<HintPopup> wiredPopups = new();
+
+    /// <summary>Buys and applies one hint; a refused hint leaves the popup open.</summary>
+    public void UseHint(int number)
+    {
+        if (!Common.EnoughCoinsForHint(number)) return;
+        object? data = null;
+        var answers = main?.GetComponentInChildren<IQuestionAnswers>();
+        switch (number)
+        {
+            case RevealLetterHint:
+                Common.RevealOneLetter(letterFieldsList, letterList, LevelManager.rightAnswerList);
+                break;
+            case RemoveLettersHint:
+                Common.RemoveWrongLetters(letterFieldsList, letterList, LevelManager.rightAnswerList);
+                break;
+            case SolveHint:
+                Common.SolveTask(letterFieldsList, letterList, LevelManager.rightAnswerList);
+                break;
+            case RemoveOneAnswerHint when answers is not null:
+                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons);
+                break;
+            case RemoveTwoAnswersHint when answers is not null:
+                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons);
+                break;
+            case SecondChanceHint when answers is not null:
+                Common.ChanseToMistake(answers.AnswerAnimators, true);
+                Common.PlaySound("delete");
+                break;
+        }
+        HintEvent(number, data);
+        hintsPopup?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Wires the popup's three hint buttons once: question hints on a multiple-choice level, letter hints otherwise.</summary>
+    public void AddButtonsListeneres(HintPopup popup)
+    {
+        if (HintPopup.needRestart || !wiredPopups.Add(popup)) return;
+        var first = LevelManager.type == GameType.ChoseAnAnswer ? RemoveOneAnswerHint : RevealLetterHint;
+        for (var i = 0; i < 3 && i < popup.buttons.Count; i++)
+        {
+            var number = first + i;
+            popup.buttons[i].onClick.AddListener(() => UseHint(number));
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Texts;
+
+namespace Lumora.Session;
+
+/// <summary>
+/// The controller of the game scene: builds the level screen when the level is announced, places and
+/// clears letters, checks the answer every frame, sells hints and runs the level-complete sequence.
+/// </summary>
+public partial class UIManager : MonoBehaviour
+{
+    public const string ReferencesBrokenMessage = "You should start the game from 'StartMenu' scene. Or some references are broken";
+    public const string MissingReferenceMessage = "There is no reference to ";
+    public const string MissingSpriteMessage = "You made a mistake in filenames in the Resources folder or there is no required sprite probably";
+
+    public static UIManager? Instance { get; private set; }
+
+    public Image? taskImage;
+    public Text? taskLevel;
+    public Transform? border;
+    public Transform? main;
+    public Transform? lettersBoard;
+    public Transform? lettersFields;
+    public Button? letterDeleteButton;
+    public Button? letterClearButton;
+    public Button? backToMainMenu;
+    public Button? hintsButton;
+    public Transform? hintsPopup;
+    public Transform? menuPopup;
+    public Transform? winPopup;
+    private GameObject? letterButtonTemplate;
+    private GameObject? letterFieldTemplate;
+    private List<Letter> letterList = new();
+    private List<LetterField> letterFieldsList = new();
+    private string currentAnswer = "";
+    public static Color levelColor = Color.white;
+    public Color colorfourimg = Color.white;
+    public string Youtube = "";
+    private CurrentTask currentTask;
+    public static event Action<int, object?>? OnHintUsed;
+    public static event Action? OnLevelComplete;
+    public static bool levelCompleted;
+    public GameObject? rewardadmobbutt;
+    public GameObject? rewardstartappbutt;
+
+    public IReadOnlyList<Letter> Letters => letterList;
+    public IReadOnlyList<LetterField> Cells => letterFieldsList;
+
+    /// <summary>Drops the class-wide handlers of an earlier game scene; the scene builder calls it first.</summary>
+    public static void ResetClassState()
+    {
+        OnHintUsed = null;
+        OnLevelComplete = null;
+        levelCompleted = false;
+        HintPopup.ResetClassState();
+        LevelManager.ResetClassState();
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        letterButtonTemplate = Common.CreateFromTemplate("Letter");
+        letterFieldTemplate = Common.CreateFromTemplate("LetterField");
+        levelCompleted = false;
+        if (!Subscribe()) return;
+        if (DataManager.Instance is { debugButton: true } && border is not null) AddDebugButton();
+        currentTask = DataManager.Instance!.GetData();
+        ShowPicture(Common.CreateSprite("Numbers\\" + currentTask.savedData.currentLevel));
+        backToMainMenu!.onClick.AddListener(() => Common.LoadScene(0));
+        rewardstartappbutt?.SetActive(false);
+    }
+
+    private bool Subscribe()
+    {
+        LevelManager.OnLevelStart += SpawnTask;
+        HintPopup.OnHintPopupClicked += AddButtonsListeneres;
+        var missing = new (object? value, string name)[]
+        {
+            (letterDeleteButton, nameof(letterDeleteButton)), (letterClearButton, nameof(letterClearButton)),
+            (hintsButton, nameof(hintsButton)), (hintsPopup, nameof(hintsPopup)), (backToMainMenu, nameof(backToMainMenu)),
+        }.FirstOrDefault(r => r.value is null);
+        if (missing.name is not null)
+        {
+            Debug.LogError(MissingReferenceMessage + missing.name);
+            return false;
+        }
+        letterDeleteButton!.onClick.AddListener(() => Common.ClearField(letterFieldsList));
+        letterClearButton!.onClick.AddListener(() => Common.ClearAll(letterFieldsList));
+        hintsButton!.onClick.AddListener(OpenHintPopup);
+        if (DataManager.Instance is not { } data)
+        {
+            Debug.LogError(ReferencesBrokenMessage);
+            return false;
+        }
+        OnHintUsed += data.SpendCoins;
+        return true;
+    }
+
+    private void OpenHintPopup()
+    {
+        if (!LevelManager.isPaused) hintsPopup!.gameObject.SetActive(true);
+    }
+
+    private void AddDebugButton()
+    {
+        var template = Common.CreateFromTemplate("DebugButton");
+        if (template is null) return;
+        var button = Instantiate(template, border, false).GetComponent<Button>();
+        button?.onClick.AddListener(() =>
+        {
+            DataManager.Instance!.ReloadDirectory();
+            Common.LoadScene(1);
+        });
+    }
+
+    protected override void Update()
+    {
+        CheckForRightAnswer();
+        CheckForSharing();
+        // An open popup takes the back key for itself.
+        if (Input.GetKeyDown(KeyCode.Escape) && !PopupOpen)
+        {
+            Common.LoadScene(0);
+            Common.PlaySound("blup");
+        }
+    }
+
+    private bool PopupOpen =>
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen;
+
+    protected override void OnDestroy()
+    {
+        OnHintUsed = null;
+        OnLevelComplete = null;
+        LevelManager.OnLevelStart -= SpawnTask;
+        HintPopup.OnHintPopupClicked -= AddButtonsListeneres;
+        if (Instance == this) Instance = null;
+    }
+
+    public void CheckForRightAnswer()
+    {
+        if (LevelManager.isPaused || LevelManager.type is GameType.ChoseAnAnswer or GameType.FalseTrue) return;
+        if (letterFieldsList.Count == 0 || letterFieldsList[^1].isEmpty) return;
+        currentAnswer = string.Concat(letterFieldsList.Select(c => c.Shown.ToLowerInvariant()));
+        if (currentAnswer == LevelManager.rightAnswerNoSpaces)
+        {
+            StartCoroutine(LevelCompleted(0));
+            return;
+        }
+        if (hintsButton is not null) LevelManager.TryToEducate(ElementType.education_hints, hintsButton.transform);
+        currentAnswer = "";
+    }
+
+    public void CheckForSharing()
+    {
+        if (DataManager.Instance is not { isSharing: true } data) return;
+        LevelManager.isPaused = true;
+        data.isSharing = false;
+        StartCoroutine(Common.Share());
+    }
+
+    public void YoutubeButton() => Application.OpenURL(Youtube);
+
+    public static void HintEvent(int hint, object? data) => OnHintUsed?.Invoke(hint, data);
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Menus;
+
+namespace Lumora.Session;
+
+/// <summary>The full level-complete popup: the solved picture, the answer, the reward, fireworks or rain.</summary>
+public sealed class WinPopup : MonoBehaviour
+{
+    public const string WinImageTag = "winImage";
+    public const string PictureFlag = "winPopup1";
+    public const string PlainFlag = "winPopup2";
+
+    public Image? image;
+    public Image? border;
+    public Sprite? loseman;
+    public Sprite? scaledCanvas;
+    public Button? continueButton;
+    public Text? answer;
+    public Text? cost;
+    public Transform? mainTransform;
+    public Transform? wincanvas;
+    public Transform? fireworksCanvas;
+    private GameObject? firework;
+
+    protected override void Awake() => firework = Common.CreateFromTemplate("Firework");
+
+    protected override void Start()
+    {
+        var data = DataManager.Instance;
+        if (data is null) return;
+        var reward = LevelManager.completeLvlCoins;
+        ShowCharacter(data, reward);
+        if (data.multipleCoinsAdReward && reward > 0 && continueButton is not null)
+            StartCoroutine(Common.SpawnResourcesObject(Prefabs.Prefix + "MultiplyCoins", 1.7f, null, continueButton.transform.parent!));
+        if (data.imageDescriptionButton && !string.IsNullOrEmpty(LevelManager.imageDescription) && continueButton is not null)
+            StartCoroutine(Common.SpawnResourcesObject(Prefabs.Prefix + "DescriptionButton", 0.3f, null, continueButton.transform.parent!));
+
+        var animator = GetComponent<Animator>();
+        var plain = LevelManager.initialType == GameType.ChoseAnAnswer && data.withoutImage
+            || LevelManager.initialType == GameType.ImageText && data.onlyText;
+        animator?.SetBool(plain ? PlainFlag : PictureFlag, true);
+        if (plain) SetPanelPicture(scaledCanvas);
+        if (LevelManager.TexteOnly)
+        {
+            SetPanelPicture(scaledCanvas);
+            animator?.SetBool(PlainFlag, true);
+            image?.gameObject.SetActive(false);
+            border?.gameObject.SetActive(false);
+        }
+        if (image is not null && GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved) image.sprite = solved.sprite;
+
+        // The dimmer keeps its transparency while taking the level colour.
+        if (GetComponent<Image>() is { } own) own.color = UIManager.levelColor.WithAlpha(own.color.a);
+        FillTexts(answer, cost);
+        BindContinue(continueButton);
+        RaiseCoinCounter();
+        Common.PlaySound("finish");
+
+        if (data.disableFireworks) return;
+        if (reward <= 0 && mainTransform is not null)
+            StartCoroutine(Common.SpawnResourcesObject(Prefabs.Prefix + "RainDrop", 1f, "rain", mainTransform));
+        else if (reward > 0) StartCoroutine(Fireworks());
+    }
+
+    private void ShowCharacter(DataManager data, int reward)
+    {
+        var man = transform.Find("WinMan");
+        if (data.disableCharacters)
+        {
+            if (man is null) Debug.Log(HintPopup.CharacterMissingMessage);
+            else man.gameObject.SetActive(false);
+        }
+        else if (reward <= 0 && man?.GetComponent<Image>() is { } picture && loseman is not null)
+        {
+            picture.sprite = loseman;
+        }
+    }
+
+    private void SetPanelPicture(Sprite? picture)
+    {
+        if (picture is not null && wincanvas?.GetComponent<Image>() is { } panel) panel.sprite = picture;
+    }
+
+    /// <summary>The answer in capitals and the reward with its sign, shared by both win popups.</summary>
+    public static void FillTexts(Text? answer, Text? cost)
+    {
+        if (answer is not null) answer.text = LevelManager.rightAnswer.ToUpperInvariant();
+        if (cost is not null) cost.text = RewardText(LevelManager.completeLvlCoins);
+    }
+
+    public static string RewardText(int coins) =>
+        (coins > 0 ? "+" : "") + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void BindContinue(Button? button) => button?.onClick.AddListener(() =>
+    {
+        MusicManager.instance?.StopAllSounds();
+        if (LevelManager.GetCurrentState() is { } record) Common.OnLevelComplete(record);
+    });
+
+    // The coin counter shows above the popup.
+    private static void RaiseCoinCounter()
+    {
+        var canvas = GameObject.FindWithTag(Common.CoinTextTag)?.GetComponentInParent<Canvas>();
+        if (canvas is null) return;
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = 1;
+    }
+
+    private IEnumerator Fireworks()
+    {
+        while (LevelManager.isPaused)
+        {
+            yield return new WaitForSeconds(1f);
+            if (fireworksCanvas is null || firework is null) yield break;
+            foreach (Transform spot in fireworksCanvas)
+            {
+                Burst(spot);
+                yield return new WaitForSeconds(0.3f);
+            }
+        }
+    }
+
+    private void Burst(Transform spot)
+    {
+        var shown = Instantiate(firework!, spot, false);
+        shown.transform.localScale = new Vector3(0.5f, 0.5f, 0);
+        var colour = new Color(Random.value, Random.value, Random.value, 1);
+        foreach (var effect in shown.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            var main = effect.main;
+            main.startColor = colour;
+        }
+        Common.PlaySound("firework");
+        Destroy(shown, 2f);
+    }
+}
