@@ -1,0 +1,33 @@
+using Lumora.Engine.UI;
+
+namespace Lumora.Menus;
+
+/// <summary>The children of a "DirectoryButton" copy that the browser fills, found by their paths.</summary>
+public readonly record struct DirectoryButtonParts(Image Thumbnail, Text Title, Text Progress, RectTransform Bar, GameObject? Lock)
+{
+    public const string ImagePath = "Image";
+    public const string TitlePath = "Text1";
+    public const string ProgressPath = "Text2";
+    public const string BarPath = "Bar/ProgressBar";
+    public const string LockPath = "Lock";
+
+    public static DirectoryButtonParts Of(GameObject button)
+    {
+        var t = button.transform;
+        return new DirectoryButtonParts(
+            Child<Image>(t, ImagePath),
+            Child<Text>(t, TitlePath),
+            Child<Text>(t, ProgressPath),
+            (RectTransform)Required(t, BarPath),
+            t.Find(LockPath)?.gameObject);
+    }
+
+    /// <summary>Moves the bar right by the share of its own width; it starts hidden to the left of its mask.</summary>
+    public void SlideBar(float share) => Bar.anchoredPosition += new Vector2(share * Bar.rect.width, 0);
+
+    private static T Child<T>(Transform button, string path) where T : Component =>
+        Required(button, path).GetComponent<T>() ?? throw new InvalidOperationException($"\"{path}\" of {button.name} has no {typeof(T).Name}");
+
+    private static Transform Required(Transform button, string path) =>
+        button.Find(path) ?? throw new InvalidOperationException($"the directory button {button.name} has no child \"{path}\"");
+}

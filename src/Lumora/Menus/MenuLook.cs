@@ -1,0 +1,17 @@
+using Lumora.Engine.UI;
+
+namespace Lumora.Menus;
+
+/// <summary>Small look changes the menus share: dimming a switch or a locked card.</summary>
+public static class MenuLook
+{
+    public static void LowerAlpha(Graphic? graphic, float by)
+    {
+        if (graphic is null) return;
+        var c = graphic.color;
+        c.a -= by;
+        graphic.color = c;
+    }
+
+    public static void LowerAlpha(Button? button, float by) => LowerAlpha(button?.GetComponent<Image>(), by);
+}
