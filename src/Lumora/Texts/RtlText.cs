@@ -11,15 +11,16 @@ public static class RtlText
 
     /// <summary>
     /// Gives the label the component that fits it, once: outside a canvas the world-space one, with rich text
-    /// the rich-text one, a wrapping label the line-aware one, any other the one-shot one. The component does
-    /// nothing while the loaded language is written left to right.
+    /// the rich-text one, a wrapping label the line-aware one, any other the one-shot one. A template's label
+    /// counts as on the interface, where its copies go. The component does nothing while the loaded language
+    /// is written left to right.
     /// </summary>
     public static MonoBehaviour Attach(Text text)
     {
         var go = text.gameObject;
         if (go.GetComponent<RTLThisLine>() is { } line) return line;
         if (go.GetComponent<RTLThis>() is { } simple) return simple;
-        if (text.canvas is null) return Follow(go.AddComponent<ArabicFixer3D>());
+        if (text.canvas is null && !go.IsPrototype) return Follow(go.AddComponent<ArabicFixer3D>());
         if (text.supportRichText) return Follow(go.AddComponent<ArabicFixerTMPRO>());
         if (text.horizontalOverflow == HorizontalWrapMode.Wrap) return Follow(go.AddComponent<RTLThisLine>());
         var added = go.AddComponent<RTLThis>();

@@ -29,13 +29,14 @@ public sealed class RtlTextTests : IDisposable
         { "one line", typeof(RTLThis) },
         { "rich text", typeof(ArabicFixerTMPRO) },
         { "outside a canvas", typeof(ArabicFixer3D) },
+        { "template", typeof(RTLThisLine) },
     };
 
     [Theory]
     [MemberData(nameof(Choices))]
     public void EachLabelGetsTheComponentThatFitsItOnce(string kind, Type expected)
     {
-        var label = stage.Label(Word, wrap: kind != "one line");
+        var label = kind == "template" ? TemplateLabel() : stage.Label(Word, wrap: kind != "one line");
         label.supportRichText = kind == "rich text";
         if (kind == "outside a canvas") label.transform.SetParent(null, false);
 
@@ -45,6 +46,17 @@ public sealed class RtlTextTests : IDisposable
         Assert.IsType(expected, first);
         Assert.Same(first, second);
         Assert.Single(label.GetComponents<MonoBehaviour>(), c => c is RTLThis or RTLThisLine);
+    }
+
+    private static Lumora.Engine.UI.Text TemplateLabel()
+    {
+        Prefabs.Register("RtlLabel", () =>
+        {
+            var go = GameObject.CreateUI("RtlLabel");
+            go.AddComponent<Lumora.Engine.UI.Text>().text = Word;
+            return go;
+        });
+        return Prefabs.Get("RtlLabel")!.GetComponent<Lumora.Engine.UI.Text>()!;
     }
 
     [Theory]
