@@ -19,5 +19,8 @@ public sealed class Coroutine
     internal double ResumeAt { get; set; }
     internal int ResumeFrame { get; set; }
 
+    /// <summary>The sequence that yielded this one and resumes as soon as it ends.</summary>
+    internal Coroutine? Waiter { get; set; }
+
     public bool IsDone { get; internal set; }
 }

@@ -65,11 +65,12 @@ internal sealed class CoroutineScheduler
         running.RemoveAll(c => c.IsDone);
     }
 
+    // Frame-counted waits and WaitForSeconds are never over before the next frame, wherever they were yielded.
     private bool IsReady(Coroutine co, bool endOfFrame) => co.Waiting switch
     {
         WaitForEndOfFrame => endOfFrame,
         _ when endOfFrame => false,
-        WaitForSeconds => runtime.Clock.Time >= co.ResumeAt,
+        WaitForSeconds => runtime.FrameCount >= co.ResumeFrame && FrameClock.Reached(runtime.Clock.Time, co.ResumeAt),
         CustomYieldInstruction c => !c.keepWaiting,
         Coroutine other => other.IsDone,
         _ => runtime.FrameCount >= co.ResumeFrame,
@@ -94,12 +95,10 @@ internal sealed class CoroutineScheduler
             if (!moved)
             {
                 co.Stack.Pop();
-                if (co.Stack.Count == 0)
-                {
-                    Stop(co);
-                    return;
-                }
-                continue;
+                if (co.Stack.Count > 0) continue;
+                Stop(co);
+                ResumeWaiter(co);
+                return;
             }
             var current = top.Current;
             if (current is IEnumerator nested)
@@ -107,18 +106,31 @@ internal sealed class CoroutineScheduler
                 co.Stack.Push(nested);
                 continue;
             }
+            if (current is Coroutine { IsDone: true }) continue;
             co.Waiting = current;
+            co.ResumeFrame = runtime.FrameCount + 1;
             switch (current)
             {
                 case WaitForSeconds w:
                     co.ResumeAt = runtime.Clock.Time + w.Seconds;
                     break;
-                case null or not (WaitForEndOfFrame or CustomYieldInstruction or Coroutine):
+                case WaitForSecondsRealtime r:
+                    r.Restart();
+                    break;
+                case Coroutine other:
+                    other.Waiter = co;
+                    break;
+                case not (WaitForEndOfFrame or CustomYieldInstruction):
                     co.Waiting = null;
-                    co.ResumeFrame = runtime.FrameCount + 1;
                     break;
             }
             return;
         }
+    }
+
+    // A sequence waiting on this one goes on in the same frame, as if the inner steps were its own.
+    private void ResumeWaiter(Coroutine finished)
+    {
+        if (finished.Waiter is { IsDone: false } waiter && ReferenceEquals(waiter.Waiting, finished)) Advance(waiter);
     }
 }

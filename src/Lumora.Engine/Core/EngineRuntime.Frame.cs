@@ -11,28 +11,28 @@ public sealed partial class EngineRuntime
         FrameCount++;
         Clock.Advance(deltaSeconds);
         Input.BeginFrame();
-        foreach (var s in systems.ToArray()) s.PreUpdate();
+        for (var i = 0; i < systems.Count; i++) systems[i].PreUpdate();
 
         TakeSnapshot();
         foreach (var mb in frameSnapshot)
         {
             if (mb.startCalled || !mb.awakeCalled || mb.addedFrame >= FrameCount || !mb.isActiveAndEnabled) continue;
             mb.startCalled = true;
-            Invoke(mb, nameof(MonoBehaviour.Start), mb.Start);
+            Invoke(mb, nameof(MonoBehaviour.Start), static m => m.Start());
         }
         foreach (var mb in frameSnapshot)
             if (mb.startCalled && ScriptHooks.HasUpdate(mb) && mb.isActiveAndEnabled)
-                Invoke(mb, nameof(MonoBehaviour.Update), mb.Update);
+                Invoke(mb, nameof(MonoBehaviour.Update), static m => m.Update());
         Coroutines.Tick(false);
         foreach (var mb in frameSnapshot)
             if (mb.startCalled && ScriptHooks.HasLateUpdate(mb) && mb.isActiveAndEnabled)
-                Invoke(mb, nameof(MonoBehaviour.LateUpdate), mb.LateUpdate);
+                Invoke(mb, nameof(MonoBehaviour.LateUpdate), static m => m.LateUpdate());
 
-        foreach (var s in systems.ToArray()) s.PostLateUpdate();
+        for (var i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
         Coroutines.Tick(true);
         ProcessDestroys();
         Scenes.ProcessPendingLoad();
-        foreach (var s in systems.ToArray()) s.EndOfFrame();
+        for (var i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
         behaviours.RemoveAll(b => b.destroyed);
     }
 
@@ -55,11 +55,11 @@ public sealed partial class EngineRuntime
         }
     }
 
-    private void ProcessDestroys()
+    internal void ProcessDestroys()
     {
         for (var i = timedDestroy.Count - 1; i >= 0; i--)
         {
-            if (timedDestroy[i].at > Clock.Time) continue;
+            if (!FrameClock.Reached(Clock.Time, timedDestroy[i].at)) continue;
             ScheduleDestroy(timedDestroy[i].obj, 0);
             timedDestroy.RemoveAt(i);
         }
@@ -96,15 +96,11 @@ public sealed partial class EngineRuntime
         var tree = go.transform.DepthFirst(true).ToList();
         foreach (var o in tree)
             foreach (var c in o.components.ToArray())
-                if (c is MonoBehaviour { enableCalled: true } mb)
-                {
-                    mb.enableCalled = false;
-                    Invoke(mb, nameof(MonoBehaviour.OnDisable), mb.OnDisable);
-                }
+                if (c is MonoBehaviour mb) Disable(mb);
         foreach (var o in tree)
             foreach (var c in o.components.ToArray())
                 if (c is MonoBehaviour { awakeCalled: true } mb)
-                    Invoke(mb, nameof(MonoBehaviour.OnDestroy), mb.OnDestroy);
+                    Invoke(mb, nameof(MonoBehaviour.OnDestroy), static m => m.OnDestroy());
         var parent = go.transform.parentTransform;
         parent?.children.Remove(go.transform);
         go.transform.parentTransform = null;
@@ -127,12 +123,8 @@ public sealed partial class EngineRuntime
     {
         if (c is MonoBehaviour mb)
         {
-            if (mb.enableCalled)
-            {
-                mb.enableCalled = false;
-                Invoke(mb, nameof(MonoBehaviour.OnDisable), mb.OnDisable);
-            }
-            if (mb.awakeCalled) Invoke(mb, nameof(MonoBehaviour.OnDestroy), mb.OnDestroy);
+            Disable(mb);
+            if (mb.awakeCalled) Invoke(mb, nameof(MonoBehaviour.OnDestroy), static m => m.OnDestroy());
             Coroutines.StopAll(mb);
         }
         c.destroyed = true;
@@ -167,7 +159,7 @@ public sealed partial class EngineRuntime
     private void Broadcast(Action<MonoBehaviour> call, string method)
     {
         foreach (var mb in behaviours.ToArray())
-            if (mb.isActiveAndEnabled) Invoke(mb, method, () => call(mb));
+            if (mb.isActiveAndEnabled) Invoke(mb, method, call);
     }
 
     internal GameObject? FindByName(string name)

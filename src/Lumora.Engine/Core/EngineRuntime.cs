@@ -148,7 +148,7 @@ public sealed partial class EngineRuntime
             if (active && !mb.awakeCalled)
             {
                 mb.awakeCalled = true;
-                Invoke(mb, nameof(MonoBehaviour.Awake), mb.Awake);
+                Invoke(mb, nameof(MonoBehaviour.Awake), static m => m.Awake());
                 if (go.destroyed) return;
                 active = go.activeInHierarchy;
             }
@@ -156,22 +156,29 @@ public sealed partial class EngineRuntime
             if (shouldEnable && !mb.enableCalled)
             {
                 mb.enableCalled = true;
-                Invoke(mb, nameof(MonoBehaviour.OnEnable), mb.OnEnable);
+                Invoke(mb, nameof(MonoBehaviour.OnEnable), static m => m.OnEnable());
             }
-            else if (!shouldEnable && mb.enableCalled)
+            else if (!shouldEnable)
             {
-                mb.enableCalled = false;
-                Invoke(mb, nameof(MonoBehaviour.OnDisable), mb.OnDisable);
+                Disable(mb);
             }
             if (!active) Coroutines.StopAll(mb);
         }
     }
 
-    internal static void Invoke(MonoBehaviour mb, string method, Action action)
+    private static void Disable(MonoBehaviour mb)
+    {
+        if (!mb.enableCalled) return;
+        mb.enableCalled = false;
+        Invoke(mb, nameof(MonoBehaviour.OnDisable), static m => m.OnDisable());
+    }
+
+    // The call takes the script as an argument so cached static lambdas serve and the frame allocates nothing.
+    internal static void Invoke(MonoBehaviour mb, string method, Action<MonoBehaviour> call)
     {
         try
         {
-            action();
+            call(mb);
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Lumora.Engine;
 
@@ -16,6 +17,7 @@ internal static class ObjectCloner
     {
         var sourceRoot = original as GameObject ?? (original as Component)?.owner
             ?? throw new ArgumentException($"cannot copy {original.GetType().Name}");
+        if (original.destroyed || sourceRoot.destroyed) throw new ArgumentException($"cannot copy '{original.name}': it was destroyed");
         var runtime = EngineRuntime.Current;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         GameObject copyRoot;
@@ -35,6 +37,12 @@ internal static class ObjectCloner
                 foreach (var c in src.components)
                     CopyFields(c, (Component)map[c], remap);
             copyRoot = (GameObject)map[sourceRoot];
+            // Without a parent, or when asked, the copy stands where the original stands in the world.
+            if (sourceRoot.transform.parentTransform is not null && (parent is null || worldPositionStays))
+            {
+                copyRoot.transform.position = sourceRoot.transform.position;
+                copyRoot.transform.eulerAngles = sourceRoot.transform.eulerAngles;
+            }
             if (parent is not null) copyRoot.transform.SetParent(parent, worldPositionStays);
             foreach (var src in sources)
             {
@@ -109,11 +117,12 @@ internal static class ObjectCloner
             case IDictionary dict when type.IsGenericType:
                 var newDict = (IDictionary)Activator.CreateInstance(type)!;
                 seen[value] = newDict;
-                foreach (DictionaryEntry e in dict) newDict[e.Key] = remap(e.Value);
+                foreach (DictionaryEntry e in dict) newDict[remap(e.Key)!] = remap(e.Value);
                 return newDict;
         }
         if (!type.IsDefined(typeof(SerializableAttribute), false) || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true) return value;
-        var record = Activator.CreateInstance(type, true)!;
+        // Field by field, so records without a parameterless constructor copy too.
+        var record = RuntimeHelpers.GetUninitializedObject(type);
         seen[value] = record;
         foreach (var f in Fields(type)) f.SetValue(record, remap(f.GetValue(value)));
         return record;

@@ -21,23 +21,14 @@ internal sealed class SceneRegistry
 
     public void Request(int index)
     {
-        if (scenes.All(s => s.index != index))
-        {
-            Debug.LogError($"Scene with build index {index} is not registered");
-            return;
-        }
-        pending = index;
+        if (Known(index)) pending = index;
     }
 
     public void Request(string name)
     {
-        var found = scenes.FirstOrDefault(s => s.name == name);
-        if (found.builder is null)
-        {
-            Debug.LogError($"Scene '{name}' is not registered");
-            return;
-        }
-        pending = found.index;
+        var found = scenes.FindIndex(s => s.name == name);
+        if (found < 0) Debug.LogError($"Scene '{name}' is not registered");
+        else pending = scenes[found].index;
     }
 
     public bool HasPending => pending.HasValue;
@@ -51,6 +42,7 @@ internal sealed class SceneRegistry
 
     public void LoadNow(int index)
     {
+        if (!Known(index)) return;
         var entry = scenes.First(s => s.index == index);
         runtime.DestroySceneObjects();
         Active = new Scene(entry.name, entry.index);
@@ -65,7 +57,16 @@ internal sealed class SceneRegistry
                 Debug.LogError($"Building scene '{entry.name}' failed: {e}");
             }
         }
+        // A second copy that removed itself in Awake goes now, before it could start.
+        runtime.ProcessDestroys();
         Loaded?.Invoke(Active);
+    }
+
+    private bool Known(int index)
+    {
+        if (scenes.Exists(s => s.index == index)) return true;
+        Debug.LogError($"Scene with build index {index} is not registered");
+        return false;
     }
 
     public int Count => scenes.Count;

@@ -99,9 +99,12 @@ public class Transform : Component, IEnumerable<Transform>
         var p = parentTransform is null ? world : parentTransform.InverseTransformPoint(world);
         p -= localPosition;
         p = Rotate(p, -localRotZ);
-        var s = localScale;
-        return new Vector3(s.x == 0 ? 0 : p.x / s.x, s.y == 0 ? 0 : p.y / s.y, s.z == 0 ? 0 : p.z / s.z);
+        return Divide(p, localScale);
     }
+
+    // Per axis; a zero scale collapses the axis instead of producing infinities.
+    private static Vector3 Divide(Vector3 a, Vector3 b) =>
+        new(b.x == 0 ? 0 : a.x / b.x, b.y == 0 ? 0 : a.y / b.y, b.z == 0 ? 0 : a.z / b.z);
 
     private static Vector3 Rotate(Vector3 p, float degrees)
     {
@@ -119,11 +122,18 @@ public class Transform : Component, IEnumerable<Transform>
         for (var t = newParent; t is not null; t = t.parentTransform)
             if (ReferenceEquals(t, this)) throw new InvalidOperationException($"{name} cannot be its own ancestor");
         var world = position;
+        var worldRotation = WorldRotationZ;
+        var worldScale = lossyScale;
         var oldParent = parentTransform;
         oldParent?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
-        if (worldPositionStays) position = world;
+        if (worldPositionStays)
+        {
+            localRotZ = worldRotation - (newParent?.WorldRotationZ ?? 0);
+            localScl = newParent is null ? worldScale : Divide(worldScale, newParent.lossyScale);
+            position = world;
+        }
         EngineRuntime.Current.OnParentChanged(this, oldParent);
         NotifyHierarchyChanged(oldParent);
         OnPlacementChanged();

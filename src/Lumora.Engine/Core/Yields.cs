@@ -17,17 +17,20 @@ public sealed class WaitForSeconds
 /// <summary>Resumes after the given seconds of real time, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime : CustomYieldInstruction
 {
-    private readonly double until;
+    private double until;
 
     public WaitForSecondsRealtime(float seconds)
     {
         Seconds = seconds;
-        until = Time.realtimeSinceStartupAsDouble + seconds;
+        Restart();
     }
 
     public float Seconds { get; }
 
-    public override bool keepWaiting => Time.realtimeSinceStartupAsDouble < until;
+    public override bool keepWaiting => !FrameClock.Reached(Time.realtimeSinceStartupAsDouble, until);
+
+    // Each yield waits afresh, so one instance can be kept and yielded again.
+    internal void Restart() => until = Time.realtimeSinceStartupAsDouble + Seconds;
 }
 
 /// <summary>Resumes at the end of the current frame, after layout.</summary>

@@ -13,6 +13,7 @@ public sealed class Canvas : UIBehaviour
     [EngineState] private Vector2 lastSize;
     private int order;
     private bool overrides;
+    private Camera? camera;
 
     public int sortingOrder
     {
@@ -30,6 +31,13 @@ public sealed class Canvas : UIBehaviour
     {
         get => RenderMode.ScreenSpaceCamera;
         set { }
+    }
+
+    /// <summary>The camera the canvas is seen through: the main camera unless one is set.</summary>
+    public Camera? worldCamera
+    {
+        get => camera ?? Camera.main;
+        set => camera = value;
     }
 
     public bool isRootCanvas => ParentCanvas() is null;

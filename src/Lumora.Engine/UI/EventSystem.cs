@@ -14,7 +14,6 @@ public sealed class EventSystem : IEngineSystem
 
     private readonly PointerEventData data = new();
     private readonly List<RaycastResult> hits = new();
-    private readonly List<Component> targets = new();
     private readonly UiRaycaster raycaster = new();
     private bool pressed;
     private bool hasPosition;
@@ -80,7 +79,7 @@ public sealed class EventSystem : IEngineSystem
                 case PointerInputKind.Scroll:
                     Move(e.Position);
                     data.scrollDelta = new Vector2(0, e.ScrollDelta);
-                    ExecuteHierarchy<IScrollHandler>(Target(), static (h, d) => h.OnScroll(d));
+                    ExecuteEvents.ExecuteHierarchy(Target(), data, ExecuteEvents.scrollHandler);
                     data.scrollDelta = Vector2.zero;
                     break;
             }
@@ -109,7 +108,7 @@ public sealed class EventSystem : IEngineSystem
         UpdateHover(Target());
         if (!pressed || data.pointerDrag is null) return;
         if (!data.dragging && (position - data.pressPosition).sqrMagnitude >= pixelDragThreshold * pixelDragThreshold) BeginDrag();
-        if (data.dragging && data.delta.sqrMagnitude > 0) Execute<IDragHandler>(data.pointerDrag, static (h, d) => h.OnDrag(d));
+        if (data.dragging && data.delta.sqrMagnitude > 0) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.dragHandler);
     }
 
     private void Press()
@@ -122,16 +121,16 @@ public sealed class EventSystem : IEngineSystem
         data.pointerPressRaycast = data.pointerCurrentRaycast;
         data.button = PointerEventData.InputButton.Left;
         var go = Target();
-        var newPressed = ExecuteHierarchy<IPointerDownHandler>(go, static (h, d) => h.OnPointerDown(d)) ?? GetEventHandler<IPointerClickHandler>(go);
+        var newPressed = ExecuteEvents.ExecuteHierarchy(go, data, ExecuteEvents.pointerDownHandler) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(go);
         var now = Time.unscaledTime;
         data.clickCount = newPressed is not null && newPressed == data.pointerPress && now - data.clickTime < DoubleClickSeconds ? data.clickCount + 1 : 1;
         data.clickTime = now;
         data.pointerPress = newPressed;
         data.rawPointerPress = go;
-        data.pointerDrag = GetEventHandler<IDragHandler>(go);
-        if (data.pointerDrag is not null) Execute<IInitializePotentialDragHandler>(data.pointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
+        data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(go);
+        if (data.pointerDrag is not null) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.initializePotentialDrag);
         alreadySelecting = true;
-        currentSelectedGameObject = GetEventHandler<Selectable>(go);
+        currentSelectedGameObject = ExecuteEvents.GetEventHandler<Selectable>(go);
         alreadySelecting = false;
         pressed = true;
     }
@@ -139,14 +138,14 @@ public sealed class EventSystem : IEngineSystem
     private void Release()
     {
         if (!pressed) return;
-        Execute<IPointerUpHandler>(data.pointerPress, static (h, d) => h.OnPointerUp(d));
+        ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerUpHandler);
         var go = Target();
-        var upHandler = GetEventHandler<IPointerClickHandler>(go);
+        var upHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(go);
         if (data.pointerPress is not null && data.pointerPress == upHandler && data.eligibleForClick)
-            Execute<IPointerClickHandler>(data.pointerPress, static (h, d) => h.OnPointerClick(d));
+            ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerClickHandler);
         else if (data.pointerDrag is not null && data.dragging)
-            ExecuteHierarchy<IDropHandler>(go, static (h, d) => h.OnDrop(d));
-        if (data.pointerDrag is not null && data.dragging) Execute<IEndDragHandler>(data.pointerDrag, static (h, d) => h.OnEndDrag(d));
+            ExecuteEvents.ExecuteHierarchy(go, data, ExecuteEvents.dropHandler);
+        if (data.pointerDrag is not null && data.dragging) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.endDragHandler);
         data.eligibleForClick = false;
         data.rawPointerPress = null;
         data.pointerDrag = null;
@@ -157,10 +156,10 @@ public sealed class EventSystem : IEngineSystem
 
     private void BeginDrag()
     {
-        Execute<IBeginDragHandler>(data.pointerDrag, static (h, d) => h.OnBeginDrag(d));
+        ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.beginDragHandler);
         data.dragging = true;
         if (data.pointerPress == data.pointerDrag) return;
-        Execute<IPointerUpHandler>(data.pointerPress, static (h, d) => h.OnPointerUp(d));
+        ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerUpHandler);
         data.eligibleForClick = false;
         data.pointerPress = null;
         data.rawPointerPress = null;
@@ -172,10 +171,10 @@ public sealed class EventSystem : IEngineSystem
         if (old == entered) return;
         var common = CommonAncestor(old, entered);
         for (var t = old?.transform; t is not null && t.gameObject != common; t = t.parentTransform)
-            Execute<IPointerExitHandler>(t.gameObject, static (h, d) => h.OnPointerExit(d));
+            ExecuteEvents.Execute(t.gameObject, data, ExecuteEvents.pointerExitHandler);
         data.pointerEnter = entered;
         for (var t = entered?.transform; t is not null && t.gameObject != common; t = t.parentTransform)
-            Execute<IPointerEnterHandler>(t.gameObject, static (h, d) => h.OnPointerEnter(d));
+            ExecuteEvents.Execute(t.gameObject, data, ExecuteEvents.pointerEnterHandler);
     }
 
     private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
@@ -185,43 +184,4 @@ public sealed class EventSystem : IEngineSystem
             if (b.transform.IsChildOf(x)) return x.gameObject;
         return null;
     }
-
-    /// <summary>The object itself or its first ancestor with a live component of the given kind.</summary>
-    private static GameObject? GetEventHandler<T>(GameObject? go) where T : class
-    {
-        for (var t = go?.transform; t is not null; t = t.parentTransform)
-            foreach (var c in t.gameObject.components)
-                if (c is T && Responds(c)) return t.gameObject;
-        return null;
-    }
-
-    private GameObject? ExecuteHierarchy<T>(GameObject? go, Action<T, PointerEventData> call) where T : class
-    {
-        var handler = GetEventHandler<T>(go);
-        if (handler is not null) Execute(handler, call);
-        return handler;
-    }
-
-    private void Execute<T>(GameObject? target, Action<T, PointerEventData> call) where T : class
-    {
-        if (target is null || target.destroyed || !target.activeInHierarchy) return;
-        targets.Clear();
-        foreach (var c in target.components)
-            if (c is T) targets.Add(c);
-        foreach (var c in targets)
-        {
-            if (!Responds(c)) continue;
-            try
-            {
-                call((T)(object)c, data);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"Exception in {c.GetType().Name} handling a pointer event on '{target.name}': {e}");
-            }
-        }
-        targets.Clear();
-    }
-
-    private static bool Responds(Component c) => !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled);
 }

@@ -83,6 +83,8 @@ public abstract class Graphic : UIBehaviour
         return new Vector2(t.A * x + t.C * y, t.B * x + t.D * y);
     }
 
-    /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour.</summary>
-    internal abstract void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color);
+    /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour; a bare graphic draws nothing but still catches the pointer.</summary>
+    internal virtual void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color)
+    {
+    }
 }

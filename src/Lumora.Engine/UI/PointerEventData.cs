@@ -1,7 +1,7 @@
 namespace Lumora.Engine.UI;
 
 /// <summary>The state of the pointer as handlers see it. Positions are screen pixels, origin bottom-left.</summary>
-public sealed class PointerEventData
+public sealed class PointerEventData : BaseEventData
 {
     public enum InputButton { Left, Right, Middle }
 
@@ -37,12 +37,6 @@ public sealed class PointerEventData
     public int clickCount { get; set; }
 
     public float clickTime { get; set; }
-
-    public bool used { get; private set; }
-
-    public void Use() => used = true;
-
-    public void Reset() => used = false;
 
     public bool IsPointerMoving() => delta.sqrMagnitude > 0;
 }

@@ -202,21 +202,9 @@ public class RectTransform : Transform
     public override void SetParent(Transform? newParent, bool worldPositionStays)
     {
         if (ReferenceEquals(newParent, parentTransform)) return;
-        var world = position;
-        var worldRotation = eulerAngles.z;
-        var worldScale = lossyScale;
-        base.SetParent(newParent, false);
-        if (worldPositionStays)
-        {
-            eulerAngles = new Vector3(0, 0, worldRotation);
-            var parentScale = parentTransform?.lossyScale ?? Vector3.one;
-            localScale = new Vector3(Ratio(worldScale.x, parentScale.x), Ratio(worldScale.y, parentScale.y), Ratio(worldScale.z, parentScale.z));
-            position = world;
-        }
+        base.SetParent(newParent, worldPositionStays);
         OnDimensionsChanged();
     }
-
-    private static float Ratio(float a, float b) => b == 0 ? a : a / b;
 
     internal override void OnActiveSelfChanged()
     {

@@ -8,6 +8,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     public enum Transition { None, ColorTint }
 
     private bool interactableValue = true;
+    private Transition transitionValue = Transition.ColorTint;
+    private ColorBlock colorBlock = ColorBlock.defaultColorBlock;
+    private Graphic? target;
     [EngineState] private bool isPressed;
     [EngineState] private bool isHovered;
     [EngineState] private Vector3 scaleBeforePress;
@@ -23,12 +26,37 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    public Transition transition { get; set; } = Transition.ColorTint;
+    public Transition transition
+    {
+        get => transitionValue;
+        set
+        {
+            transitionValue = value;
+            ApplyState();
+        }
+    }
 
-    public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
+    public ColorBlock colors
+    {
+        get => colorBlock;
+        set
+        {
+            colorBlock = value;
+            ApplyState();
+        }
+    }
 
-    /// <summary>The graphic the tint applies to; the image on the same object when not set.</summary>
-    public Graphic? targetGraphic { get; set; }
+    /// <summary>The graphic the tint applies to; the graphic on the same object when not set.</summary>
+    public Graphic? targetGraphic
+    {
+        get => target ??= owner?.GetComponent<Graphic>();
+        set
+        {
+            if (target is { destroyed: false } old && !ReferenceEquals(old, value)) old.tint = Color.white;
+            target = value;
+            ApplyState();
+        }
+    }
 
     public Image? image
     {
@@ -56,11 +84,6 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     }
 
     protected bool IsPressed() => isPressed;
-
-    protected internal override void Awake()
-    {
-        targetGraphic ??= GetComponent<Graphic>();
-    }
 
     protected internal override void OnEnable() => ApplyState();
 
@@ -110,12 +133,12 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     private void ApplyState()
     {
         if (targetGraphic is not { } g || g.destroyed) return;
-        if (transition != Transition.ColorTint)
+        if (transitionValue != Transition.ColorTint)
         {
             g.tint = Color.white;
             return;
         }
-        var cb = colors;
+        var cb = colorBlock;
         var state = !IsInteractable() ? cb.disabledColor : isPressed ? cb.pressedColor : isHovered ? cb.highlightedColor : cb.normalColor;
         g.tint = state * cb.colorMultiplier;
     }

@@ -45,7 +45,8 @@ internal abstract class UiWalker
     private void CollectBatches(EngineRuntime runtime)
     {
         batches.Clear();
-        foreach (var root in runtime.RootObjects) Collect(root.transform);
+        var roots = runtime.RootObjects;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i].transform);
         // Stable insertion sort: equal orders keep hierarchy order, and there are few canvases.
         for (var i = 1; i < batches.Count; i++)
         {

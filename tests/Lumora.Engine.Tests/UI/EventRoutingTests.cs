@@ -204,4 +204,34 @@ public class EventRoutingTests
         Assert.Contains("covered by 'Dim'", Assert.Throws<InvalidOperationException>(() => scene.Host.TapButton("Play")).Message);
         Assert.Equal(1, clicks);
     }
+
+    private sealed class HitZone : Graphic;
+
+    [Fact]
+    public void An_enlarged_hit_zone_forwards_its_events_to_the_button_it_belongs_to()
+    {
+        var rt = UiScene.Box("Small", scene.Canvas, 100, 100, 20, 20);
+        UiScene.Add<Image>(rt);
+        var button = UiScene.Add<Button>(rt);
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var zone = UiScene.Box("Button Hit Zone", rt, -40, -40, 100, 100);
+        UiScene.Add<HitZone>(zone);
+        var trigger = UiScene.Add<EventTrigger>(zone);
+        foreach (var (id, forward) in new (EventTriggerType, Action<BaseEventData>)[]
+        {
+            (EventTriggerType.PointerDown, d => ExecuteEvents.Execute(rt.gameObject, d, ExecuteEvents.pointerDownHandler)),
+            (EventTriggerType.PointerUp, d => ExecuteEvents.Execute(rt.gameObject, d, ExecuteEvents.pointerUpHandler)),
+            (EventTriggerType.PointerClick, d => ExecuteEvents.Execute(rt.gameObject, d, ExecuteEvents.pointerClickHandler)),
+        })
+        {
+            var entry = new EventTrigger.Entry { eventID = id };
+            entry.callback.AddListener(forward);
+            trigger.triggers.Add(entry);
+        }
+
+        TapAt(70, 70);
+
+        Assert.Equal(1, clicks);
+    }
 }

@@ -1,0 +1,62 @@
+namespace Lumora.Engine.Tests.Core;
+
+public sealed class FindTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly GameObject canvas = new("Canvas");
+    private readonly GameObject panel = new("Panel") { tag = "coinText" };
+    private readonly GameObject hidden = new("Hidden") { tag = "coinText" };
+    private readonly GameObject deep = new("Deep");
+
+    public FindTests()
+    {
+        panel.transform.SetParent(canvas.transform, false);
+        hidden.transform.SetParent(canvas.transform, false);
+        deep.transform.SetParent(hidden.transform, false);
+        deep.AddComponent<Probe>();
+        hidden.SetActive(false);
+        new GameObject("Other") { tag = "coinText" };
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("Panel", "Panel")]
+    [InlineData("Canvas/Panel", "Panel")]
+    [InlineData("/Canvas", "Canvas")]
+    [InlineData("Hidden", null)]
+    [InlineData("Canvas/Hidden/Deep", null)]
+    [InlineData("Deep", null)]
+    [InlineData("Nothing", null)]
+    public void Find_by_name_or_path_sees_active_objects_only(string query, string? found) =>
+        Assert.Equal(found, GameObject.Find(query)?.name);
+
+    [Fact]
+    public void Tag_lookups_see_active_objects_only()
+    {
+        Assert.Same(panel, GameObject.FindWithTag("coinText"));
+        Assert.Equal(["Panel", "Other"], GameObject.FindGameObjectsWithTag("coinText").Select(g => g.name));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("none"));
+
+        hidden.SetActive(true);
+        EngineObject.Destroy(panel);
+        world.Step();
+
+        Assert.Equal(["Hidden", "Other"], GameObject.FindGameObjectsWithTag("coinText").Select(g => g.name));
+    }
+
+    [Fact]
+    public void Component_lookups_in_children_skip_inactive_ones_unless_asked()
+    {
+        Assert.Null(canvas.GetComponentInChildren<Probe>());
+        Assert.Same(deep.GetComponent<Probe>(), canvas.GetComponentInChildren<Probe>(true));
+        Assert.Empty(canvas.GetComponentsInChildren<Probe>());
+        Assert.Null(EngineObject.FindObjectOfType<Probe>());
+        Assert.NotNull(EngineObject.FindObjectOfType<Probe>(true));
+
+        hidden.SetActive(true);
+
+        Assert.Same(deep.GetComponent<Probe>(), canvas.GetComponentInChildren<Probe>());
+        Assert.Same(canvas.transform, deep.GetComponentInParent<Transform>()!.root);
+    }
+}
