@@ -21,6 +21,7 @@ public sealed class GameHarness : IDisposable
         Language = language;
         ImportSaveText = importSaveText;
         LogSink.Console = false;
+        LogSink.Memory.Clear();
         Host = Start();
     }
 

@@ -51,7 +51,7 @@ public static class UiKit
     }
 
     /// <summary>A white rounded card with the soft drop shadow of the look.</summary>
-    public static Image Card(string name, Transform parent, Vector2 size, Vector2 position = default)
+    public static Image Card(string name, Transform? parent, Vector2 size, Vector2 position = default)
     {
         var card = Panel(name, parent, size, Palette.Card, UiSizes.CardRadius, position);
         var shadow = card.gameObject.AddComponent<Shadow>();
