@@ -26,9 +26,16 @@ public sealed class AutoPlayer
     /// <summary>Plays the levels; 0 when all were played, 1 when the game got stuck.</summary>
     public int Run()
     {
-        for (var played = 0; played < levels; played++)
+        try
         {
-            if (!EnterGameScene() || !PlayLevel(played + 1)) return Stuck();
+            for (var played = 0; played < levels; played++)
+                if (!EnterGameScene() || !PlayLevel(played + 1)) return Stuck();
+        }
+        catch (InvalidOperationException e)
+        {
+            // A button it meant to press was covered or gone: the screen is not what a player would see.
+            Debug.LogError("autoplay: " + e.Message);
+            return Stuck();
         }
         host.Quit();
         return 0;
@@ -122,12 +129,5 @@ public sealed class AutoPlayer
 
     private static bool Usable(Letter letter) => letter.button is { interactable: true } && letter.Shown.Length > 0;
 
-    // A press and release at the centre of the target, routed by the event system like a finger.
-    private void Tap(GameObject target)
-    {
-        if (target.transform is not RectTransform rect) return;
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        host.Tap(RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) * 0.5f));
-    }
+    private void Tap(GameObject target) => host.Tap(target);
 }

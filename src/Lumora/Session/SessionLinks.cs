@@ -9,6 +9,8 @@ public static class SessionLinks
 
     public static void Install()
     {
+        // The session of an earlier world must not answer for this one.
+        UIManager.ResetClassState();
         DataLinks.HintCost = hint => LevelManager.GetCostValues()[hint];
         DataLinks.CoinsChanged = _ => Common.SetCoinsText();
         DataLinks.DirectoryRestarted = LevelManager.ResetDirectory;

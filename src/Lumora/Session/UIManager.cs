@@ -50,6 +50,7 @@ public partial class UIManager : MonoBehaviour
     /// <summary>Drops the class-wide handlers of an earlier game scene; the scene builder calls it first.</summary>
     public static void ResetClassState()
     {
+        Instance = null;
         OnHintUsed = null;
         OnLevelComplete = null;
         levelCompleted = false;
