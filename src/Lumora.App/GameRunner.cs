@@ -1,5 +1,6 @@
 using Lumora.Engine;
 using Lumora.Engine.Fonts;
+using Lumora.Engine.Raylib;
 using Lumora.Scenes;
 using Lumora.Session;
 
@@ -68,7 +69,27 @@ internal static class GameRunner
 
     private static int RunWindowed(CommandLine line, GameOptions options)
     {
-        Console.Error.WriteLine("Lumora: the window backend is not available in this build; use --headless");
-        return 2;
+        if (!RaylibHost.DisplayAvailable)
+        {
+            Console.Error.WriteLine("Lumora: no display to open a window on (DISPLAY is not set); use --headless or run under xvfb-run -a");
+            return 2;
+        }
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(line.Width, line.Height, line.Seed);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Lumora: {e.Message}");
+            return 2;
+        }
+        using (host)
+        {
+            GameSetup.Configure(options);
+            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+            host.RunFrames(line.Frames, line.Screenshot);
+        }
+        return 0;
     }
 }

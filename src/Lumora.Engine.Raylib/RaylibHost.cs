@@ -1,0 +1,155 @@
+using Lumora.Engine.Raylib.Audio;
+using Lumora.Engine.Raylib.Input;
+using Lumora.Engine.Raylib.Rendering;
+using Lumora.Engine.Rendering;
+using Lumora.Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Lumora.Engine.Raylib;
+
+/// <summary>
+/// The engine in a desktop window: a resizable portrait window that turns mouse and keys into engine input,
+/// steps the engine once a frame, draws the frame's draw list and plays sound. One per process.
+/// </summary>
+public sealed class RaylibHost : EngineHost, IDisposable
+{
+    public const string DefaultTitle = "Lumora";
+    public const int TargetFps = 60;
+
+    /// <summary>A long stall (a dragged window, a breakpoint) steps the game by this much at most.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly WindowInput input = new();
+    private readonly IAudioService previousAudio = Services.Audio;
+    private readonly IClipboard previousClipboard = Services.Clipboard;
+    private bool focused;
+    private bool minimized;
+    private bool closing;
+
+    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
+    public RaylibHost(int width = 540, int height = 960, int seed = 0, string title = DefaultTitle) : base(width, height, seed)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException($"No window could be opened ({DisplayHint}); run with --headless or under xvfb-run");
+        // Escape is the game's back key, never a way out of the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(TargetFps);
+        RL.SetWindowMinSize(160, 160);
+        Renderer = new DrawListRenderer();
+        Audio = new RaylibAudioService();
+        Services.Audio = Audio;
+        Services.Clipboard = new RaylibClipboard();
+        input.FullscreenToggled += RL.ToggleBorderlessWindowed;
+        focused = RL.IsWindowFocused();
+        Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    /// <summary>Whether a window can be opened here: on Linux an X or Wayland display must be named.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public DrawListRenderer Renderer { get; }
+    public RaylibAudioService Audio { get; }
+
+    /// <summary>The list of the frame drawn last.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Fills the frame's draw list; the UI's canvases by default.</summary>
+    public Action<DrawList> BuildFrame { get; set; } = UIRenderer.Build;
+
+    /// <summary>True once the window was closed (close button, the game quitting, or Dispose).</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>True once the close button was pressed or the game asked to quit; the window stays open until closed.</summary>
+    public bool CloseRequested => closing || QuitRequested;
+
+    private static string DisplayHint => OperatingSystem.IsLinux() && !DisplayAvailable ? "DISPLAY is not set" : "see the log above";
+
+    /// <summary>
+    /// Runs frames until the window is asked to close or <paramref name="maxFrames"/> have run, then writes the
+    /// last frame to <paramref name="screenshotPath"/> when one is given. A close request closes the window.
+    /// Returns the number of frames run.
+    /// </summary>
+    public int RunFrames(int? maxFrames = null, string? screenshotPath = null)
+    {
+        var frames = 0;
+        while (!IsClosed && (maxFrames is null || frames < maxFrames) && RunFrame()) frames++;
+        if (screenshotPath is not null && !IsClosed) SaveScreenshot(screenshotPath);
+        if (CloseRequested) Close();
+        return frames;
+    }
+
+    /// <summary>One frame: input, a game step, sound, the draw list, drawing. False when the window should close.</summary>
+    public bool RunFrame()
+    {
+        if (IsClosed) return false;
+        if (RL.WindowShouldClose()) closing = true;
+        if (CloseRequested) return false;
+        input.Poll(this);
+        WatchWindow();
+        var seconds = (double)RL.GetFrameTime();
+        Step(seconds > 0 ? Math.Min(seconds, MaxFrameSeconds) : DefaultFrameSeconds);
+        Audio.Update();
+        DrawList.Clear();
+        BuildFrame(DrawList);
+        Present(null);
+        return !CloseRequested;
+    }
+
+    /// <summary>Draws the last frame's list again and writes it as a PNG; false (logged) when that failed.</summary>
+    public bool SaveScreenshot(string path) => !IsClosed && Present(path);
+
+    /// <summary>Tells every script the app quits, then closes the window and its sound.</summary>
+    public void Close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        Quit();
+        Renderer.Dispose();
+        Audio.Dispose();
+        Services.Audio = previousAudio;
+        Services.Clipboard = previousClipboard;
+        RL.CloseWindow();
+    }
+
+    public void Dispose() => Close();
+
+    private bool Present(string? screenshotPath)
+    {
+        var written = false;
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRaylib(DrawList.ClearColor));
+        Renderer.Draw(DrawList);
+        if (screenshotPath is not null) written = FrameCapture.Save(screenshotPath);
+        RL.EndDrawing();
+        return written;
+    }
+
+    private void WatchWindow()
+    {
+        if (RL.IsWindowResized()) Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var nowFocused = RL.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Focus(focused);
+        }
+        var nowMinimized = RL.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Pause(minimized);
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
+    }
+}

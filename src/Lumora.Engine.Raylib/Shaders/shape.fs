@@ -1,0 +1,4 @@
+void main()
+{
+    finalColor = shaped(texture(texture0, fragTexCoord) * fragColor);
+}
