@@ -115,6 +115,22 @@ public class AnimatorTests
         Assert.Equal(Color.red, image.color);
     }
 
+    [Fact]
+    public void Unknown_states_and_parameters_are_logged_once_and_change_nothing_else()
+    {
+        var (_, animator, _) = Popup();
+        LogSink.Memory.Clear();
+
+        animator.Play("Missing");
+        animator.SetBool("isLooping", true);
+        animator.SetBool("isLooping", false);
+        scene.Host.Step(Frame);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("FadeIn"));
+        Assert.Single(LogSink.Memory.Entries, e => e.Message.Contains("no state 'Missing'"));
+        Assert.Single(LogSink.Memory.Entries, e => e.Message.Contains("parameter 'isLooping' does not exist"));
+    }
+
     [Theory]
     [InlineData(Ease.Linear, 0.5f, 0.5f)]
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]

@@ -38,9 +38,11 @@ public class ButtonTests
         button.onClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.onClick.AddListener(() => ran = true);
 
+        LogSink.Memory.Clear();
         button.onClick.Invoke();
 
         Assert.True(ran);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("boom"));
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public class TemplateCloneTests
         var b = EngineObject.Instantiate(prototype, scene.Canvas);
         a.GetComponentInChildren<Button>()!.onClick.Invoke();
         b.GetComponentInChildren<Button>()!.onClick.Invoke();
-        b.GetComponentInChildren<Button>()!.onClick.Invoke();
+        // The copies keep the template's placement, so the later one is tapped where it was drawn.
+        scene.Host.Tap(b.transform.Find("Button")!.gameObject);
 
         Assert.Equal(1, a.GetComponent<Counter>()!.clicks);
         Assert.Equal(2, b.GetComponent<Counter>()!.clicks);

@@ -1,7 +1,7 @@
 using Lumora.Engine.Fonts;
 using Lumora.Engine.Rendering;
-using Lumora.Engine.UI;
 using Lumora.Engine.Tests.Fonts;
+using Lumora.Engine.UI;
 
 namespace Lumora.Engine.Tests.UI;
 
