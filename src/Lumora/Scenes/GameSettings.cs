@@ -53,6 +53,7 @@ public sealed class GameSettings
             Debug.LogError($"{file}: the language \"{bad}\" is not a plain file name and is not offered");
         target.Languages = offered;
         if (adSettings is { } ads) SettingsFields.Apply(target.adsSettings, ads, file, "adSettings");
-        target.rightToLeftByLanguage = new Dictionary<string, bool>(rightToLeft);
+        // A language the settings say nothing about writes the way the data manager's own setting says.
+        target.rightToLeftByLanguage = offered.ToDictionary(x => x, x => rightToLeft.GetValueOrDefault(x, target.rightToLeftWords));
     }
 }

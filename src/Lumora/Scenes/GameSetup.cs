@@ -32,6 +32,7 @@ public static class GameSetup
         // The singletons of an earlier world must not answer for this one.
         DataManager.Instance = null!;
         MusicManager.instance = null!;
+        GpSavesButton.authenticated = false;
         SaveImport.Reset(options.ImportSaveText);
         Settings = GameSettings.Load(content);
         ApplyLanguageOption(options.Language);

@@ -99,6 +99,5 @@ public sealed class CloudSaveTests : IDisposable
 
         Assert.False(button.GetComponent<Animator>()!.GetBool(GpSavesButton.AttentionState));
         Assert.Equal(1f, button.GetComponent<Image>()!.color.a);
-        GpSavesButton.authenticated = false;
     }
 }

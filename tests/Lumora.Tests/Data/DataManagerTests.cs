@@ -6,12 +6,16 @@ namespace Lumora.Tests.Data;
 
 public sealed class DataManagerTests : IDisposable
 {
+    // The links are wired by the subsystems at set-up; tests that replace them put them back.
+    private readonly Func<int, int> hintCost = DataLinks.HintCost;
+    private readonly Action<LevelInfo>? directoryRestarted = DataLinks.DirectoryRestarted;
     private readonly FixtureGame game = new();
     private DataManager Data => game.Data;
 
     public void Dispose()
     {
-        DataLinks.HintCost = _ => 0;
+        DataLinks.HintCost = hintCost;
+        DataLinks.DirectoryRestarted = directoryRestarted;
         game.Dispose();
     }
 
@@ -169,7 +173,6 @@ public sealed class DataManagerTests : IDisposable
 
         Data.ReloadDirectory();
 
-        DataLinks.DirectoryRestarted = null;
         Assert.Equal(1, handed!.currentLevel);
         Assert.Equal(1, new SaveManager(Data.path).GetDirectoryState("a").currentLevel);
     }

@@ -20,9 +20,10 @@ public sealed class ProgressRestartTests : IDisposable
         var dir = data.levelsData.OrderBy(x => x.orderNumber).First().name;
 
         data.EarnCoins(40, true);
+        var hintCost = DataLinks.HintCost;
         DataLinks.HintCost = _ => 15;
         data.SpendCoins(0, null);
-        DataLinks.HintCost = _ => 0;
+        DataLinks.HintCost = hintCost;
         var info = data.GetData(dir).savedData;
         info.currentLevel = 3;
         info.lettersOppened = 1;

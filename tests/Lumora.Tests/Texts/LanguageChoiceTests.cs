@@ -51,21 +51,25 @@ public sealed class LanguageChoiceTests
         Assert.Equal(2, game.Data.saveInstance.GetDirectoryState("a").lettersOppened);
     }
 
-    [Fact]
-    public void Choosing_another_language_resets_hints_and_rebuilds_the_scene_in_it()
+    [Theory]
+    [InlineData("english", "arabic", "ar-a")]
+    [InlineData("arabic", "english", "a")]
+    [InlineData(null, "arabic", "ar-a")]
+    [InlineData(null, "english", "a")]
+    public void Choosing_another_or_a_first_language_resets_hints_and_rebuilds_the_scene_in_it(string? stored, string chosen, string firstDir)
     {
-        using var game = new FixtureGame();
+        using var game = new FixtureGame(language: stored);
         game.Data.SaveGameState(new LevelInfo("a", 4) { lettersOppened = 2 });
         var canvas = GameObject.FindWithTag(DataManager.MainCanvasTag);
         Popup().gameObject.SetActive(true);
         game.Host.Step();
 
-        game.Host.TapButton("arabic");
+        game.Host.TapButton(chosen);
 
         Assert.False(canvas);
-        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
-        Assert.Equal("ar-a", game.Data.levelsData[0].name);
-        Assert.True(game.Data.rightToLeftWords);
+        Assert.Equal(chosen, PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Equal(firstDir, game.Data.levelsData[0].name);
+        Assert.Equal(chosen == "arabic", game.Data.rightToLeftWords);
         var saved = new SaveManager(game.Data.path).GetDirectoryState("a");
         Assert.Equal((4, 0), (saved.currentLevel, saved.lettersOppened));
     }
