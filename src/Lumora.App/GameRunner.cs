@@ -88,6 +88,7 @@ internal static class GameRunner
         {
             GameSetup.Configure(options);
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+            if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             host.RunFrames(line.Frames, line.Screenshot);
         }
         return 0;

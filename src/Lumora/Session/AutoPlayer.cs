@@ -15,12 +15,22 @@ public sealed class AutoPlayer
     private readonly EngineHost host;
     private readonly int levels;
     private readonly System.Random dice;
+    private readonly Func<bool> frame;
 
-    public AutoPlayer(EngineHost host, int levels, int seed)
+    /// <summary>
+    /// <paramref name="frame"/> runs one frame and says whether to go on; a window passes its own (step and
+    /// draw), headless runs just step.
+    /// </summary>
+    public AutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null)
     {
         this.host = host;
         this.levels = levels;
         dice = new System.Random(seed);
+        this.frame = frame ?? (() =>
+        {
+            host.Step();
+            return true;
+        });
     }
 
     /// <summary>Plays the levels; 0 when all were played, 1 when the game got stuck.</summary>
@@ -52,7 +62,7 @@ public sealed class AutoPlayer
     private bool EnterGameScene()
     {
         if (SceneManager.GetActiveScene().buildIndex == GameSetup.GameScene && UIManager.Instance is not null) return true;
-        if (!host.RunUntil(() => DataManager.Instance is { isLocalizedTextReady: true }, LevelTimeout)) return false;
+        if (!Until(() => DataManager.Instance is { isLocalizedTextReady: true }, LevelTimeout)) return false;
         var data = DataManager.Instance!;
         var next = data.levelsData.OrderBy(d => d.orderNumber)
             .FirstOrDefault(d => data.GetData(d.name).savedData.currentLevel <= d.Levels.Count);
@@ -63,13 +73,13 @@ public sealed class AutoPlayer
         }
         data.currentDir = next.name;
         SceneManager.LoadScene(GameSetup.GameScene);
-        return host.RunUntil(() => UIManager.Instance is not null, LevelTimeout);
+        return Until(() => UIManager.Instance is not null, LevelTimeout);
     }
 
     private bool PlayLevel(int ordinal)
     {
         var ui = UIManager.Instance!;
-        if (!host.RunUntil(() => !LevelManager.isPaused, LevelTimeout)) return false;
+        if (!Until(() => !LevelManager.isPaused, LevelTimeout)) return false;
         var record = LevelManager.GetCurrentState();
         var directory = record?.directoryName ?? "?";
         var level = record?.currentLevel ?? 0;
@@ -81,14 +91,14 @@ public sealed class AutoPlayer
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);
             else if (ui.letterClearButton is { } clear) Tap(clear.gameObject);
-            host.Steps(4);
+            Frames(4);
         }
         var popup = ui.winPopup?.GetComponent<WinPopup>();
-        if (!host.RunUntil(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout)) return false;
-        host.Wait(0.5);
+        if (!Until(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout)) return false;
+        Wait(0.5);
         Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
         Tap(popup!.continueButton!.gameObject);
-        return host.RunUntil(() => UIManager.Instance != ui, LevelTimeout);
+        return Until(() => UIManager.Instance != ui, LevelTimeout);
     }
 
     private void TapWrongLetterAndDelete(UIManager ui)
@@ -97,9 +107,9 @@ public sealed class AutoPlayer
         var wrong = ui.Letters.FirstOrDefault(l => Usable(l) && l.Shown != needed);
         if (wrong is null || ui.letterDeleteButton is null) return;
         Tap(wrong.gameObject);
-        host.Steps(6);
+        Frames(6);
         Tap(ui.letterDeleteButton.gameObject);
-        host.Steps(6);
+        Frames(6);
     }
 
     private void BuyRevealHint(UIManager ui)
@@ -107,11 +117,11 @@ public sealed class AutoPlayer
         if (ui.hintsButton is null || ui.hintsPopup?.GetComponent<HintPopup>() is not { } popup) return;
         if (DataManager.Instance!.GetCoinsCount() < LevelManager.GetCostValues()[UIManager.RevealLetterHint]) return;
         Tap(ui.hintsButton.gameObject);
-        if (!host.RunUntil(() => popup.isActiveAndEnabled, 2)) return;
-        host.Wait(0.4);
+        if (!Until(() => popup.isActiveAndEnabled, 2)) return;
+        Wait(0.4);
         Tap(popup.buttons[UIManager.RevealLetterHint].gameObject);
-        host.RunUntil(() => !popup.isActiveAndEnabled, 2);
-        host.Steps(4);
+        Until(() => !popup.isActiveAndEnabled, 2);
+        Frames(4);
     }
 
     private static string NeededLetter(UIManager ui)
@@ -129,5 +139,34 @@ public sealed class AutoPlayer
 
     private static bool Usable(Letter letter) => letter.button is { interactable: true } && letter.Shown.Length > 0;
 
-    private void Tap(GameObject target) => host.Tap(target);
+    private void Tap(GameObject target)
+    {
+        if (target.transform is not RectTransform rect || !target.activeInHierarchy)
+            throw new InvalidOperationException($"'{target.name}' cannot be tapped");
+        var point = host.ScreenPoint(rect);
+        host.PointerDown(point);
+        Frames(1);
+        host.PointerUp(point);
+        Frames(1);
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            if (!frame()) throw new InvalidOperationException("the window was closed");
+    }
+
+    private void Wait(double seconds) => Until(() => false, seconds);
+
+    // Runs frames until the condition holds or the game time runs out.
+    private bool Until(Func<bool> condition, double seconds)
+    {
+        var end = Time.timeAsDouble + seconds;
+        while (!condition())
+        {
+            if (Time.timeAsDouble >= end) return false;
+            Frames(1);
+        }
+        return true;
+    }
 }
