@@ -2,6 +2,7 @@ using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Menus;
@@ -110,7 +111,7 @@ public sealed class DirectoryPopup : MonoBehaviour
         if (IsLocked(name, openedDirs))
         {
             parts.Progress.text = data.GetLocalizedValue(ElementType.locked_text).ToUpperInvariant();
-            onClick.AddListener(() => MenuSound.Play("wrong"));
+            onClick.AddListener(() => Common.PlaySound("wrong"));
             MenuLook.LowerAlpha(button.GetComponent<Image>(), 0.4f);
             parts.Lock?.SetActive(true);
         }
@@ -128,7 +129,7 @@ public sealed class DirectoryPopup : MonoBehaviour
             }
             else if (n == 0 || IsGalleryClosed(currentTask.gameType, data))
             {
-                onClick.AddListener(() => MenuSound.Play("wrong"));
+                onClick.AddListener(() => Common.PlaySound("wrong"));
             }
             else
             {
@@ -176,7 +177,7 @@ public sealed class DirectoryPopup : MonoBehaviour
         parts.SlideBar(total > 0 ? done / (float)total : 0f);
         button.GetComponent<Button>()!.onClick.AddListener(() =>
         {
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
             SwitchCategories(key);
         });
         HandleButton(button, true);

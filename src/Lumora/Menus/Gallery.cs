@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Session;
 
 namespace Lumora.Menus;
 
@@ -52,21 +53,21 @@ public sealed partial class Gallery : MonoBehaviour
     {
         if (counter >= levelsData.Length - 1) return;
         SetValues(++counter);
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
     }
 
     public void OnArrowLeft()
     {
         if (counter <= 0) return;
         SetValues(--counter);
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
     }
 
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         Close();
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
     }
 
     private void Close() => Destroy(gameObject);

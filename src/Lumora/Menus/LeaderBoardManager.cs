@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes;
+using Lumora.Session;
 
 namespace Lumora.Menus;
 
@@ -18,6 +19,6 @@ public sealed class LeaderBoardManager : MonoBehaviour
     private static void Leave()
     {
         SceneManager.LoadScene(GameSetup.StartScene);
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
     }
 }

@@ -14,6 +14,7 @@ public sealed class MainMenuManager : MonoBehaviour
 {
     public const string MakerPageUrl = "https://example.com/lumora/games";
     public const string SavesFile = "saves.json";
+    public static readonly Vector2 DebugButtonSpot = new(-270, -620);
 
     public GameObject mainTransform = null!;
     public GameObject directories = null!;
@@ -50,7 +51,12 @@ public sealed class MainMenuManager : MonoBehaviour
     {
         var data = DataManager.Instance;
         if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate("GP_button");
-        if (data?.debugButton == true) CreateTemplate(DebugButton.TemplateName)?.GetComponent<DebugButton>()?.Subscribe(GameSetup.StartScene);
+        if (data?.debugButton == true && CreateTemplate(DebugButton.TemplateName) is { } reset)
+        {
+            // The template sits where the game screen wants it; on the menu it goes to the bottom corner.
+            ((RectTransform)reset.transform).anchoredPosition = DebugButtonSpot;
+            reset.GetComponent<DebugButton>()?.Subscribe(GameSetup.StartScene);
+        }
     }
 
     protected override void Start()
@@ -84,7 +90,7 @@ public sealed class MainMenuManager : MonoBehaviour
             language.onClick.AddListener(() =>
             {
                 languagePopup.SetActive(true);
-                MenuSound.Play("blup");
+                Common.PlaySound("blup");
             });
         }
         IsReady = true;
@@ -110,25 +116,25 @@ public sealed class MainMenuManager : MonoBehaviour
         {
             leaderboardPopup.SetActive(false);
             if (AnimActive) ananim.SetActive(true);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
         });
         LoghzYawmi.onClick.AddListener(() =>
         {
             LoadScene(GameSetup.PuzzleScene);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
             if (AnimActive) ananim.SetActive(true);
         });
-        NoLoghzYawmi.onClick.AddListener(() => MenuSound.Play("wrong"));
+        NoLoghzYawmi.onClick.AddListener(() => Common.PlaySound("wrong"));
         exit.onClick.AddListener(() =>
         {
             exiteanswer.SetActive(true);
             aboutTransform.SetActive(false);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
         });
         noexit.onClick.AddListener(() =>
         {
             exiteanswer.SetActive(false);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
         });
         exiteanswerbtn.onClick.AddListener(Application.Quit);
         back.onClick.AddListener(BackHandler);
@@ -163,7 +169,7 @@ public sealed class MainMenuManager : MonoBehaviour
 
     public void PlayHandler()
     {
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
         aboutTransform.SetActive(false);
         exiteanswer.SetActive(false);
         ananim.SetActive(false);
@@ -175,7 +181,7 @@ public sealed class MainMenuManager : MonoBehaviour
 
     public void BackHandler()
     {
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
         if (directories.activeSelf && DirectoryPopup.currentState != DirectoryPopup.Main)
         {
             directories.GetComponentInChildren<DirectoryPopup>(true)?.SwitchCategories(DirectoryPopup.Main);
@@ -196,13 +202,13 @@ public sealed class MainMenuManager : MonoBehaviour
         if (!directories.activeSelf)
         {
             exiteanswer.SetActive(true);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
         }
         if (leaderboardPopup.activeSelf)
         {
             leaderboardPopup.SetActive(false);
             exiteanswer.SetActive(false);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
         }
         if (!aboutTransform.activeSelf)
         {
@@ -211,7 +217,7 @@ public sealed class MainMenuManager : MonoBehaviour
         else
         {
             aboutTransform.SetActive(false);
-            MenuSound.Play("blup");
+            Common.PlaySound("blup");
         }
     }
 

@@ -13,5 +13,6 @@ public static class MenuLook
         graphic.color = c;
     }
 
-    public static void LowerAlpha(Button? button, float by) => LowerAlpha(button?.GetComponent<Image>(), by);
+    /// <summary>Dims the button's own graphic, the one its switch toggles.</summary>
+    public static void LowerAlpha(Button? button, float by) => LowerAlpha(button?.image, by);
 }

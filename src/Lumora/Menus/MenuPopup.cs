@@ -42,7 +42,7 @@ public sealed class MenuPopup : MonoBehaviour
             else character.gameObject.SetActive(false);
         }
         LevelManager.isPaused = true;
-        MenuSound.Play("menus");
+        Common.PlaySound("menus");
     }
 
     protected override void OnDisable() => LevelManager.isPaused = false;
@@ -51,7 +51,7 @@ public sealed class MenuPopup : MonoBehaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         Hide();
-        MenuSound.Play("blup");
+        Common.PlaySound("blup");
     }
 
     private void Hide() => gameObject.SetActive(false);

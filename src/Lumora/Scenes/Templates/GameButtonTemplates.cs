@@ -9,9 +9,13 @@ namespace Lumora.Scenes.Templates;
 /// <summary>Small buttons created at run time: "DebugButton", "MultiplyCoins" and the hint popup's "Share".</summary>
 public static class GameButtonTemplates
 {
-    public static GameObject DebugButton() =>
-        UiKit.MakeButton(GameLook.RaisedFace("DebugButton", null, new Vector2(150, 56), Palette.Error, Color.Hex("#B02E3B"), UiSizes.ButtonRadius,
-            new Vector2(-230, 290))).gameObject;
+    public static GameObject DebugButton()
+    {
+        var button = UiKit.MakeButton(GameLook.RaisedFace("DebugButton", null, new Vector2(150, 56), Palette.Error, Color.Hex("#B02E3B"), UiSizes.ButtonRadius,
+            new Vector2(-230, 290)));
+        button.gameObject.AddComponent<Menus.DebugButton>();
+        return button.gameObject;
+    }
 
     public static GameObject MultiplyCoins()
     {

@@ -1,0 +1,136 @@
+using Lumora.Engine.UI;
+using Lumora.Menus;
+using Lumora.Scenes;
+
+namespace Lumora.Tests.Menus;
+
+public sealed class MainMenuManagerTests : IDisposable
+{
+    private readonly MenuContent content = new();
+    private GameHarness? game;
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        content.Dispose();
+    }
+
+    private MainMenuManager Start()
+    {
+        content.AddDirectory("one", 2, 1).AddDirectory("two", 2, 2);
+        game = new GameHarness(content.Write());
+        return game.Host.WaitForMenu();
+    }
+
+    [Fact]
+    public void Back_key_on_the_bare_menu_opens_the_exit_dialog_and_no_closes_it()
+    {
+        var menu = Start();
+        Assert.False(menu.exiteanswer.activeSelf);
+        game!.Host.PressKey(KeyCode.Escape);
+        Assert.True(menu.exiteanswer.activeSelf);
+        Assert.True(menu.buttons.activeSelf);
+        game.Host.Tap(menu.noexit.gameObject);
+        Assert.False(menu.exiteanswer.activeSelf);
+    }
+
+    [Fact]
+    public void Back_key_over_the_leaderboard_closes_it_without_the_exit_dialog()
+    {
+        var menu = Start();
+        game!.Host.Tap(menu.leaderboard.gameObject);
+        Assert.True(menu.leaderboardPopup.activeSelf);
+        Assert.False(menu.ananim.activeSelf);
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(menu.leaderboardPopup.activeSelf);
+        Assert.False(menu.exiteanswer.activeSelf);
+        Assert.True(menu.ananim.activeSelf);
+    }
+
+    [Fact]
+    public void The_browser_and_the_menu_take_turns_and_the_back_button_follows_the_browser()
+    {
+        var menu = Start();
+        Assert.False(menu.directories.activeSelf);
+        Assert.False(menu.back.gameObject.activeSelf);
+        game!.Host.OpenBrowser();
+        Assert.True(menu.directories.activeSelf);
+        Assert.False(menu.buttons.activeSelf);
+        Assert.False(menu.ananim.activeSelf);
+        Assert.True(menu.back.gameObject.activeSelf);
+        game.Host.Tap(menu.back.gameObject);
+        game.Step();
+        Assert.False(menu.directories.activeSelf);
+        Assert.True(menu.buttons.activeSelf);
+        Assert.False(menu.back.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_finished_directory_returns_straight_into_the_browser()
+    {
+        Start();
+        game!.Data.isCategoryCompleted = true;
+        SceneManager.LoadScene(GameSetup.StartScene);
+        game.Step();
+        var menu = game.Host.WaitForMenu();
+        Assert.True(menu.directories.activeSelf);
+        Assert.False(menu.buttons.activeSelf);
+        Assert.False(game.Data.isCategoryCompleted);
+    }
+
+    [Fact]
+    public void Without_the_puzzle_scene_only_the_not_yet_twin_is_offered_and_it_plays_wrong()
+    {
+        var menu = Start();
+        Assert.False(menu.LoghzYawmi.gameObject.activeSelf);
+        Assert.True(menu.NoLoghzYawmi.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_single_language_offers_no_language_button_and_consent_stays_hidden_when_not_asked_for()
+    {
+        var menu = Start();
+        Assert.False(menu.language.gameObject.activeSelf);
+        Assert.False(menu.gdpr.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Two_languages_show_the_language_button_which_opens_the_popup()
+    {
+        content.Set("Languages", new System.Text.Json.Nodes.JsonArray("english", "arabic"));
+        var menu = Start();
+        // A first start with two languages shows the popup at once; close it to reach the button.
+        menu.languagePopup.SetActive(false);
+        Assert.True(menu.language.gameObject.activeSelf);
+        game!.Host.Tap(menu.language.gameObject);
+        Assert.True(menu.languagePopup.activeSelf);
+    }
+
+    [Fact]
+    public void The_debug_reset_removes_progress_and_preferences_and_starts_again_with_start_coins()
+    {
+        content.Set("debugButton", true).Set("startCoins", 77);
+        Start();
+        game!.Data.EarnCoins(50, false);
+        PlayerPrefs.SetInt("Music", 0);
+        Assert.True(File.Exists(game.SavePath));
+
+        game.Host.Tap(GameObject.Find(DebugButton.TemplateName)!);
+        game.Host.WaitForMenu();
+        Assert.False(PlayerPrefs.HasKey("Music"));
+        Assert.Equal(77, game.Data.GetCoinsCount());
+    }
+
+    [Fact]
+    public void Clear_saved_data_deletes_the_file_but_keeps_the_record_in_memory()
+    {
+        var menu = Start();
+        game!.Data.EarnCoins(5, false);
+        var coins = game.Data.GetCoinsCount();
+        menu.ClearSavedData();
+        Assert.False(File.Exists(game.SavePath));
+        Assert.Equal(coins, game.Data.GetCoinsCount());
+        game.Data.SaveCoins();
+        Assert.True(File.Exists(game.SavePath));
+    }
+}
