@@ -2,6 +2,7 @@ using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
 using Lumora.Session;
+using Lumora.Tests.Menus;
 using Lumora.Texts;
 
 namespace Lumora.Tests.Text;
@@ -17,13 +18,23 @@ public sealed class ArabicGameTests : IDisposable
     [Fact]
     public void APlayerSwitchesToArabicWinsALevelRightToLeftAndSwitchesBack()
     {
-        var englishPopup = ChooseLanguage("arabic");
+        var englishMenu = ChooseLanguage("arabic");
 
-        Assert.False(englishPopup, "the start scene was not built again");
+        Assert.False(englishMenu, "the start scene was not built again");
         Assert.True(game.Data.rightToLeftWords);
-        AssertLabelsRightToLeft(arabicShown: false);
+        var play = MenuScene.Menu.play!.GetComponentInChildren<Lumora.Engine.UI.Text>()!;
+        Assert.Equal(ArabicSupport.Fix(game.Data.GetLocalizedValue(ElementType.play_button), true, false), play.text);
+        AssertLabelsRightToLeft();
 
-        EnterFirstDirectory();
+        var browser = game.Host.OpenBrowser();
+        AssertLabelsRightToLeft();
+        // The first main category, then its first directory.
+        game.Host.Tap(browser.Cards().First());
+        game.Step(10);
+        AssertLabelsRightToLeft();
+        game.Host.Tap(browser.Cards().First());
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused));
+        game.Step(10);
         AssertLabelsRightToLeft(arabicShown: false);
         WinRightToLeft();
         var popup = UIManager.Instance!.winPopup!.GetComponent<WinPopup>()!;
@@ -32,8 +43,10 @@ public sealed class ArabicGameTests : IDisposable
         AssertLabelsRightToLeft();
         Assert.Equal(ArabicSupport.Fix(LevelManager.rightAnswer, true, false), popup.answer!.text);
 
-        SceneManager.LoadScene(GameSetup.StartScene);
-        game.Step(2);
+        game.Host.Tap(popup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused));
+        game.Host.PressKey(KeyCode.Escape);
+        game.Step(3);
         ChooseLanguage("english");
 
         Assert.False(game.Data.rightToLeftWords);
@@ -41,24 +54,16 @@ public sealed class ArabicGameTests : IDisposable
         Assert.DoesNotContain(Labels(), l => l.text.Any(IsPresentationForm));
     }
 
-    /// <summary>Opens the language popup, taps the language's card and waits for the rebuilt scene; returns the old popup.</summary>
-    private LanguagePopup ChooseLanguage(string language)
+    /// <summary>Opens the language popup from the menu, taps the language's card and waits for the rebuilt menu; returns the old one.</summary>
+    private Lumora.Menus.MainMenuManager ChooseLanguage(string language)
     {
-        var popup = EngineObject.FindObjectOfType<LanguagePopup>(true)!;
-        popup.gameObject.SetActive(true);
+        var menu = game.Host.WaitForMenu();
+        game.Host.Tap(menu.language!.gameObject);
         game.Step(20);
         game.Host.TapButton(language);
+        game.Host.WaitForMenu();
         game.Step(3);
-        return popup;
-    }
-
-    private void EnterFirstDirectory()
-    {
-        var data = game.Data;
-        data.currentDir = data.levelsData.OrderBy(d => d.orderNumber).First().name;
-        SceneManager.LoadScene(GameSetup.GameScene);
-        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused));
-        game.Step(10);
+        return menu;
     }
 
     /// <summary>Taps the pool letters into the cells; each one lands left of the one before it.</summary>
