@@ -17,6 +17,8 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
 
     public void Dispose()
     {
+        // The window is shared: later tests must not draw the game's canvases under their own.
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(true)) EngineObject.DestroyImmediate(canvas.transform.root.gameObject);
         Lumora.Engine.Services.Reset();
         try
         {
@@ -31,6 +33,8 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
     public void TheMenuTheBrowserAndALevelShowJoinedArabic()
     {
         EngineRuntime.Current = host.Runtime;
+        // An earlier window test may have drawn a hand-built list instead of the canvases.
+        host.BuildFrame = UIRenderer.Build;
         GameSetup.Configure(new GameOptions
         {
             ContentDirectory = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder"),
@@ -45,6 +49,12 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
         var shot = Screenshot.Take(host, "arabic-menu", output);
         Assert.True(shot.DistinctColors() > 16, "the menu is blank");
         AssertInk(shot, menu.play!.GetComponentInChildren<Text>()!, "the Play label");
+
+        host.Tap(GameObject.Find("About")!);
+        host.RunFrames(40);
+        Screenshot.Take(host, "arabic-about", output);
+        host.Tap(menu.aboutTransform!.transform.Find("Card/Close")!.gameObject);
+        host.RunFrames(30);
 
         host.Tap(menu.play.gameObject);
         host.RunFrames(60);
