@@ -32,13 +32,16 @@ public class RTLThisLine : MonoBehaviour
 
     protected override void Awake()
     {
-        OldRectTransformParents = [];
-        for (var p = transform.parent; p is not null; p = p.parent)
-        {
-            if (p is RectTransform rect) OldRectTransformParents.Add(rect);
-        }
+        CollectParents();
         isInitilized = false;
         textComponent = GetComponent<Text>();
+    }
+
+    // A label moved under another parent wraps in a new place.
+    protected override void OnTransformHierarchyChanged()
+    {
+        CollectParents();
+        pending = true;
     }
 
     protected override void Start()
@@ -61,6 +64,15 @@ public class RTLThisLine : MonoBehaviour
         pending = false;
         Convert();
         Remember();
+    }
+
+    private void CollectParents()
+    {
+        OldRectTransformParents = [];
+        for (var p = transform.parent; p is not null; p = p.parent)
+        {
+            if (p is RectTransform rect) OldRectTransformParents.Add(rect);
+        }
     }
 
     private void TakeUpWidgetText()

@@ -11,7 +11,7 @@ public class RtlThisLineTests
     private const string ShapedWords = "\uFEB2\uFEE4\uFEB7 \uFEE6\uFEF4\uFECB \uFE90\uFE98\uFEDB";
 
     // Each change a frame can bring that must convert again.
-    public static TheoryData<string> Changes => ["text", "font size", "rectangle", "enabled", "screen", "ancestor"];
+    public static TheoryData<string> Changes => ["text", "font size", "rectangle", "enabled", "screen", "ancestor", "new parent"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -112,6 +112,7 @@ public class RtlThisLineTests
             case "enabled": label.enabled = false; break;
             case "screen": stage.Host.Resize(600, 960); break;
             case "ancestor": stage.Panel.GetComponent<RectTransform>()!.sizeDelta = new Vector2(420, 600); break;
+            case "new parent": label.transform.SetParent(stage.Canvas.transform, false); break;
         }
     }
 }
