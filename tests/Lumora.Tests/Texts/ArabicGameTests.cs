@@ -66,7 +66,10 @@ public sealed class ArabicGameTests : IDisposable
         return menu;
     }
 
-    /// <summary>Taps the pool letters into the cells; each one lands left of the one before it.</summary>
+    /// <summary>
+    /// Taps the pool letters into the cells in the order the session checks them (the answer reversed for a
+    /// right-to-left language); each one lands left of the one before it.
+    /// </summary>
     private void WinRightToLeft()
     {
         var ui = UIManager.Instance!;
