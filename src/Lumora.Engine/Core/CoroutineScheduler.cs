@@ -16,9 +16,10 @@ internal sealed class CoroutineScheduler
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        if (owner.destroyed || owner.owner is null || !owner.gameObject.activeInHierarchy)
+        if (owner.destroyed || owner.owner is null || !owner.gameObject.activeInHierarchy || owner.owner.isPrototype)
         {
-            Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.owner?.name}' is inactive");
+            var why = owner.owner?.isPrototype == true ? "is a template prototype" : "is inactive";
+            Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.owner?.name}' {why}");
             co.IsDone = true;
             return co;
         }

@@ -46,8 +46,7 @@ public class EngineHost
     /// <summary>Steps frames until the condition holds or the game time runs out; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, double timeoutSeconds = 10, double frameSeconds = DefaultFrameSeconds)
     {
-        var frames = (int)Math.Ceiling(timeoutSeconds / frameSeconds);
-        for (var i = 0; i < frames; i++)
+        for (var i = FramesIn(timeoutSeconds, frameSeconds); i > 0; i--)
         {
             if (condition()) return true;
             Step(frameSeconds);
@@ -57,7 +56,10 @@ public class EngineHost
 
     /// <summary>Steps the given seconds of game time.</summary>
     public void Wait(double seconds, double frameSeconds = DefaultFrameSeconds) =>
-        Steps((int)Math.Ceiling(seconds / frameSeconds - 1e-9), frameSeconds);
+        Steps(FramesIn(seconds, frameSeconds), frameSeconds);
+
+    // 1.1 / 0.1 is a hair above 11; that rounding must not add a frame.
+    private static int FramesIn(double seconds, double frameSeconds) => (int)Math.Ceiling(seconds / frameSeconds - 1e-9);
 
     public void PointerDown(Vector2 screen, int button = 0) => Runtime.Input.Enqueue(new PointerInput(PointerInputKind.Down, screen, button));
 

@@ -132,11 +132,11 @@ public sealed partial class EngineRuntime
         c.OnRemovedFromObject();
     }
 
-    /// <summary>Destroys every object not kept alive across scene loads.</summary>
-    internal void DestroySceneObjects()
+    /// <summary>Destroys every object not kept alive across scene loads, or every object at all.</summary>
+    internal void DestroySceneObjects(bool keptToo = false)
     {
         foreach (var go in roots.ToArray())
-            if (!go.keepOnLoad) DestroyNow(go);
+            if (keptToo || !go.keepOnLoad) DestroyNow(go);
         pendingDestroy.RemoveAll(o => o.destroyed);
         timedDestroy.RemoveAll(e => e.obj.destroyed);
     }
@@ -151,8 +151,10 @@ public sealed partial class EngineRuntime
 
     public void BroadcastQuit()
     {
-        Broadcast(mb => mb.OnApplicationQuit(), nameof(MonoBehaviour.OnApplicationQuit));
+        Broadcast(static mb => mb.OnApplicationQuit(), nameof(MonoBehaviour.OnApplicationQuit));
         Application.NotifyQuitting();
+        // Scripts that save in OnDisable or OnDestroy get to do so on the way out, before services flush.
+        DestroySceneObjects(keptToo: true);
         foreach (var s in systems.ToArray()) s.OnQuit();
     }
 
@@ -162,22 +164,19 @@ public sealed partial class EngineRuntime
             if (mb.isActiveAndEnabled) Invoke(mb, method, call);
     }
 
+    /// <summary>A path starting with "/" starts at a root; any other path may start at any active object.</summary>
     internal GameObject? FindByName(string name)
     {
-        if (name.Contains('/'))
-        {
-            var parts = name.TrimStart('/').Split('/', 2);
-            foreach (var r in roots)
-                if (r.name == parts[0] && r.activeInHierarchy)
-                {
-                    var t = parts.Length == 1 ? r.transform : r.transform.Find(parts[1]);
-                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
-                }
-            return null;
-        }
+        var fromRoot = name.StartsWith('/');
+        var parts = name.TrimStart('/').Split('/', 2);
         foreach (var r in roots)
             foreach (var go in r.transform.DepthFirst(false))
-                if (go.name == name) return go;
+            {
+                if (fromRoot && !ReferenceEquals(go, r)) break;
+                if (go.name != parts[0]) continue;
+                var t = parts.Length == 1 ? go.transform : go.transform.Find(parts[1]);
+                if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
         return null;
     }
 

@@ -10,9 +10,6 @@ internal sealed class InputState
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> down = new();
     private readonly HashSet<KeyCode> up = new();
-    private readonly bool[] buttons = new bool[3];
-    private readonly bool[] buttonsDown = new bool[3];
-    private readonly bool[] buttonsUp = new bool[3];
     private readonly List<PointerInput> pointerEvents = new();
     private readonly System.Text.StringBuilder typed = new();
 
@@ -27,8 +24,6 @@ internal sealed class InputState
     {
         down.Clear();
         up.Clear();
-        Array.Clear(buttonsDown);
-        Array.Clear(buttonsUp);
         pointerEvents.Clear();
         typed.Clear();
         ScrollDelta = 0;
@@ -43,31 +38,13 @@ internal sealed class InputState
             case PointerInput p:
                 pointerEvents.Add(p);
                 MousePosition = p.Position;
-                var b = Math.Clamp(p.Button, 0, 2);
-                if (p.Kind == PointerInputKind.Down)
-                {
-                    buttons[b] = true;
-                    buttonsDown[b] = true;
-                }
-                else if (p.Kind == PointerInputKind.Up)
-                {
-                    buttons[b] = false;
-                    buttonsUp[b] = true;
-                }
+                if (p.Kind is PointerInputKind.Down or PointerInputKind.Up)
+                    SetKey(KeyCode.Mouse0 + Math.Clamp(p.Button, 0, 2), p.Kind == PointerInputKind.Down);
                 else if (p.Kind == PointerInputKind.Scroll)
-                {
                     ScrollDelta += p.ScrollDelta;
-                }
                 break;
             case (KeyCode key, bool pressed):
-                if (pressed)
-                {
-                    if (held.Add(key)) down.Add(key);
-                }
-                else if (held.Remove(key))
-                {
-                    up.Add(key);
-                }
+                SetKey(key, pressed);
                 break;
             case char c:
                 typed.Append(c);
@@ -75,12 +52,25 @@ internal sealed class InputState
         }
     }
 
+    // Mouse buttons are keys too (Mouse0 to Mouse2), so either way of asking sees them.
+    private void SetKey(KeyCode key, bool pressed)
+    {
+        if (pressed)
+        {
+            if (held.Add(key)) down.Add(key);
+        }
+        else if (held.Remove(key))
+        {
+            up.Add(key);
+        }
+    }
+
     public bool GetKey(KeyCode k) => held.Contains(k);
     public bool GetKeyDown(KeyCode k) => down.Contains(k);
     public bool GetKeyUp(KeyCode k) => up.Contains(k);
-    public bool AnyKeyDown => down.Count > 0 || buttonsDown.Any(x => x);
-    public bool AnyKey => held.Count > 0 || buttons.Any(x => x);
-    public bool GetMouseButton(int i) => i is >= 0 and < 3 && buttons[i];
-    public bool GetMouseButtonDown(int i) => i is >= 0 and < 3 && buttonsDown[i];
-    public bool GetMouseButtonUp(int i) => i is >= 0 and < 3 && buttonsUp[i];
+    public bool AnyKeyDown => down.Count > 0;
+    public bool AnyKey => held.Count > 0;
+    public bool GetMouseButton(int i) => i is >= 0 and < 3 && held.Contains(KeyCode.Mouse0 + i);
+    public bool GetMouseButtonDown(int i) => i is >= 0 and < 3 && down.Contains(KeyCode.Mouse0 + i);
+    public bool GetMouseButtonUp(int i) => i is >= 0 and < 3 && up.Contains(KeyCode.Mouse0 + i);
 }

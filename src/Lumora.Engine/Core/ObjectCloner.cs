@@ -106,8 +106,7 @@ internal static class ObjectCloner
             case Array array:
                 var copy = (Array)array.Clone();
                 seen[value] = copy;
-                if (!type.GetElementType()!.IsValueType)
-                    for (var i = 0; i < copy.Length; i++) copy.SetValue(remap(array.GetValue(i)), i);
+                if (!type.GetElementType()!.IsValueType) RemapElements(array, copy, remap);
                 return copy;
             case IList list when type.IsGenericType:
                 var newList = (IList)Activator.CreateInstance(type)!;
@@ -126,6 +125,23 @@ internal static class ObjectCloner
         seen[value] = record;
         foreach (var f in Fields(type)) f.SetValue(record, remap(f.GetValue(value)));
         return record;
+    }
+
+    // Any rank: a board kept as a two-dimensional array of cells remaps like a list.
+    private static void RemapElements(Array source, Array copy, Func<object?, object?> remap)
+    {
+        var index = new int[source.Rank];
+        for (var n = 0; n < source.Length; n++)
+        {
+            var rest = n;
+            for (var d = source.Rank - 1; d >= 0; d--)
+            {
+                var length = source.GetLength(d);
+                index[d] = source.GetLowerBound(d) + rest % length;
+                rest /= length;
+            }
+            copy.SetValue(remap(source.GetValue(index)), index);
+        }
     }
 
     private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)

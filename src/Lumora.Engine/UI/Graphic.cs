@@ -34,7 +34,12 @@ public abstract class Graphic : UIBehaviour
 
     public new void SetLayoutDirty() => base.SetLayoutDirty();
 
-    protected internal override void OnEnable() => SetLayoutDirty();
+    /// <summary>A graphic on a plain object makes it a UI object, so it has a rectangle to fill.</summary>
+    protected internal override void OnEnable()
+    {
+        _ = rectTransform;
+        SetLayoutDirty();
+    }
 
     protected internal override void OnDisable() => SetLayoutDirty();
 
@@ -43,6 +48,7 @@ public abstract class Graphic : UIBehaviour
 
     internal void Render(UiDrawer drawer, in UiNode node)
     {
+        if (owner?.transform is not RectTransform) return;
         var c = colorValue * tint;
         c.a *= node.Alpha;
         Shadow? soft = null;

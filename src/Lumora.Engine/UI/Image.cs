@@ -1,7 +1,7 @@
 namespace Lumora.Engine.UI;
 
 /// <summary>
-/// A sprite, or with no sprite a solid shape with optional rounded corners. Filled images show a part of
+/// A sprite, or with no sprite a solid shape, either with optional rounded corners. Filled images show a part of
 /// themselves (horizontal, vertical or radial), as progress bars and timers do.
 /// </summary>
 public class Image : Graphic, ILayoutElement
@@ -54,7 +54,7 @@ public class Image : Graphic, ILayoutElement
     /// <summary>For horizontal fills an <see cref="OriginHorizontal"/>, vertical an <see cref="OriginVertical"/>, radial an <see cref="Origin360"/>.</summary>
     public int fillOrigin { get; set; }
 
-    /// <summary>Corner radius in canvas units for the solid shape drawn when there is no sprite.</summary>
+    /// <summary>Corner radius in canvas units: rounds the solid shape drawn when there is no sprite, or the sprite.</summary>
     public float cornerRadius { get; set; }
 
     public Texture2D? mainTexture => spriteValue?.texture;
@@ -92,7 +92,7 @@ public class Image : Graphic, ILayoutElement
         var texture = spriteValue?.texture;
         if (type != Type.Filled || fill >= 1f)
         {
-            drawer.Quad(node, r, offset, color, texture, uv, texture is null ? cornerRadius : 0, material);
+            drawer.Quad(node, r, offset, color, texture, uv, cornerRadius, material);
             return;
         }
         if (fill <= 0f) return;

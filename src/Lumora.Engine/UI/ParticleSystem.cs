@@ -15,7 +15,6 @@ public sealed partial class ParticleSystem : UIBehaviour
     [EngineState] private float toEmit;
     [EngineState] private int nextBurst;
     [EngineState] private bool emitting;
-    [EngineState] private bool started;
     [EngineState] private System.Random? rng;
 
     public MainModule main { get; set; } = new();
@@ -38,7 +37,6 @@ public sealed partial class ParticleSystem : UIBehaviour
     public void Play(bool withChildren = true)
     {
         emitting = true;
-        started = true;
         if (elapsed >= main.duration) Restart();
         foreach (var child in Children(withChildren)) child.Play(false);
     }
@@ -63,9 +61,10 @@ public sealed partial class ParticleSystem : UIBehaviour
         for (var i = 0; i < number; i++) Spawn();
     }
 
-    protected internal override void Start()
+    /// <summary>Plays whenever the object becomes active, as set by playOnAwake.</summary>
+    protected internal override void OnEnable()
     {
-        if (main.playOnAwake && !started) Play(false);
+        if (main.playOnAwake && !emitting) Play(false);
     }
 
     protected internal override void Update()

@@ -5,6 +5,9 @@ public sealed class PointerEventData : BaseEventData
 {
     public enum InputButton { Left, Right, Middle }
 
+    /// <summary>The mouse's left button, the one pointer routed here.</summary>
+    public int pointerId { get; set; } = -1;
+
     public Vector2 position { get; set; }
 
     /// <summary>Movement since the previous event.</summary>

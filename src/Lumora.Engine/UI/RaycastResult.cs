@@ -12,6 +12,9 @@ public struct RaycastResult
 
     public Vector2 screenPosition;
 
+    /// <summary>The hit point in world units.</summary>
+    public Vector3 worldPosition;
+
     /// <summary>Place in the sorted result list.</summary>
     public int index;
 

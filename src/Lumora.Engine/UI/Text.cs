@@ -23,7 +23,7 @@ public class Text : Graphic, ILayoutElement
     private float spacing = 1f;
 
     [EngineState] private readonly TextLayoutResult layout = new();
-    [EngineState] private readonly TextLayoutResult scratch = new();
+    [EngineState] private TextLayoutResult? scratch;
     [EngineState] private TextSettings laidOut;
     [EngineState] private FontLibrary? laidOutFonts;
     [EngineState] private bool hasLayout;
@@ -128,6 +128,7 @@ public class Text : Graphic, ILayoutElement
         var fonts = font;
         if (fonts is null) return [0];
         var settings = Settings(candidate ?? "");
+        scratch ??= new TextLayoutResult();
         TextLayout.Layout(fonts, settings, scratch);
         return scratch.LineStarts.ToArray();
     }

@@ -26,10 +26,14 @@ internal sealed class UiDrawer : UiWalker
         foreach (var c in go.components)
         {
             if (!UIBehaviour.IsLive(c)) continue;
-            if (c is Graphic g && !hideGraphic) g.Render(this, node);
+            if (c is Graphic g && !hideGraphic && !ClippedAway(g, node)) g.Render(this, node);
             else if (c is ParticleSystem ps) ps.Render(this, node);
         }
     }
+
+    // Rows scrolled out of a mask are not drawn at all; their children are still visited.
+    private static bool ClippedAway(Graphic g, in UiNode node) =>
+        node.Clipped && g.owner?.transform is RectTransform rt && !node.Clip.Overlaps(node.ScreenBounds(rt.rect));
 
     protected override void BeginClip(in UiNode node) =>
         list.Commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Clip = node.Clip });

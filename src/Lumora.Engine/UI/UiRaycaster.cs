@@ -36,14 +36,15 @@ internal sealed class UiRaycaster : UiWalker
         if (node.Clipped && !Inside(node.Clip, point)) return;
         foreach (var c in go.components)
         {
-            if (c is not Graphic { raycastTarget: true } g || !UIBehaviour.IsLive(c)) continue;
-            if (!Hits(node.ToScreen, g.rectTransform.rect, point)) continue;
+            if (c is not Graphic { raycastTarget: true } || !UIBehaviour.IsLive(c)) continue;
+            if (go.transform is not RectTransform rt || !Hits(node.ToScreen, rt.rect, point)) continue;
             results.Add(new RaycastResult
             {
                 gameObject = go,
                 depth = order++,
                 sortingOrder = sortingOrder,
                 screenPosition = screenPoint,
+                worldPosition = UiScreen.ScreenToWorld(screenPoint),
                 interactable = node.Interactable,
             });
             return;

@@ -2,7 +2,8 @@ namespace Lumora.Engine.UI;
 
 /// <summary>
 /// The UI state of one engine world: its canvases and the layout queue. Stepped with the frame: canvas
-/// sizes and layout are brought up to date before scripts run (so picking sees them) and after LateUpdate.
+/// sizes and layout are brought up to date before scripts run (so picking sees them), after LateUpdate, and
+/// once more at the end of the frame so a scene loaded there is drawn laid out.
 /// </summary>
 internal sealed class UiWorld : IEngineSystem
 {
@@ -35,6 +36,8 @@ internal sealed class UiWorld : IEngineSystem
     public void PreUpdate() => Refresh();
 
     public void PostLateUpdate() => Refresh();
+
+    public void EndOfFrame() => Refresh();
 
     private void Refresh()
     {

@@ -28,6 +28,7 @@ public sealed class ClonerTests : IDisposable
         root.peer = outer;
         root.list = [child.gameObject, outside, root.gameObject];
         root.array = [child.transform, outside.transform, null];
+        root.grid = new GameObject?[,] { { child.gameObject, null }, { outside, root.gameObject } };
         root.byName = new() { ["child"] = child, ["outer"] = outer };
         root.byKey = new() { [child] = 1, [outer] = 2 };
         root.note = new Note { label = "n", where = child.gameObject };
@@ -46,6 +47,7 @@ public sealed class ClonerTests : IDisposable
         Assert.Equal([copyChild.gameObject, outside, copy.gameObject], copy.list);
         Assert.NotSame(root.list, copy.list);
         Assert.Equal([copyChild.transform, outside.transform, null], copy.array);
+        Assert.Equal(new GameObject?[,] { { copyChild.gameObject, null }, { outside, copy.gameObject } }, copy.grid);
         Assert.Same(copyChild, copy.byName["child"]);
         Assert.Same(outer, copy.byName["outer"]);
         Assert.Equal([copyChild, outer], copy.byKey.Keys.OrderBy(k => k.name));

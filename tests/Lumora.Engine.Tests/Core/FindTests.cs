@@ -14,6 +14,7 @@ public sealed class FindTests : IDisposable
         hidden.transform.SetParent(canvas.transform, false);
         deep.transform.SetParent(hidden.transform, false);
         deep.AddComponent<Probe>();
+        new GameObject("Label").transform.SetParent(panel.transform, false);
         hidden.SetActive(false);
         new GameObject("Other") { tag = "coinText" };
     }
@@ -24,6 +25,9 @@ public sealed class FindTests : IDisposable
     [InlineData("Panel", "Panel")]
     [InlineData("Canvas/Panel", "Panel")]
     [InlineData("/Canvas", "Canvas")]
+    [InlineData("/Panel", null)]
+    [InlineData("/Canvas/Panel", "Panel")]
+    [InlineData("Panel/Label", "Label")]
     [InlineData("Hidden", null)]
     [InlineData("Canvas/Hidden/Deep", null)]
     [InlineData("Deep", null)]

@@ -7,13 +7,23 @@ public sealed class HostTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void RunUntil_stops_when_the_condition_holds_or_the_time_is_up()
+    public void RunUntil_stops_as_soon_as_the_condition_holds()
     {
         Assert.True(world.Host.RunUntil(() => Time.frameCount == 5, 1, TestWorld.Frame));
         Assert.Equal(5, world.Host.FrameCount);
+    }
 
-        Assert.False(world.Host.RunUntil(() => false, 1, TestWorld.Frame));
-        Assert.Equal(15, world.Host.FrameCount);
+    [Theory]
+    [InlineData(1.0, 10)]
+    [InlineData(1.1, 11)]
+    [InlineData(0.25, 3)]
+    public void RunUntil_gives_up_and_Wait_returns_after_the_frames_of_the_time(double seconds, int frames)
+    {
+        Assert.False(world.Host.RunUntil(() => false, seconds, TestWorld.Frame));
+        Assert.Equal(frames, world.Host.FrameCount);
+
+        world.Host.Wait(seconds, TestWorld.Frame);
+        Assert.Equal(2 * frames, world.Host.FrameCount);
     }
 
     [Fact]
@@ -60,12 +70,12 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
-    public void A_press_and_release_in_one_frame_still_counts_as_a_press()
+    public void A_press_and_release_in_one_frame_still_counts_as_a_press_of_the_button_and_its_key()
     {
         var downs = 0;
         TestWorld.Spawn("Reader", (p, c) =>
         {
-            if (c == "Update" && Input.GetMouseButtonDown(0)) downs++;
+            if (c == "Update" && Input.GetMouseButtonDown(0) && Input.GetKeyDown(KeyCode.Mouse0) && Input.GetKeyUp(KeyCode.Mouse0)) downs++;
         });
 
         world.Host.PointerDown(Vector2.zero);

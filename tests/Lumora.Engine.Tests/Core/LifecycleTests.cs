@@ -33,7 +33,7 @@ public sealed class LifecycleTests : IDisposable
         world.Step();
 
         Assert.Equal(["A.Start@1", "B.Start@1", "A.Update@1", "B.Update@1"],
-            TestWorld.Calls.Where(c => c.Contains("Start") || c.Contains("Update") && !c.Contains("Late")));
+            TestWorld.Calls.Where(c => c.Contains("Start") || (c.Contains("Update") && !c.Contains("Late"))));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Pause_focus_and_quit_reach_the_active_enabled_scripts_only()
+    public void Pause_and_focus_reach_the_active_enabled_scripts_only()
     {
         TestWorld.Spawn("On");
         TestWorld.Spawn("Off", active: false);
@@ -213,9 +213,23 @@ public sealed class LifecycleTests : IDisposable
         world.Host.Pause(false);
         world.Host.Focus(false);
         world.Host.Focus(true);
+
+        Assert.Equal(["On.Pause(True)@1", "On.Pause(False)@1", "On.Focus(False)@1", "On.Focus(True)@1"], TestWorld.Calls);
+    }
+
+    [Fact]
+    public void Quitting_tells_the_scripts_and_then_destroys_every_object_including_the_kept_ones()
+    {
+        var kept = TestWorld.Spawn("Kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        TestWorld.Spawn("Scene");
+        world.Step();
+        TestWorld.Calls.Clear();
+
         world.Host.Quit();
 
-        Assert.Equal(["On.Pause(True)@1", "On.Pause(False)@1", "On.Focus(False)@1", "On.Focus(True)@1", "On.Quit@1"],
+        Assert.Equal(["Kept.Quit@1", "Scene.Quit@1", "Kept.OnDisable@1", "Kept.OnDestroy@1", "Scene.OnDisable@1", "Scene.OnDestroy@1"],
             TestWorld.Calls);
+        Assert.Empty(world.Runtime.RootObjects);
     }
 }

@@ -7,6 +7,7 @@ public sealed class Linked : MonoBehaviour
     public Linked? peer;
     public List<GameObject> list = new();
     public Transform?[] array = [];
+    public GameObject?[,] grid = new GameObject?[0, 0];
     public Dictionary<string, Linked> byName = new();
     public Dictionary<Linked, int> byKey = new();
     public Note? note;

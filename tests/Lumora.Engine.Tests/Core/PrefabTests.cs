@@ -61,6 +61,21 @@ public sealed class PrefabTests : IDisposable
     }
 
     [Fact]
+    public void A_prototype_runs_no_sequences()
+    {
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+        var probe = Prefabs.Get("TestCard")!.GetComponent<Probe>()!;
+
+        var co = probe.StartCoroutine(Forever());
+
+        Assert.True(co.IsDone);
+        Assert.True(LogSink.Memory.Contains("'Card' is a template prototype"));
+    }
+
+    [Fact]
     public void Changes_to_a_prototype_carry_into_later_copies_which_live_normally()
     {
         var card = Prefabs.Get("TestCard")!;

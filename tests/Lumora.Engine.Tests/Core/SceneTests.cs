@@ -108,6 +108,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_builder_is_logged_and_what_it_built_still_wakes()
+    {
+        SceneManager.Register(2, "Broken", new LambdaScene(() =>
+        {
+            TestWorld.Spawn("Early");
+            throw new InvalidOperationException("builder broke");
+        }));
+
+        world.Host.LoadScene(2);
+        world.Step();
+
+        Assert.Contains("Building scene 'Broken' failed", Assert.Single(LogSink.Memory.Errors).Message);
+        Assert.Equal(["Early.Awake@0", "Early.OnEnable@0", "Early.Start@1", "Early.Update@1", "Early.LateUpdate@1"],
+            TestWorld.CallsOf("Early"));
+    }
+
+    [Fact]
     public void Unknown_scenes_are_logged_and_change_nothing()
     {
         world.Host.LoadScene(0);

@@ -82,7 +82,9 @@ public class EventRoutingTests
         group.interactable = false;
         TapAt(50, 50);
         Assert.Empty(Recorder.Log);
-        Assert.Equal("Inside", EventSystem.current.RaycastAll(scene.Screen(50, 50))[0].gameObject!.name);
+        var hit = EventSystem.current.RaycastAll(scene.Screen(50, 50))[0];
+        Assert.Equal("Inside", hit.gameObject!.name);
+        Assert.True(Vector3.Distance(Camera.main.ScreenToWorldPoint(hit.screenPosition), hit.worldPosition) < 1e-4f);
     }
 
     [Fact]

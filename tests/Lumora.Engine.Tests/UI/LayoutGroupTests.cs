@@ -201,4 +201,27 @@ public class LayoutGroupTests
 
         Assert.Equal(150, UiScene.Place(c[3]).top);
     }
+
+    private sealed class ColumnScene : ISceneBuilder
+    {
+        public void Build(Scene scene)
+        {
+            var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler)).transform;
+            var panel = UiScene.Box("Column", canvas, 0, 0, 100, 300);
+            UiScene.Add<VerticalLayoutGroup>(panel);
+            Children(panel, 3);
+        }
+    }
+
+    [Fact]
+    public void A_scene_loaded_at_the_end_of_a_frame_is_laid_out_before_it_is_drawn()
+    {
+        SceneManager.Register(7, "UiColumnScene", new ColumnScene());
+        SceneManager.LoadScene("UiColumnScene");
+
+        scene.Host.Step();
+
+        var last = (RectTransform)GameObject.Find("Column")!.transform.GetChild(2);
+        Assert.Equal((0f, 200f, 100f, 100f), UiScene.Place(last));
+    }
 }

@@ -97,6 +97,21 @@ public class RectTransformTests
         Assert.Equal(0, corners[0].x + corners[2].x, 4);
     }
 
+    // A 1080 x 1298 window against the 730 x 1298 reference: width scale 1.479, height scale 1.
+    [Theory]
+    [InlineData(1f, 1080f, 1298f)]
+    [InlineData(0f, 730f, 877.35f)]
+    [InlineData(0.5f, 887.92f, 1067.15f)]
+    public void The_scaler_blends_width_and_height_matching(float match, float width, float height)
+    {
+        var scene = new UiScene(1080, 1298);
+        scene.Canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
+
+        Assert.Equal(width, scene.Canvas.rect.width, 0.05f);
+        Assert.Equal(height, scene.Canvas.rect.height, 0.05f);
+        Assert.Equal(1298 / height, scene.Canvas.GetComponent<Canvas>()!.scaleFactor, 3);
+    }
+
     [Fact]
     public void Resizing_the_window_resizes_the_canvas_and_stretched_layout_follows()
     {

@@ -60,11 +60,12 @@ public class UIRendererTests
     }
 
     [Fact]
-    public void Masks_push_a_pixel_clip_around_their_children()
+    public void Masks_push_a_pixel_clip_around_their_children_and_skip_what_lies_outside()
     {
         var view = UiScene.Box("View", scene.Canvas, 10, 20, 200, 100);
         UiScene.Add<RectMask2D>(view);
         Solid("Row", view, 0, 0, 200, 300, Color.white);
+        Solid("Scrolled away", view, 0, 150, 200, 50, Color.red);
         Solid("After", scene.Canvas, 0, 0, 5, 5, Color.black);
 
         var kinds = Build();
@@ -157,5 +158,18 @@ public class UIRendererTests
         var after = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Equal(0, after - before);
+    }
+
+    [Fact]
+    public void An_image_added_to_a_plain_object_makes_it_a_UI_object()
+    {
+        var go = new GameObject("Plain");
+        go.transform.SetParent(scene.Canvas, false);
+        var image = go.AddComponent<Image>();
+
+        Assert.IsType<RectTransform>(go.transform);
+        Assert.Same(scene.Canvas, go.transform.parent);
+        Assert.Single(Build());
+        Assert.Same(image, go.GetComponent<Graphic>());
     }
 }
