@@ -87,6 +87,7 @@ internal static class GameRunner
         using (host)
         {
             GameSetup.Configure(options);
+            Common.CaptureScreen = host.SaveScreenshot;
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
             if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             host.RunFrames(line.Frames, line.Screenshot);

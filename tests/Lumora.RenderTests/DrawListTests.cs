@@ -103,16 +103,38 @@ public sealed class DrawListTests(WindowFixture window, ITestOutputHelper output
         Screenshot.Take(host, "upload-all", output).AssertColor(200, 150, Green, what: "whole picture after Apply");
     }
 
-    [DisplayFact]
-    public void Textures_of_destroyed_pictures_are_freed()
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Textures_of_destroyed_or_collected_pictures_are_freed(bool destroy)
     {
-        var pictures = Enumerable.Range(0, 3).Select(_ => Quadrants()).ToArray();
+        DropEverything();
+        var before = DrawPicturesOnce(3, destroy);
+        DropEverything();
+        Assert.Equal(before - 3, host.Renderer.TextureCount);
+    }
+
+    /// <summary>Draws an empty frame, so no list holds a picture, and frees what is no longer alive.</summary>
+    private void DropEverything()
+    {
+        host.BuildFrame = _ => { };
+        host.RunFrames(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        host.Renderer.FreeUnused();
+    }
+
+    // Kept apart so no local of the test holds the pictures once it returns.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private int DrawPicturesOnce(int count, bool destroy)
+    {
+        var pictures = Enumerable.Range(0, count).Select(_ => Quadrants()).ToArray();
         Show(pictures.Select((p, i) => Quad(i * 60, 0, 50, 50, Color.white, p)).ToArray());
         host.RunFrames(1);
-        var before = host.Renderer.TextureCount;
-        foreach (var p in pictures) EngineObject.DestroyImmediate(p);
-        host.Renderer.FreeUnused();
-        Assert.True(host.Renderer.TextureCount <= before - 3, $"{before} textures before, {host.Renderer.TextureCount} after");
+        if (destroy)
+            foreach (var p in pictures) EngineObject.DestroyImmediate(p);
+        return host.Renderer.TextureCount;
     }
 
     private void Show(params DrawCommand[] commands) =>

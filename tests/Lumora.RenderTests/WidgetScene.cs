@@ -30,10 +30,18 @@ internal sealed class WidgetScene : IDisposable
     /// <summary>A smooth red-across, green-down ramp, so pixelated blocks stand out as flat squares.</summary>
     public static readonly Texture2D Gradient = Picture(64, 64, (x, y) => new Color((x + 0.5f) / 64, (y + 0.5f) / 64, 0.6f, 1));
 
+    public static readonly Rect Badge = new(640, 370, 60, 60);
+
+    private readonly GameObject overlay;
     private readonly GameObject root;
 
     public WidgetScene()
     {
+        // Made first, so only its sorting order can put it above the main canvas.
+        overlay = new GameObject("Overlay", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        overlay.GetComponent<Canvas>()!.sortingOrder = 5;
+        Solid((RectTransform)overlay.transform, "Badge", Badge, Red, 30);
+
         root = new GameObject("Widgets", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var canvas = (RectTransform)root.transform;
         Solid(canvas, "Background", new Rect(0, 0, ReferenceWidth, ReferenceHeight), Surface);
@@ -103,7 +111,11 @@ internal sealed class WidgetScene : IDisposable
 
     public Text BestFitLabel { get; }
 
-    public void Dispose() => EngineObject.DestroyImmediate(root);
+    public void Dispose()
+    {
+        EngineObject.DestroyImmediate(root);
+        EngineObject.DestroyImmediate(overlay);
+    }
 
     private static RectTransform Box(Transform parent, string name, Rect r)
     {

@@ -26,6 +26,7 @@ public sealed class WidgetSceneTests(WindowFixture window, ITestOutputHelper out
         Check(shot, PlayButton.x + 20, PlayButton.y + 50, Orange, "button face");
         Assert.True(Luma(At(shot, PlayButton.center.x, PlayButton.yMax + 4)) < Luma(Surface) - 8, "no soft shadow under the button");
 
+        Check(shot, Badge.center.x, Badge.yMax - 12, Red, "badge of the higher canvas over the button");
         Check(shot, PictureArea.x + 15, PictureArea.y + 15, Red, "image's top-left quarter");
         Check(shot, PictureArea.xMax - 15, PictureArea.yMax - 15, Yellow, "image's bottom-right quarter");
 

@@ -7,6 +7,8 @@ internal static class KeyMap
 {
     public static IReadOnlyList<(KeyboardKey key, KeyCode code)> Keys { get; } = Build();
 
+    public static IReadOnlyDictionary<KeyboardKey, KeyCode> Codes { get; } = Keys.ToDictionary(k => k.key, k => k.code);
+
     private static List<(KeyboardKey, KeyCode)> Build()
     {
         var keys = new List<(KeyboardKey, KeyCode)>

@@ -11,6 +11,7 @@ internal sealed class WindowInput
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    private readonly HashSet<KeyboardKey> pressed = new();
     private System.Numerics.Vector2 lastMouse = new(float.NaN, float.NaN);
 
     /// <summary>Raised when F11 is pressed; the host toggles fullscreen.</summary>
@@ -33,12 +34,17 @@ internal sealed class WindowInput
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0) host.Scroll(screen, wheel);
 
-        foreach (var (key, code) in KeyMap.Keys)
+        // The press queue keeps taps shorter than a frame, which the per-frame key state would miss.
+        pressed.Clear();
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
-            if (RL.IsKeyPressed(key)) host.KeyDown(code);
-            if (RL.IsKeyReleased(key)) host.KeyUp(code);
+            if (key == KeyboardKey.F11) FullscreenToggled?.Invoke();
+            if (!KeyMap.Codes.TryGetValue(key, out var code)) continue;
+            host.KeyDown(code);
+            pressed.Add(key);
         }
-        if (RL.IsKeyPressed(KeyboardKey.F11)) FullscreenToggled?.Invoke();
+        foreach (var (key, code) in KeyMap.Keys)
+            if (RL.IsKeyReleased(key) || (pressed.Contains(key) && !RL.IsKeyDown(key))) host.KeyUp(code);
 
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c > 0 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) host.TypeText(char.ConvertFromUtf32(c));

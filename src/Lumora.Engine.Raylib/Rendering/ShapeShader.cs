@@ -1,8 +1,8 @@
-using SysVector2 = System.Numerics.Vector2;
-using SysVector4 = System.Numerics.Vector4;
 using System.Reflection;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using SysVector2 = System.Numerics.Vector2;
+using SysVector4 = System.Numerics.Vector4;
 
 namespace Lumora.Engine.Raylib.Rendering;
 

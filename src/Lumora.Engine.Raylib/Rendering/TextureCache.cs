@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using GpuTexture = Raylib_cs.Texture2D;
+using RL = Raylib_cs.Raylib;
 
 namespace Lumora.Engine.Raylib.Rendering;
 

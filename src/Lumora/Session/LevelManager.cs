@@ -73,9 +73,10 @@ public partial class LevelManager : MonoBehaviour
         {
             ResolveLevel(DataManager.Instance ?? throw new InvalidOperationException("no data manager"));
         }
-        catch (Exception)
+        catch (Exception e)
         {
             Debug.LogError(SetupFailedMessage);
+            Debug.LogWarning($"Level set-up stopped: {e.Message}");
         }
         if (DataManager.Instance is { enableEducation: true }) educ = gameObject.AddComponent<Education>();
     }

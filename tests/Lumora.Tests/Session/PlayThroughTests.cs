@@ -112,6 +112,19 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void The_back_key_closes_an_open_hint_popup_before_it_leaves_the_level()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(game.HintPopup.isActiveAndEnabled);
+        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
     public void Typing_on_the_keyboard_taps_the_pool_and_backspace_deletes()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));

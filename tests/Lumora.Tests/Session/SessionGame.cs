@@ -78,8 +78,11 @@ public sealed class SessionGame : IDisposable
 
     public WinPopup WinPopup => Ui.winPopup!.GetComponent<WinPopup>()!;
 
-    public void WaitForWinPopup() =>
+    public void WaitForWinPopup()
+    {
         Assert.True(Host.RunUntil(() => WinPopup.isActiveAndEnabled && WinPopup.continueButton!.gameObject.activeInHierarchy), "no win popup");
+        Host.Steps(2);
+    }
 
     /// <summary>The directory's level as the progress file on disk has it.</summary>
     public int SavedLevel(string directory) =>

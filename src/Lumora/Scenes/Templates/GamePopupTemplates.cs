@@ -19,6 +19,8 @@ public static class GamePopupTemplates
         popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(300, 80), new Vector2(0, 60));
         popup.continueButton = Wide(shell, "Continue", -180, true, ElementType.continue_button);
         popup.doubleCoins = Wide(shell, "DoubleCoins", -60, false, ElementType.watch_ad_button);
+        // The same offer as the full popup's, with its localized label kept.
+        popup.doubleCoins.gameObject.AddComponent<MultiplyCoinsButton>();
         popup.doubleCoins.gameObject.SetActive(false);
         popup.description = Wide(shell, "Description", -60, false, ElementType.about_button);
         popup.description.gameObject.SetActive(false);

@@ -108,6 +108,8 @@ public static class UiKit
         var close = IconButton("Close", card.transform, "Icons/close", 72, Palette.Error, new Vector2(cardSize.x / 2 - 50, cardSize.y / 2 - 55));
         close.onClick.AddListener(() => dimmer.gameObject.SetActive(false));
         var body = Rect("Body", card.transform, new Vector2(cardSize.x - 60, cardSize.y - 160), new Vector2(0, -55));
+        // The fade runs on a group so the dimmer keeps its own transparency.
+        dimmer.gameObject.AddComponent<CanvasGroup>();
         var animator = dimmer.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = ZoomIn();
         return new PopupShell(dimmer.gameObject, card.rectTransform, body, caption, close);

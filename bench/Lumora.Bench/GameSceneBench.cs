@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+using Lumora.Data;
+using Lumora.Engine;
+using Lumora.Engine.UI;
+using Lumora.Scenes;
+using Lumora.Session;
+
+namespace Lumora.Bench;
+
+/// <summary>
+/// One frame of the game scene, headless, on the shipped content: the session's scripts, the answer
+/// check, layout and the event system routing a pointer that wanders over the letters pool.
+/// </summary>
+[MemoryDiagnoser]
+public class GameSceneBench
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-bench-" + Guid.NewGuid().ToString("N"));
+    private EngineHost host = null!;
+    private Vector2[] points = [];
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        LogSink.Console = false;
+        host = new EngineHost(540, 960, 1);
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 1, Headless = true });
+        host.LoadScene(GameSetup.StartScene);
+        host.RunUntil(() => DataManager.Instance is { isLocalizedTextReady: true });
+        DataManager.Instance.currentDir = DataManager.Instance.levelsData.OrderBy(d => d.orderNumber).First().name;
+        SceneManager.LoadScene(GameSetup.GameScene);
+        if (!host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused))
+            throw new InvalidOperationException("the game scene never opened for play");
+        points = UIManager.Instance!.Letters.Select(l => host.ScreenPoint((RectTransform)l.transform)).ToArray();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        host.PointerMove(points[frame++ % points.Length]);
+        host.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Quit();
+        try
+        {
+            Directory.Delete(data, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Lumora.Engine.UI;
+using Lumora.Scenes;
+using Lumora.Session;
+using Xunit.Abstractions;
+
+namespace Lumora.RenderTests;
+
+[Collection(WindowCollection.Name)]
+public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper output) : IDisposable
+{
+    private readonly RaylibHost host = window.Host;
+    private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-render-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(data, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // Canvas units (730x1298, origin at the centre, y up) to window pixels from the top-left.
+    private static (int x, int y) Pixel(float x, float y)
+    {
+        var scale = WindowFixture.Height / 1298f;
+        return ((int)(WindowFixture.Width / 2f + x * scale), (int)(WindowFixture.Height / 2f - y * scale));
+    }
+
+    [DisplayFact]
+    public void One_level_from_the_screen_to_the_hint_popup_and_the_win_popup()
+    {
+        EngineRuntime.Current = host.Runtime;
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 3 });
+        host.LoadScene(GameSetup.StartScene);
+        host.RunFrames(2);
+        Assert.True(host.RunUntil(() => DataManager().isLocalizedTextReady));
+        DataManager().currentDir = DataManager().levelsData.OrderBy(d => d.orderNumber).First().name;
+        SceneManager.LoadScene(GameSetup.GameScene);
+        host.RunFrames(90);
+        Assert.False(LevelManager.isPaused, "the level did not open for play");
+        var ui = UIManager.Instance!;
+
+        var level = Screenshot.Take(host, "game-level", output);
+        Assert.True(level.DistinctColors() > 16, "the game screen is blank");
+        var (hx, hy) = Pixel(290 + 40, -116);
+        level.AssertColor(hx, hy, Fixtures.Orange, tolerance: 20, what: "hint button");
+        var (bx, by) = Pixel(-340, -610);
+        Assert.True(level.At(bx, by).b > level.At(bx, by).r, "the game background is not the blue gradient");
+
+        host.Tap(ui.hintsButton!.gameObject);
+        host.RunFrames(30);
+        var hints = Screenshot.Take(host, "game-hints", output);
+        var (cx, cy) = Pixel(-290, 100);
+        Assert.True(Luma(hints.At(cx, cy)) > 200, "no white hint card in the middle");
+        host.Tap(ui.hintsPopup!.GetComponent<HintPopup>()!.back!.gameObject);
+        host.RunFrames(10);
+
+        foreach (var c in LevelManager.rightAnswerNoSpaces)
+        {
+            host.Tap(ui.Letters.First(l => l.button!.interactable && l.Shown == c.ToString()).gameObject);
+            host.RunFrames(3);
+        }
+        host.RunFrames(120);
+        var win = Screenshot.Take(host, "game-win", output);
+        var (wx, wy) = Pixel(250, -100);
+        win.AssertColor(wx, wy, Color.white, tolerance: 20, what: "win card");
+        var (gx, gy) = Pixel(275, 395);
+        win.AssertColor(gx, gy, Fixtures.Green, tolerance: 25, what: "win header");
+        SceneManager.LoadScene(GameSetup.StartScene);
+        host.RunFrames(2);
+    }
+
+    private static Lumora.Data.DataManager DataManager() => Lumora.Data.DataManager.Instance;
+
+    private static int Luma(Color32 c) => (c.r * 3 + c.g * 6 + c.b) / 10;
+}

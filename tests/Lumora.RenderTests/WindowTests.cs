@@ -1,0 +1,47 @@
+using Xunit.Abstractions;
+using RL = Raylib_cs.Raylib;
+
+namespace Lumora.RenderTests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(WindowFixture window, ITestOutputHelper output)
+{
+    private readonly RaylibHost host = window.Host;
+
+    [DisplayFact]
+    public void A_resized_window_resizes_the_engine_screen_and_the_frame()
+    {
+        // A quad over the right half shows that drawing follows the new size too.
+        host.BuildFrame = list =>
+        {
+            list.ClearColor = Fixtures.Background;
+            list.Commands.Add(Fixtures.Quad(Screen.width / 2f, 0, Screen.width / 2f, Screen.height, Fixtures.Orange));
+        };
+        try
+        {
+            RL.SetWindowSize(600, 700);
+            host.RunFrames(5);
+            Assert.Equal((600, 700), (Screen.width, Screen.height));
+            var shot = Screenshot.Take(host, "resized", output);
+            Assert.Equal((600, 700), (shot.Width, shot.Height));
+            shot.AssertColor(290, 350, Fixtures.Background);
+            shot.AssertColor(310, 350, Fixtures.Orange);
+        }
+        finally
+        {
+            RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            host.RunFrames(5);
+        }
+        Assert.Equal((WindowFixture.Width, WindowFixture.Height), (Screen.width, Screen.height));
+    }
+
+    [DisplayFact]
+    public void Each_frame_steps_the_engine_once_by_a_bounded_frame_time()
+    {
+        host.BuildFrame = list => list.ClearColor = Fixtures.Background;
+        var start = host.FrameCount;
+        Assert.Equal(10, host.RunFrames(10));
+        Assert.Equal(start + 10, host.FrameCount);
+        Assert.InRange(Time.deltaTime, 0.001f, (float)RaylibHost.MaxFrameSeconds);
+    }
+}

@@ -1,0 +1,96 @@
+using Lumora.Engine.UI;
+using Lumora.Scenes;
+using Lumora.Session;
+
+namespace Lumora.Tests.Session;
+
+public class ScreenTests
+{
+    private static string With(string extra) => SessionGame.DefaultSettings.Replace("\"startCoins\": 200", "\"startCoins\": 200, " + extra);
+
+    [Theory]
+    [InlineData(150, "cat")]
+    [InlineData(201, "...")]
+    public void Without_clear_buttons_a_long_sideways_swipe_clears_the_cells(float canvasUnits, string left)
+    {
+        using var game = new SessionGame(With("\"removeCleaningButtons\": true"), directories: SessionGame.Directory("pets", "catfish"));
+        game.Open("pets");
+        Assert.False(game.Ui.letterDeleteButton!.transform.parent!.gameObject.activeInHierarchy);
+        game.Spell("cat");
+        var from = game.Host.ScreenPoint((RectTransform)game.Ui.Cells[0].transform);
+        var pixels = canvasUnits * 960f / 1298f;
+        game.Host.DragOn(game.Ui.Cells[0].gameObject, from + new Vector2(pixels + 1, 0));
+        Assert.Equal(left, game.Cells[..3]);
+    }
+
+    [Fact]
+    public void Without_clear_buttons_a_tapped_cell_gives_its_letter_back_and_is_filled_next()
+    {
+        using var game = new SessionGame(With("\"removeCleaningButtons\": true"), directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Spell("cqt");
+        game.Tap(game.Ui.Cells[1].gameObject);
+        Assert.Equal("c.t", game.Cells);
+        game.Spell("a");
+        game.WaitForWinPopup();
+    }
+
+    [Fact]
+    public void A_level_that_takes_coins_shows_the_loss_and_rain()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("quiz", "paris", "rome"));
+        game.Open("quiz");
+        LevelManager.completeLvlCoins = -20;
+        game.Ui.StartCoroutine(game.Ui.LevelCompleted(0));
+        game.WaitForWinPopup();
+        Assert.Equal("-20", game.WinPopup.cost!.text);
+        Assert.Equal(180, game.Data.GetCoinsCount());
+        Assert.Same(game.WinPopup.loseman, game.WinPopup.transform.Find("Card/WinMan")!.GetComponent<Image>()!.sprite);
+        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ParticleSystem>() is not null, 2));
+    }
+
+    [Fact]
+    public void Sharing_saves_a_screenshot_name_and_puts_the_text_on_the_clipboard()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        var clipboard = new RecordingClipboard();
+        Lumora.Engine.Services.Clipboard = clipboard;
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Tap(game.HintPopup.Share!.gameObject);
+        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ShareSheet>() is not null, 2), "no share sheet");
+        Assert.StartsWith("screen", PlayerPrefs.GetString(Common.ScreenshotKey));
+        Assert.Contains(game.Data.appUrlAndroid, clipboard.Text);
+        Assert.False(LevelManager.isPaused);
+    }
+
+    [Fact]
+    public void The_simplified_popup_shows_the_answer_and_reward_and_moves_on()
+    {
+        using var game = new SessionGame(With("\"simplifiedWinPopup\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<SimpleWinPopup>() is not null, 2), "no simplified popup");
+        game.Host.Steps(2);
+        var popup = EngineObject.FindObjectOfType<SimpleWinPopup>()!;
+        Assert.Equal(("CAT", "+25"), (popup.answer!.text, popup.cost!.text));
+        Assert.True(popup.doubleCoins!.gameObject.activeSelf);
+        Assert.False(game.WinPopup.gameObject.activeSelf);
+        game.Tap(popup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && LevelManager.rightAnswer == "dog"));
+    }
+
+    [Fact]
+    public void The_debug_button_restarts_the_directory()
+    {
+        using var game = new SessionGame(With("\"debugButton\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        game.Tap(game.WinPopup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && LevelManager.rightAnswer == "dog" && !LevelManager.isPaused));
+        game.Tap(game.Ui.border!.GetComponentsInChildren<Button>().Single(b => b.name.StartsWith("DebugButton")).gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && LevelManager.rightAnswer == "cat" && !LevelManager.isPaused));
+        Assert.Equal(1, game.SavedLevel("pets"));
+    }
+}
