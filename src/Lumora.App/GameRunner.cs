@@ -90,8 +90,8 @@ internal static class GameRunner
             Common.CaptureScreen = host.SaveScreenshot;
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
             if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
-            host.RunFrames(line.Frames, line.Screenshot);
+            var run = host.RunFrames(line.Frames, line.Screenshot);
+            return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }
-        return 0;
     }
 }

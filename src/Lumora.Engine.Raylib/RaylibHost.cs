@@ -73,15 +73,14 @@ public sealed class RaylibHost : EngineHost, IDisposable
     /// <summary>
     /// Runs frames until the window is asked to close or <paramref name="maxFrames"/> have run, then writes the
     /// last frame to <paramref name="screenshotPath"/> when one is given. A close request closes the window.
-    /// Returns the number of frames run.
     /// </summary>
-    public int RunFrames(int? maxFrames = null, string? screenshotPath = null)
+    public FrameRun RunFrames(int? maxFrames = null, string? screenshotPath = null)
     {
         var frames = 0;
         while (!IsClosed && (maxFrames is null || frames < maxFrames) && RunFrame()) frames++;
-        if (screenshotPath is not null && !IsClosed) SaveScreenshot(screenshotPath);
+        var saved = screenshotPath is not null && SaveScreenshot(screenshotPath);
         if (CloseRequested) Close();
-        return frames;
+        return new FrameRun(frames, saved);
     }
 
     /// <summary>One frame: input, a game step, sound, the draw list, drawing. False when the window should close.</summary>

@@ -27,6 +27,8 @@ public sealed class DrawListTests(WindowFixture window, ITestOutputHelper output
         card.ShadowBlur = 16;
         var rounded = Quad(20, 20, 200, 120, Orange);
         rounded.CornerRadius = 30;
+        var roundedPicture = Quad(280, 860, 240, 80, Color.white, Quadrants());
+        roundedPicture.CornerRadius = 30;
         var pixelated = Quad(20, 420, 200, 200, Color.white, Checkerboard(60, 6, Color.white, Ink));
         pixelated.Material = pixelMaterial;
         var scratched = Quad(280, 420, 200, 200, Color.white, Picture(32, 32, (_, _) => Red));
@@ -44,7 +46,8 @@ public sealed class DrawListTests(WindowFixture window, ITestOutputHelper output
             pixelated,
             scratched,
             Diamond(120, 760, 50, Teal),
-            Quad(280, 700, 240, 120, new Color(1, 1, 1, 0.5f)));
+            Quad(280, 700, 240, 120, new Color(1, 1, 1, 0.5f)),
+            roundedPicture);
         var shot = Screenshot.Take(host, "draw-list", output);
 
         Assert.Equal((WindowFixture.Width, WindowFixture.Height), (shot.Width, shot.Height));
@@ -80,6 +83,10 @@ public sealed class DrawListTests(WindowFixture window, ITestOutputHelper output
         shot.AssertColor(120, 760, Teal, what: "turned square's centre");
         shot.AssertColor(185, 760, Teal, what: "turned square's right tip");
         shot.AssertColor(165, 715, Background, what: "outside the turned square's edge");
+
+        shot.AssertColor(300, 880, Red, what: "rounded picture's top-left");
+        shot.AssertColor(500, 920, Yellow, what: "rounded picture's bottom-right");
+        shot.AssertColor(283, 863, Background, what: "rounded picture's cut corner");
 
         var half = Color.Lerp(Background, Color.white, 0.5f);
         shot.AssertColor(400, 760, half, tolerance: 6, what: "half-alpha quad");

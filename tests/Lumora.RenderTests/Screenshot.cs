@@ -24,9 +24,8 @@ public sealed class Screenshot
     {
         var path = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
         if (File.Exists(path)) File.Delete(path);
-        host.RunFrames(frames, path);
+        Assert.True(host.RunFrames(frames, path).ScreenshotSaved, $"screenshot {path} not saved");
         output.WriteLine($"screenshot: {path}");
-        Assert.True(File.Exists(path), $"no screenshot at {path}");
         var decoded = ImageConversion.Decode(File.ReadAllBytes(path), out var width, out var height, out var error);
         Assert.True(decoded is not null, $"{path}: {error}");
         return new Screenshot(path, decoded!, width, height);

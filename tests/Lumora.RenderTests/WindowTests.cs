@@ -40,7 +40,7 @@ public sealed class WindowTests(WindowFixture window, ITestOutputHelper output)
     {
         host.BuildFrame = list => list.ClearColor = Fixtures.Background;
         var start = host.FrameCount;
-        Assert.Equal(10, host.RunFrames(10));
+        Assert.Equal(new FrameRun(10, false), host.RunFrames(10));
         Assert.Equal(start + 10, host.FrameCount);
         Assert.InRange(Time.deltaTime, 0.001f, (float)RaylibHost.MaxFrameSeconds);
     }

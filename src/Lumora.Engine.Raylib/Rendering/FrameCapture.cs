@@ -3,29 +3,51 @@ using RL = Raylib_cs.Raylib;
 
 namespace Lumora.Engine.Raylib.Rendering;
 
-/// <summary>Saves what has been drawn so far this frame as a PNG at a chosen path.</summary>
+/// <summary>Saves what has been drawn so far this frame as a PNG at a chosen path, whatever its extension.</summary>
 internal static class FrameCapture
 {
     /// <summary>Call between drawing and presenting; false (logged) when the file could not be written.</summary>
     public static bool Save(string path)
     {
-        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
+        var png = EncodeScreen();
+        if (png is null)
+        {
+            Debug.LogError($"Screenshot '{full}' not written: the frame could not be encoded as PNG");
+            return false;
+        }
         try
         {
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(full, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Screenshot '{full}' not written: {e.Message}");
             return false;
         }
+        Debug.Log($"Screenshot written to {full}");
+        return true;
+    }
+
+    private static unsafe byte[]? EncodeScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
-        var written = RL.ExportImage(image, full);
-        RL.UnloadImage(image);
-        if (written) Debug.Log($"Screenshot written to {full}");
-        else Debug.LogError($"Screenshot '{full}' not written: the PNG could not be saved there");
-        return written;
+        try
+        {
+            var size = 0;
+            var kind = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            var data = RL.ExportImageToMemory(image, kind, &size);
+            if (data is null || size <= 0) return null;
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            RL.MemFree(data);
+            return bytes;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
     }
 }
