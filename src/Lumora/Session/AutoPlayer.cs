@@ -98,7 +98,8 @@ public sealed class AutoPlayer
         Wait(0.5);
         Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
         Tap(popup!.continueButton!.gameObject);
-        return Until(() => UIManager.Instance != ui, LevelTimeout);
+        // A destroyed controller compares equal to none, so compare the references.
+        return Until(() => !ReferenceEquals(UIManager.Instance, ui), LevelTimeout);
     }
 
     private void TapWrongLetterAndDelete(UIManager ui)

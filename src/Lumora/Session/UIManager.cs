@@ -124,7 +124,8 @@ public partial class UIManager : MonoBehaviour
         }
     }
 
-    private bool PopupOpen =>
+    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu or the rating popup.</summary>
+    public bool PopupOpen =>
         hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen;
 
     protected override void OnDestroy()

@@ -70,6 +70,17 @@ public class PlayThroughTests
         Assert.Equal("me...", game.Cells);
     }
 
+    [Fact]
+    public void A_reveal_on_a_two_row_answer_skips_the_leading_gaps()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("food", "big red apple"));
+        game.Open("food");
+        Assert.StartsWith("___", LevelManager.twoLineRightAnswer);
+        game.BuyHint(0);
+        game.BuyHint(0);
+        Assert.Equal("bi.........", game.Cells);
+    }
+
     [Theory]
     [InlineData(29, false)]
     [InlineData(30, true)]
@@ -140,8 +151,9 @@ public class PlayThroughTests
     [Fact]
     public void The_scripted_player_plays_levels_through_the_screen()
     {
-        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog", "fish"));
-        Assert.Equal(0, new AutoPlayer(game.Host, 2, seed: 5).Run());
+        using var game = new SessionGame(directories: [SessionGame.Directory("pets", "cat", "dog"), SessionGame.Directory("food", "pie", "jam")]);
+        Assert.Equal(0, new AutoPlayer(game.Host, 3, seed: 5).Run());
         Assert.Equal(3, game.SavedLevel("pets"));
+        Assert.Equal(2, game.SavedLevel("food"));
     }
 }

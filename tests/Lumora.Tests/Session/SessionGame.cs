@@ -35,7 +35,11 @@ public sealed class SessionGame : IDisposable
     public static TasksDictionary Directory(string name, params string[] answers)
     {
         var dir = new TasksDictionary(name, answers.Length, GameType.Default, 0) { localizedName = name };
-        for (var i = 0; i < answers.Length; i++) dir.Levels[i].rightAnswer = answers[i];
+        for (var i = 0; i < answers.Length; i++)
+        {
+            dir.Levels[i].rightAnswer = answers[i];
+            dir.Levels[i].wrongAnswers.Clear();
+        }
         return dir;
     }
 

@@ -11,7 +11,7 @@ public sealed class GameKeyboard : MonoBehaviour
     protected override void Update()
     {
         var ui = UIManager.Instance;
-        if (ui is null || LevelManager.isPaused) return;
+        if (ui is null || LevelManager.isPaused || ui.PopupOpen) return;
         if (Input.GetKeyDown(KeyCode.Backspace))
         {
             ui.letterDeleteButton?.onClick.Invoke();
