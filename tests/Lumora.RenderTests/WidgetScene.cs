@@ -31,6 +31,7 @@ internal sealed class WidgetScene : IDisposable
     public static readonly Texture2D Gradient = Picture(64, 64, (x, y) => new Color((x + 0.5f) / 64, (y + 0.5f) / 64, 0.6f, 1));
 
     public static readonly Rect Badge = new(640, 370, 60, 60);
+    public static readonly Rect Sparks = new(460, 1030, 160, 160);
 
     private readonly GameObject overlay;
     private readonly GameObject root;
@@ -103,6 +104,20 @@ internal sealed class WidgetScene : IDisposable
         pixel.material.SetFloat("_PixelCountU", 4);
         pixel.material.SetFloat("_PixelCountV", 4);
 
+        // A still burst: round sparks scattered over a disc around the centre of their area.
+        var sparks = Add<ParticleSystem>(Box(canvas, "Sparks", new Rect(Sparks.center.x, Sparks.center.y, 0, 0)));
+        sparks.main.loop = false;
+        sparks.main.startSpeed = 0f;
+        sparks.main.startLifetime = 1000f;
+        sparks.main.startSize = 26f;
+        sparks.main.startColor = Yellow;
+        sparks.main.randomSeed = 7;
+        sparks.emission.rateOverTime = 0f;
+        sparks.emission.SetBursts([new ParticleSystem.Burst(0, 14)]);
+        sparks.shape.shapeType = ParticleSystemShapeType.Circle;
+        sparks.shape.radius = 65;
+        Burst = sparks;
+
         var scratch = Add<RawImage>(Box(canvas, "Scratched", Scratched));
         scratch.texture = Quadrants(8);
         scratch.material = new Material("ScratchMask");
@@ -110,6 +125,8 @@ internal sealed class WidgetScene : IDisposable
     }
 
     public Text BestFitLabel { get; }
+
+    public ParticleSystem Burst { get; }
 
     public void Dispose()
     {

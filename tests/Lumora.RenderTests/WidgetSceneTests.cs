@@ -57,6 +57,8 @@ public sealed class WidgetSceneTests(WindowFixture window, ITestOutputHelper out
             var total = (int)(area.width * area.height * Scale * Scale);
             Assert.True(lit > 300 && lit < total / 3, $"{what}: {lit} white pixels of {total}");
         }
+        Assert.Equal(14, scene.Burst.particleCount);
+        Assert.True(CountNear(shot, Sparks, Yellow) > 400, "the particle burst is not drawn");
         Assert.InRange(scene.BestFitLabel.UsedFontSize, 10, 59);
         Assert.True(CountNear(shot, BestFit, Ink) > 100, "the best-fit label is not drawn");
     }

@@ -44,4 +44,12 @@ public sealed class WindowTests(WindowFixture window, ITestOutputHelper output)
         Assert.Equal(start + 10, host.FrameCount);
         Assert.InRange(Time.deltaTime, 0.001f, (float)RaylibHost.MaxFrameSeconds);
     }
+
+    [DisplayFact]
+    public void The_clipboard_round_trips_text_beyond_latin()
+    {
+        Assert.IsType<RaylibClipboard>(Services.Clipboard);
+        Services.Clipboard.SetText("Lumora \u0633\u0644\u0627\u0645 \u2713");
+        Assert.Equal("Lumora \u0633\u0644\u0627\u0645 \u2713", Services.Clipboard.GetText());
+    }
 }
