@@ -29,7 +29,7 @@ static string? Check(string path)
         // A drawn screen has shapes and text; a blank one is a single fill with at most a few stray pixels.
         return top > pixels.Length * 0.995 ? $"blank ({width}x{height}, {counts.Count} colours)" : null;
     }
-    catch (Exception e) when (e is InvalidDataException or IOException or IndexOutOfRangeException)
+    catch (Exception e) when (e is InvalidDataException or IOException or IndexOutOfRangeException or ArgumentException or EndOfStreamException)
     {
         return "unreadable: " + e.Message;
     }
@@ -47,6 +47,7 @@ static class Png
         for (var at = 8; at + 8 <= file.Length;)
         {
             var length = BigEndian(file, at);
+            if (length < 0 || at + 12 + length > file.Length) throw new InvalidDataException("truncated");
             var type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
             var body = at + 8;
             if (type == "IHDR")

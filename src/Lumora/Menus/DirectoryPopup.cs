@@ -31,8 +31,17 @@ public sealed class DirectoryPopup : MonoBehaviour
 
     public static string currentState = Main;
 
+    private readonly Dictionary<string, GameObject> cards = new();
+    private readonly Dictionary<string, GameObject> categoryCards = new();
+
     /// <summary>True once every button has been made; tests and the tour wait for it.</summary>
     public bool IsFilled { get; private set; }
+
+    /// <summary>The button of a directory by its name.</summary>
+    public GameObject? CardOf(string directory) => cards.GetValueOrDefault(directory);
+
+    /// <summary>The button of a main category by its title.</summary>
+    public GameObject? CategoryCardOf(string title) => categoryCards.GetValueOrDefault(title);
 
     protected override void Awake()
     {
@@ -93,6 +102,7 @@ public sealed class DirectoryPopup : MonoBehaviour
     private void FillDirectory(GameObject button, TasksDictionary directory, DataManager data)
     {
         var name = directory.name;
+        cards[name] = button;
         currentTask = data.GetData(name);
         currentInfo = currentTask.savedData;
         var c = currentInfo.currentLevel;
@@ -106,11 +116,11 @@ public sealed class DirectoryPopup : MonoBehaviour
             1 => Resources.Load<Sprite>(PicturePaths.Thumbnail(name, directory.localizedName, c)),
             _ => CreateSprite(name, data),
         };
-        parts.Title.text = directory.localizedName.ToUpperInvariant();
+        MenuText.Show(parts.Title, directory.localizedName.ToUpperInvariant());
         var onClick = button.GetComponent<Button>()!.onClick;
         if (IsLocked(name, openedDirs))
         {
-            parts.Progress.text = data.GetLocalizedValue(ElementType.locked_text).ToUpperInvariant();
+            MenuText.Show(parts.Progress, data.GetLocalizedValue(ElementType.locked_text).ToUpperInvariant());
             onClick.AddListener(() => Common.PlaySound("wrong"));
             MenuLook.LowerAlpha(button.GetComponent<Image>(), 0.4f);
             parts.Lock?.SetActive(true);
@@ -164,6 +174,7 @@ public sealed class DirectoryPopup : MonoBehaviour
     private void FillCategory(GameObject button, string key)
     {
         var sub = subDirs[key];
+        categoryCards[key] = button;
         subDirs[Main].pool.Add(button);
         var total = sub.pool.Count;
         var done = sub.completeDirs;
@@ -171,7 +182,7 @@ public sealed class DirectoryPopup : MonoBehaviour
         var icon = Resources.Load<Sprite>(sub.iconName);
         if (icon is null) Debug.LogError(string.Format(MissingIconError, sub.iconName));
         parts.Thumbnail.sprite = icon ?? defaultPicture;
-        parts.Title.text = key.ToUpperInvariant();
+        MenuText.Show(parts.Title, key.ToUpperInvariant());
         parts.Progress.text = $"{done}/{total}";
         // A category that groups nothing shows an empty bar.
         parts.SlideBar(total > 0 ? done / (float)total : 0f);

@@ -38,7 +38,7 @@ public sealed partial class Gallery : MonoBehaviour
         pool = new Dictionary<int, Sprite?>();
         var data = DataManager.Instance!;
         tasks = data.GetData(dirName);
-        if (directory is not null) directory.text = tasks.localizedDir.ToUpperInvariant();
+        MenuText.Show(directory, tasks.localizedDir.ToUpperInvariant());
         failedLevels = tasks.savedData.failedLevels ?? new List<FailedLevel>();
         levelsData = data.GetTasksInfo(dirName)?.ToArray() ?? [];
         arrowRight?.onClick.AddListener(OnArrowRight);
@@ -75,7 +75,7 @@ public sealed partial class Gallery : MonoBehaviour
     public void SetValues(int i)
     {
         var t = levelsData[i];
-        if (task is not null) task.text = t.rightAnswer.ToUpperInvariant();
+        MenuText.Show(task, t.rightAnswer.ToUpperInvariant());
         var failed = failedLevels.FindIndex(f => f.orderNumber == i + 1);
         if (Frame is { } frame) frame.color = failed >= 0 ? FailedFrame : defaultBorderColor;
         if (reward is not null)
@@ -99,7 +99,7 @@ public sealed partial class Gallery : MonoBehaviour
         var hidden = t.gameType == GameType.Default || t.gameType > GameType.FourImages || string.IsNullOrEmpty(t.imageText);
         textArea.gameObject.SetActive(!hidden);
         if (hidden) return;
-        textArea.GetComponentInChildren<Text>(true)!.text = t.imageText;
+        MenuText.Show(textArea.GetComponentInChildren<Text>(true), t.imageText);
         var box = textArea.rectTransform;
         if (t.TexteOnly)
         {

@@ -4,24 +4,15 @@ using Lumora.Menus;
 
 namespace Lumora.Tests.Menus;
 
-public sealed class DirectoryPopupTests : IDisposable
+public sealed class DirectoryPopupTests : MenuTest
 {
     private static readonly Color Picture3 = new(0.2f, 0.6f, 0.2f, 1);
     private static readonly Color FallbackPicture = new(0.9f, 0.1f, 0.1f, 1);
     private static readonly Color NameCard = new(0.1f, 0.1f, 0.9f, 1);
-    private readonly MenuContent content = new();
-    private readonly RecordingAudio audio = new();
-    private GameHarness? game;
-
-    public void Dispose()
-    {
-        game?.Dispose();
-        content.Dispose();
-    }
 
     private DirectoryPopup Open(Action<DataToSave>? progress = null)
     {
-        game = new GameHarness(content.Write());
+        StartGame();
         if (progress is not null)
         {
             var save = game.Data.saveInstance;
@@ -29,14 +20,11 @@ public sealed class DirectoryPopupTests : IDisposable
             save.Save(game.SavePath);
             game.Restart();
         }
-        Lumora.Engine.Services.Audio = audio;
         return game.Host.OpenBrowser();
     }
 
     private static void At(DataToSave save, string directory, int level, List<FailedLevel>? failed = null) =>
         save.levelsInfo.Add(failed is null ? new LevelInfo(directory, level) : new LevelInfo(directory, level, failed));
-
-    private bool Played(string sound) => audio.OneShots.Any(s => s.Clip.name.StartsWith(sound, StringComparison.Ordinal));
 
     [Fact]
     public void Cards_show_progress_bar_and_the_right_thumbnail()
@@ -170,6 +158,22 @@ public sealed class DirectoryPopupTests : IDisposable
         game.Step();
         Assert.Equal("second", game.Data.currentDir);
         Assert.Equal(Lumora.Scenes.GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(500, 1000, 1)]
+    [InlineData(1000, 500, 1)]
+    public void Tall_screens_give_the_canvas_more_height_and_the_list_more_width(int width, int height, int tall)
+    {
+        content.AddDirectory("one", 2, 1);
+        StartGame().Host.Resize(width, height);
+        var browser = game!.Host.OpenBrowser();
+        var scaler = MenuScene.Menu.mainTransform.GetComponent<CanvasScaler>()!;
+        Assert.Equal(1298 + 120 * tall, scaler.referenceResolution.y, 1);
+        var frame = (RectTransform)browser.transform.parent!.parent!.parent!;
+        Assert.Equal("Frame", frame.name);
+        Assert.Equal(-2 * Lumora.Scenes.Start.StartBrowserBuilder.FrameInset + 100 * tall, frame.sizeDelta.x, 1);
     }
 
     [Fact]

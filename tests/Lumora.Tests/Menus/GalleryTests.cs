@@ -4,22 +4,13 @@ using Lumora.Menus;
 
 namespace Lumora.Tests.Menus;
 
-public sealed class GalleryTests : IDisposable
+public sealed class GalleryTests : MenuTest
 {
-    private readonly MenuContent content = new();
-    private readonly RecordingAudio audio = new();
-    private GameHarness? game;
-
-    public void Dispose()
-    {
-        game?.Dispose();
-        content.Dispose();
-    }
-
     /// <summary>Opens the gallery of a finished directory "done" whose levels the content already holds.</summary>
     private Gallery Open(int levels, List<FailedLevel>? failed = null)
     {
-        game = new GameHarness(content.Set("defaultWinReward", 25).Write());
+        content.Set("defaultWinReward", 25);
+        StartGame();
         var save = game.Data.saveInstance;
         save.saveData.levelsInfo.Add(new LevelInfo("done", levels + 1, failed ?? new List<FailedLevel>()));
         save.Save(game.SavePath);
@@ -27,7 +18,7 @@ public sealed class GalleryTests : IDisposable
         var browser = game.Host.OpenBrowser();
         game.Host.Tap(browser.Card("DONE"));
         var gallery = EngineObject.FindObjectOfType<Gallery>() ?? throw new InvalidOperationException("the gallery did not open");
-        Lumora.Engine.Services.Audio = audio;
+        audio.OneShots.Clear();
         return gallery;
     }
 

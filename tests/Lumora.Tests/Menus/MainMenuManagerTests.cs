@@ -4,21 +4,12 @@ using Lumora.Scenes;
 
 namespace Lumora.Tests.Menus;
 
-public sealed class MainMenuManagerTests : IDisposable
+public sealed class MainMenuManagerTests : MenuTest
 {
-    private readonly MenuContent content = new();
-    private GameHarness? game;
-
-    public void Dispose()
-    {
-        game?.Dispose();
-        content.Dispose();
-    }
-
     private MainMenuManager Start()
     {
         content.AddDirectory("one", 2, 1).AddDirectory("two", 2, 2);
-        game = new GameHarness(content.Write());
+        StartGame();
         return game.Host.WaitForMenu();
     }
 

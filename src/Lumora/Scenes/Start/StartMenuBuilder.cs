@@ -42,7 +42,10 @@ public static class StartMenuBuilder
         BuildColumn(menu, buttons.transform);
         BuildSwitchRow(menu, buttons.transform);
 
+        // Hidden until Play: the browser fills when first shown, so a start scene that is only passed through
+        // leaves the current directory alone.
         menu.directories = StartBrowserBuilder.Build(root, canvas);
+        menu.directories.SetActive(false);
         menu.back = UiKit.IconButton("Back", root, "Icons/back", 80, Glass, new Vector2(-300, 580));
         CoinPill(root);
         menu.aboutTransform = StartPopups.About(root);

@@ -26,7 +26,7 @@ public static class StartPopups
     public static (GameObject dialog, Button yes, Button no) Exit(Transform parent)
     {
         var shell = UiKit.Popup("ExitDialog", parent, new Vector2(600, 440), "", Palette.Primary);
-        shell.Title.text = "";
+        GameLook.Localize(shell.Title, ElementType.quit_button, upper: true);
         var question = UiKit.Label("Question", shell.Body, "", UiSizes.Header, Palette.TextOnCard, new Vector2(520, 120));
         question.rectTransform.anchoredPosition = new Vector2(0, 70);
         question.horizontalOverflow = HorizontalWrapMode.Wrap;

@@ -13,7 +13,7 @@ public static class MenuDirectoryButtonTemplate
 {
     public const float Width = 610;
     public const float Height = 150;
-    public const float BarWidth = 300;
+    public const float BarWidth = 250;
     private static readonly Color ThumbnailBack = Color.Hex("#FFE6B3");
     private static readonly Color Track = Color.Hex("#E6E6F0");
 
@@ -32,8 +32,8 @@ public static class MenuDirectoryButtonTemplate
         var title = UiKit.Label(DirectoryButtonParts.TitlePath, card.transform, "", UiSizes.Button, Palette.TextOnCard, new Vector2(390, 56));
         title.rectTransform.anchoredPosition = new Vector2(left + 170 + 195, 28);
         title.alignment = TextAnchor.MiddleLeft;
-        var progress = UiKit.Label(DirectoryButtonParts.ProgressPath, card.transform, "", UiSizes.Body, Palette.TextOnCardSecondary, new Vector2(110, 44), bold: false);
-        progress.rectTransform.anchoredPosition = new Vector2(left + 170 + 55, -30);
+        var progress = UiKit.Label(DirectoryButtonParts.ProgressPath, card.transform, "", UiSizes.Body, Palette.TextOnCardSecondary, new Vector2(150, 44), bold: false);
+        progress.rectTransform.anchoredPosition = new Vector2(left + 170 + 75, -30);
         progress.alignment = TextAnchor.MiddleLeft;
 
         var bar = UiKit.Panel("Bar", card.transform, new Vector2(BarWidth, 20), Track, 10, new Vector2(Width / 2 - 30 - BarWidth / 2, -30));
