@@ -54,8 +54,7 @@ public sealed class DirectoryPopup : MonoBehaviour
 
     private void AdaptToTallScreen()
     {
-        float longer = Math.Max(Screen.width, Screen.height), shorter = Math.Max(1, Math.Min(Screen.width, Screen.height));
-        if (longer / shorter < TallScreenRatio) return;
+        if (Common.CheckScreenRatio() < TallScreenRatio) return;
         if (mainTransform?.GetComponent<CanvasScaler>() is { } scaler)
             scaler.referenceResolution += new Vector2(0, 120);
         if (transform.parent?.parent?.parent is RectTransform frame)
@@ -137,19 +136,17 @@ public sealed class DirectoryPopup : MonoBehaviour
                     SceneManager.LoadScene(GameSetup.GameScene);
                 });
             }
-            else if (n == 0 || IsGalleryClosed(currentTask.gameType, data))
-            {
-                onClick.AddListener(() => Common.PlaySound("wrong"));
-            }
             else
             {
-                onClick.AddListener(() => OpenGallery(name));
+                parts.MarkFinished();
+                if (n == 0 || IsGalleryClosed(currentTask.gameType, data)) onClick.AddListener(() => Common.PlaySound("wrong"));
+                else onClick.AddListener(() => OpenGallery(name));
             }
         }
         HandleButton(button, true);
         if (!data.enableSubcategories) return;
         HandleButton(button, false);
-        foreach (var category in data.subCategories.Where(sc => sc.subcategories.Contains(name)))
+        foreach (var category in data.subCategories.Where(sc => sc.subcategories?.Contains(name) == true))
         {
             if (!subDirs.TryGetValue(category.localizedTitle, out var sub)) continue;
             sub.pool.Add(button);

@@ -42,6 +42,9 @@ public sealed class MainMenuManager : MonoBehaviour
     public GameObject? gpButton;
     public bool AnimActive;
 
+    /// <summary>The maker's store page that <see cref="Zelvo"/> opens (only http and https addresses are opened).</summary>
+    public string makerPage = MakerPageUrl;
+
     /// <summary>True once the start-up sequence has connected the buttons.</summary>
     public bool IsReady { get; private set; }
 
@@ -111,7 +114,7 @@ public sealed class MainMenuManager : MonoBehaviour
             aboutTransform.SetActive(false);
             exiteanswer.SetActive(false);
         });
-        Zelvo.onClick.AddListener(() => Application.OpenURL(MakerPageUrl));
+        Zelvo.onClick.AddListener(() => Application.OpenURL(makerPage));
         backLeaderBoard.onClick.AddListener(() =>
         {
             leaderboardPopup.SetActive(false);

@@ -142,7 +142,10 @@ public sealed class DirectoryPopupTests : MenuTest
     {
         content.Set(switchName, on).AddDirectory("done", 2, 1, kind);
         var browser = Open(save => At(save, "done", 3));
-        Assert.Equal("2/2", DirectoryButtonParts.Of(browser.Card("DONE")).Progress.text);
+        var parts = DirectoryButtonParts.Of(browser.Card("DONE"));
+        Assert.Equal("2/2", parts.Progress.text);
+        Assert.True(parts.Done!.activeSelf);
+        Assert.Equal(0, parts.Bar.anchoredPosition.x, 2);
 
         game!.Host.Tap(browser.Card("DONE"));
         Assert.Equal(opens, EngineObject.FindObjectOfType<Gallery>() is not null);

@@ -112,6 +112,45 @@ public sealed class MainMenuManagerTests : MenuTest
         Assert.Equal(77, game.Data.GetCoinsCount());
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_first_start_consent_dialog_shows_until_it_was_confirmed(int confirmed, bool shown)
+    {
+        content.SetAds("GDPRconsent", true).SetAds("consentOnStart", true).AddDirectory("one", 2, 1);
+        StartGame();
+        PlayerPrefs.SetInt("confirmed", confirmed);
+        LogSink.Memory.Clear();
+        SceneManager.LoadScene(GameSetup.StartScene);
+        game.Step();
+        game.Host.WaitForMenu();
+        // The dialog itself comes with the ad service; until then the menu says it would have shown it.
+        Assert.Equal(shown, LogSink.Memory.Contains("no \"GDPR_dialog\" template"));
+    }
+
+    [Fact]
+    public void Music_switched_off_stays_off_and_half_transparent_after_a_restart()
+    {
+        var menu = Start();
+        game!.Host.Tap(menu.music.gameObject);
+        Assert.False(MusicManager.instance.isMusic);
+        game.Restart();
+        menu = game.Host.WaitForMenu();
+        Assert.False(MusicManager.instance.isMusic);
+        Assert.Equal(0.5f, menu.music.image!.color.a, 3);
+        Assert.Equal(1f, menu.sounds.image!.color.a, 3);
+    }
+
+    [Fact]
+    public void The_maker_button_opens_the_page_the_settings_name()
+    {
+        var menu = Start();
+        var opener = new RecordingUrlOpener();
+        Lumora.Engine.Services.Url = opener;
+        game!.Host.Tap(menu.Zelvo.gameObject);
+        Assert.Equal([GameSetup.Settings.MakerUrl!], opener.Opened);
+    }
+
     [Fact]
     public void Clear_saved_data_deletes_the_file_but_keeps_the_record_in_memory()
     {

@@ -28,6 +28,7 @@ public static class StartMenuBuilder
         menu.mainTransform = canvas;
         menu.languagePopup = languagePopup;
         menu.AnimActive = true;
+        menu.makerPage = GameSetup.Settings.MakerUrl ?? MainMenuManager.MakerPageUrl;
         menu.ananim = Decoration(root);
         var title = UiKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
         title.rectTransform.anchoredPosition = new Vector2(0, 300);

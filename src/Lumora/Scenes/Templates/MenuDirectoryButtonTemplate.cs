@@ -42,6 +42,12 @@ public static class MenuDirectoryButtonTemplate
         var fill = UiKit.Panel("ProgressBar", bar.transform, new Vector2(BarWidth, 20), Palette.Primary, 10, new Vector2(-BarWidth, 0));
         fill.raycastTarget = false;
 
+        var done = UiKit.Panel(DirectoryButtonParts.DonePath, card.transform, new Vector2(52, 52), Color.white, 0, new Vector2(Width / 2 - 50, 28));
+        done.sprite = Resources.Load<Sprite>("Icons/check");
+        done.preserveAspect = true;
+        done.raycastTarget = false;
+        done.gameObject.SetActive(false);
+
         var lockIcon = UiKit.Panel(DirectoryButtonParts.LockPath, card.transform, new Vector2(96, 96), Color.white, 0, new Vector2(left + 85, 0));
         lockIcon.sprite = Resources.Load<Sprite>("Icons/lock");
         lockIcon.preserveAspect = true;
