@@ -67,14 +67,14 @@ public sealed class ArabicGameTests : IDisposable
     }
 
     /// <summary>
-    /// Taps the pool letters into the cells in the order the session checks them (the answer reversed for a
-    /// right-to-left language); each one lands left of the one before it.
+    /// Spells the answer in reading order, as an Arabic player would: the first letter lands in the rightmost
+    /// cell and each next one left of the one before it, and the level is won.
     /// </summary>
     private void WinRightToLeft()
     {
         var ui = UIManager.Instance!;
         var cells = ui.Cells.ToList();
-        var answer = LevelManager.rightAnswerNoSpaces;
+        var answer = LevelManager.rightAnswer.Replace(" ", "");
         Assert.Equal(answer.Length, cells.Count);
         float previous = float.MaxValue;
         for (int i = 0; i < cells.Count; i++)
