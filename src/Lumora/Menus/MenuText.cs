@@ -10,10 +10,4 @@ public static class MenuText
     {
         if (widget is not null) LocalizedText.Show(widget, text);
     }
-
-    /// <summary>Shapes a text that holds Arabic letters for the left-to-right renderer; other texts and all digits stay as written.</summary>
-    public static void ShapeArabic(Text widget, string text) =>
-        widget.text = text.Any(IsArabicLetter) ? ArabicSupport.Fix(text, false, false) : text;
-
-    private static bool IsArabicLetter(char c) => c is >= '\u0600' and <= '\u06FF';
 }

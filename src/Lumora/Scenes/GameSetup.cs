@@ -38,8 +38,6 @@ public static class GameSetup
         ApplyLanguageOption(options.Language);
         LoadFonts(Options);
         SessionLinks.Install();
-        // Arabic reaches the screen shaped; the texts keep their logical order everywhere else.
-        LocalizedText.Show = MenuText.ShapeArabic;
         RegisterScenes();
         RegisterTemplates();
     }

@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Ui;
 
@@ -72,6 +73,7 @@ public static class UiKit
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = Math.Max(10, size / 2);
         label.resizeTextMaxSize = size;
+        RtlText.Attach(label);
         return label;
     }
 
