@@ -97,6 +97,11 @@ public sealed class MainMenuManagerTests : MenuTest
         Assert.True(menu.language.gameObject.activeSelf);
         game!.Host.Tap(menu.language.gameObject);
         Assert.True(menu.languagePopup.activeSelf);
+
+        // The popup and the menu both take the same back press.
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(menu.languagePopup.activeSelf);
+        Assert.True(menu.exiteanswer.activeSelf);
     }
 
     [Fact]
