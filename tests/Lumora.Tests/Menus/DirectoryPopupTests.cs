@@ -180,6 +180,26 @@ public sealed class DirectoryPopupTests : MenuTest
     }
 
     [Fact]
+    public void The_list_clips_cards_below_the_view_and_scrolls_them_into_reach()
+    {
+        for (var i = 1; i <= 12; i++) content.AddDirectory("d" + i, 2, i);
+        var browser = Open();
+        var last = browser.Card("D12");
+        Assert.Throws<InvalidOperationException>(() => game!.Host.Tap(last));
+
+        var list = game!.Host.ScreenPoint((RectTransform)browser.transform.parent!);
+        // Well past the end: the clamped list stops with the last card in view.
+        for (var i = 0; i < 40; i++)
+        {
+            game.Host.Scroll(list, -1);
+            game.Step();
+        }
+        game.Host.Tap(last);
+        game.Step();
+        Assert.Equal("d12", game.Data.currentDir);
+    }
+
+    [Fact]
     public void Unit_helpers_lock_and_measure_as_the_browser_does()
     {
         Assert.False(DirectoryPopup.IsLocked("x", null));
