@@ -15,7 +15,7 @@ public static class GameHintPopup
         var shell = GamePopups.Shell("HintsPopup", main, new Vector2(620, 780), Palette.Primary);
         var popup = shell.Root.AddComponent<HintPopup>();
         popup.back = shell.Close;
-        GameLook.Icon("HintMan", shell.Title.transform, "Icons/hint", 84);
+        GameLook.Icon(HintPopup.CharacterName, shell.Title.transform, "Icons/hint", 84);
 
         for (var i = 0; i < HintKeys.Length; i++)
             popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));

@@ -62,6 +62,17 @@ public static class GameLook
         return image;
     }
 
+    /// <summary>
+    /// Keeps an object as far from the top edge as it is on the reference canvas, where its centre sits at
+    /// <paramref name="y"/>: a taller window adds its room below the object, not above it.
+    /// </summary>
+    public static RectTransform PinToTop(RectTransform rt, float y)
+    {
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, y - UiSizes.ReferenceHeight / 2);
+        return rt;
+    }
+
     public static RectTransform Inset(RectTransform rt, float x, float y)
     {
         UiKit.Stretch(rt);

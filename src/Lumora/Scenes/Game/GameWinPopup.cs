@@ -18,7 +18,7 @@ public static class GameWinPopup
         popup.scaledCanvas = Resources.Load<Sprite>("Backgrounds/text_only");
         popup.loseman = Resources.Load<Sprite>("Icons/loser");
         GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
-        GameLook.Icon("WinMan", shell.Card, "Icons/winner", 110, new Vector2(-250, 410));
+        GameLook.Icon(WinPopup.CharacterName, shell.Card, "Icons/winner", 110, new Vector2(-250, 410));
 
         var border = UiKit.Panel("Border", shell.Body, new Vector2(360, 360), GameLook.Blue, UiSizes.CardRadius, new Vector2(0, 170));
         popup.border = border;

@@ -29,7 +29,7 @@ public static class GameEffectTemplates
 
     public static GameObject RainDrop()
     {
-        var go = UiKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10), new Vector2(0, 700)).gameObject;
+        var go = GameLook.PinToTop(UiKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10)), 700).gameObject;
         var rain = go.AddComponent<ParticleSystem>();
         rain.main.loop = true;
         rain.main.duration = 2;
