@@ -45,7 +45,7 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
 
         var level = Screenshot.Take(host, "game-level", output);
         Assert.True(level.DistinctColors() > 16, "the game screen is blank");
-        var (hx, hy) = Pixel(290 + 40, -116);
+        var (hx, hy) = Pixel(290 + 40, -88);
         level.AssertColor(hx, hy, Fixtures.Orange, tolerance: 20, what: "hint button");
         var (bx, by) = Pixel(-340, -610);
         Assert.True(level.At(bx, by).b > level.At(bx, by).r, "the game background is not the blue gradient");
