@@ -74,6 +74,23 @@ public class ScreenLookTests
     }
 
     [Fact]
+    public void The_menu_button_and_the_popup_close_button_blup_on_tap()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        var audio = new RecordingAudio();
+        Lumora.Engine.Services.Audio = audio;
+        game.Open("pets");
+        var menu = game.Ui.menuPopup!;
+        foreach (var button in new[] { GameObject.Find("Menu")!, menu.Find("Card/Close")!.gameObject })
+        {
+            audio.OneShots.Clear();
+            game.Tap(button);
+            Assert.Equal("blup", Assert.Single(audio.OneShots).Clip.name);
+        }
+        Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_lost_level_shows_the_losing_character_and_the_frame_takes_the_level_colour()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("quiz", "paris", "rome"));

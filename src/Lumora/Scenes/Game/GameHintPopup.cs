@@ -21,7 +21,7 @@ public static class GameHintPopup
             popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));
         var coins = UiKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
         GameLook.Localize(coins.GetComponentInChildren<Text>(true)!, ElementType.get_coins, upper: true);
-        popup.buttons.Add(coins);
+        popup.buttons.Add(GameLook.WithTapSound(coins));
 
         var ad = UiKit.Panel("ADcanvas", shell.Card, Vector2.zero, Palette.Secondary, UiSizes.CardRadius);
         UiKit.Stretch(ad.rectTransform);

@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Ui;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Game;
@@ -19,6 +20,15 @@ public static class GameLook
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         return icon;
+    }
+
+    public const string TapSound = "blup";
+
+    /// <summary>The tap sound on a button whose action plays no sound of its own.</summary>
+    public static Button WithTapSound(Button button)
+    {
+        button.onClick.AddListener(() => Common.PlaySound(TapSound));
+        return button;
     }
 
     /// <summary>A kit label placed at a position in its parent.</summary>

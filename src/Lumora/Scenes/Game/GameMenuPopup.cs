@@ -22,10 +22,10 @@ public static class GameMenuPopup
 
         var menu = UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, -20));
         GameLook.Localize(menu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
-        menu.onClick.AddListener(() => Common.LoadScene(0));
+        GameLook.WithTapSound(menu).onClick.AddListener(() => Common.LoadScene(0));
         var resume = UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -150));
         GameLook.Localize(resume.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
-        resume.onClick.AddListener(() => root.SetActive(false));
+        GameLook.WithTapSound(resume).onClick.AddListener(() => root.SetActive(false));
         return root;
     }
 }

@@ -36,9 +36,9 @@ public static class GamePopupTemplates
         var text = GameLook.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(520, 170), new Vector2(0, 160), bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.rate_text);
-        popup.rate = Wide(shell, "Rate", 10, true, ElementType.rate);
-        popup.later = Wide(shell, "Later", -110, false, ElementType.later);
-        popup.never = Wide(shell, "Never", -230, false, ElementType.never);
+        popup.rate = GameLook.WithTapSound(Wide(shell, "Rate", 10, true, ElementType.rate));
+        popup.later = GameLook.WithTapSound(Wide(shell, "Later", -110, false, ElementType.later));
+        popup.never = GameLook.WithTapSound(Wide(shell, "Never", -230, false, ElementType.never));
         return shell.Root;
     }
 
@@ -54,7 +54,7 @@ public static class GamePopupTemplates
         sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
         var done = UiKit.PrimaryButton("Done", shell.Body, "OK", new Vector2(460, 100), new Vector2(0, -220));
-        done.onClick.AddListener(sheet.Close);
+        GameLook.WithTapSound(done).onClick.AddListener(sheet.Close);
         return shell.Root;
     }
 
