@@ -9,6 +9,7 @@ public sealed class HintPopup : MonoBehaviour
 {
     public const string CharacterMissingMessage = "Character not founded";
     public const string CharacterName = "HintMan";
+    public const string AdCanvasName = "ADcanvas";
 
     public List<Button> buttons = new();
     public static event Action<HintPopup>? OnHintPopupClicked;
@@ -95,7 +96,7 @@ public sealed class HintPopup : MonoBehaviour
 
     protected override void OnDisable()
     {
-        transform.Find("ADcanvas")?.gameObject.SetActive(false);
+        Common.FindInside(transform, AdCanvasName)?.gameObject.SetActive(false);
         LevelManager.isPaused = false;
     }
 

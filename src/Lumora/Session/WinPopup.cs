@@ -68,7 +68,7 @@ public sealed class WinPopup : MonoBehaviour
     private void ShowCharacter(DataManager data, int reward)
     {
         if (data.disableCharacters) Common.HideCharacter(transform, CharacterName);
-        else if (reward <= 0 && Common.FindCharacter(transform, CharacterName)?.GetComponent<Image>() is { } picture && loseman is not null)
+        else if (reward <= 0 && Common.FindInside(transform, CharacterName)?.GetComponent<Image>() is { } picture && loseman is not null)
         {
             picture.sprite = loseman;
         }

@@ -100,7 +100,7 @@ public class ScreenLookTests
         LevelManager.completeLvlCoins = -20;
         game.Ui.StartCoroutine(game.Ui.LevelCompleted(0));
         game.WaitForWinPopup();
-        Assert.Same(loser, Common.FindCharacter(game.WinPopup.transform, WinPopup.CharacterName)!.GetComponent<Image>()!.sprite);
+        Assert.Same(loser, Common.FindInside(game.WinPopup.transform, WinPopup.CharacterName)!.GetComponent<Image>()!.sprite);
         Assert.Equal(UIManager.levelColor, game.WinPopup.border!.color);
         Assert.Equal(0.55f, game.WinPopup.GetComponent<Image>()!.color.a, 3);
     }
@@ -112,12 +112,29 @@ public class ScreenLookTests
         game.Open("pets");
         LogSink.Memory.Clear();
         game.Tap(game.Ui.hintsButton!.gameObject);
-        Assert.False(Common.FindCharacter(game.HintPopup.transform, HintPopup.CharacterName)!.gameObject.activeSelf);
+        Assert.False(Common.FindInside(game.HintPopup.transform, HintPopup.CharacterName)!.gameObject.activeSelf);
         game.Tap(game.HintPopup.back!.gameObject);
         game.Spell("cat");
         game.WaitForWinPopup();
-        Assert.False(Common.FindCharacter(game.WinPopup.transform, WinPopup.CharacterName)!.gameObject.activeSelf);
+        Assert.False(Common.FindInside(game.WinPopup.transform, WinPopup.CharacterName)!.gameObject.activeSelf);
         Assert.False(LogSink.Memory.Contains(HintPopup.CharacterMissingMessage));
+    }
+
+    [Fact]
+    public void The_flipped_hint_popup_opens_on_its_hint_side_again()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Tap(game.HintPopup.buttons[3].gameObject);
+        game.Host.Wait(0.5);
+        var side = Common.FindInside(game.HintPopup.transform, HintPopup.AdCanvasName)!.gameObject;
+        Assert.True(side.activeSelf, "the popup did not flip");
+        game.Tap(game.HintPopup.back!.gameObject);
+        Assert.False(game.HintPopup.gameObject.activeSelf, "still open");
+        Assert.False(side.activeSelf, "closed but flipped");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        Assert.False(side.activeSelf);
     }
 
     [Fact]

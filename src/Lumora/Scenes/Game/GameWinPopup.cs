@@ -26,8 +26,8 @@ public static class GameWinPopup
         image.preserveAspect = true;
         popup.image = image;
         popup.answer = GameLook.Label("Answer", shell.Body, "", UiSizes.Title, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, -70));
-        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-20, -160));
-        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(110, -160));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-30, -160));
+        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(80, -160));
 
         var buttons = UiKit.Rect("Buttons", shell.Body, new Vector2(460, 110), new Vector2(0, -290));
         popup.continueButton = UiKit.PrimaryButton("Continue", buttons, "", new Vector2(460, 110));

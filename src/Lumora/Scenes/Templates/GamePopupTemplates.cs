@@ -11,18 +11,20 @@ public static class GamePopupTemplates
 {
     public static GameObject SimpleWinPopup()
     {
-        var shell = GamePopups.Shell("SimpleWinPopup", null, new Vector2(600, 640), Palette.Success, active: true);
+        var shell = GamePopups.Shell("SimpleWinPopup", null, new Vector2(600, 760), Palette.Success, active: true);
         shell.Close.gameObject.SetActive(false);
         var popup = shell.Root.AddComponent<SimpleWinPopup>();
         GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
-        popup.answer = GameLook.Label("Answer", shell.Body, "", 64, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, 150));
-        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(300, 80), new Vector2(0, 60));
-        popup.continueButton = Wide(shell, "Continue", -180, true, ElementType.continue_button);
-        popup.doubleCoins = Wide(shell, "DoubleCoins", -60, false, ElementType.watch_ad_button);
+        popup.answer = GameLook.Label("Answer", shell.Body, "", 64, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, 220));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-30, 130));
+        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(80, 130));
+        // The description and the reward offer may both show, so each has a row of its own above Continue.
+        popup.continueButton = Wide(shell, "Continue", -245, true, ElementType.continue_button);
+        popup.doubleCoins = Wide(shell, "DoubleCoins", -15, false, ElementType.watch_ad_button);
         // The same offer as the full popup's, with its localized label kept.
         popup.doubleCoins.gameObject.AddComponent<MultiplyCoinsButton>();
         popup.doubleCoins.gameObject.SetActive(false);
-        popup.description = Wide(shell, "Description", -60, false, ElementType.about_button);
+        popup.description = Wide(shell, "Description", -130, false, ElementType.about_button);
         popup.description.gameObject.SetActive(false);
         return shell.Root;
     }
