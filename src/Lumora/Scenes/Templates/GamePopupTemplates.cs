@@ -55,8 +55,7 @@ public static class GamePopupTemplates
         sheet.picturePath = GameLook.Label("Path", shell.Body, "", UiSizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
         sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
-        var done = UiKit.PrimaryButton("Done", shell.Body, "OK", new Vector2(460, 100), new Vector2(0, -220));
-        GameLook.WithTapSound(done).onClick.AddListener(sheet.Close);
+        GameLook.WithTapSound(Wide(shell, "Done", -220, true, ElementType.continue_button)).onClick.AddListener(sheet.Close);
         return shell.Root;
     }
 
