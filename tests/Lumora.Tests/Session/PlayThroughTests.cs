@@ -136,6 +136,23 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void Over_the_share_sheet_typing_places_nothing_and_the_back_key_closes_the_sheet()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Tap(game.HintPopup.Share!.gameObject);
+        Assert.True(game.Host.RunUntil(() => ShareSheet.IsOpen && !LevelManager.isPaused, 2), "no share sheet");
+        game.Host.TypeText("c");
+        game.Host.Steps(2);
+        Assert.Equal("...", game.Cells);
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Steps(2);
+        Assert.False(ShareSheet.IsOpen);
+        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
     public void Typing_on_the_keyboard_taps_the_pool_and_backspace_deletes()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
