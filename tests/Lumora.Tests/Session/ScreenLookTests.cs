@@ -1,5 +1,5 @@
-using Lumora.Kinds;
 using Lumora.Engine.UI;
+using Lumora.Kinds;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
