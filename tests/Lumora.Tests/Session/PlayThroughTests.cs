@@ -123,13 +123,18 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void The_back_key_closes_an_open_hint_popup_before_it_leaves_the_level()
+    public void The_back_key_closes_an_open_hint_popup_or_menu_before_it_leaves_the_level()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
         game.Open("pets");
         game.Tap(game.Ui.hintsButton!.gameObject);
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(game.HintPopup.isActiveAndEnabled);
+        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        game.Tap(GameObject.Find("Menu")!);
+        Assert.True(game.Ui.menuPopup!.gameObject.activeSelf, "the menu did not open");
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(game.Ui.menuPopup.gameObject.activeSelf);
         Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
         game.Host.PressKey(KeyCode.Escape);
         Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);

@@ -14,6 +14,7 @@ public static class GameMenuPopup
         var root = shell.Root;
         GameLook.Icon("Icon", shell.Title.transform, "Icons/settings", 80);
         root.AddComponent<Button>().onClick.AddListener(() => root.SetActive(false));
+        root.AddComponent<BackKeyCloser>();
 
         var music = UiKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 130));
         music.onClick.AddListener(() => Common.MusicClick(music));
