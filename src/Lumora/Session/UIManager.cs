@@ -124,9 +124,9 @@ public partial class UIManager : MonoBehaviour
         }
     }
 
-    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu or the rating popup.</summary>
+    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup or the share sheet.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen;
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen;
 
     protected override void OnDestroy()
     {

@@ -19,9 +19,9 @@ public static class GameMenuPopup
 
         popup.music = UiKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 190));
         popup.sound = UiKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 190));
-        popup.backToMainMenu = UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, 40));
+        popup.backToMainMenu = GameLook.WithTapSound(UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, 40)));
         GameLook.Localize(popup.backToMainMenu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
-        popup.backToGame = UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -90));
+        popup.backToGame = GameLook.WithTapSound(UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -90)));
         GameLook.Localize(popup.backToGame.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
         popup.exit = UiKit.SecondaryButton("Quit", shell.Body, "", new Vector2(460, 100), new Vector2(0, -220));
         GameLook.Localize(popup.exit.GetComponentInChildren<Text>(true)!, ElementType.quit_button, upper: true);

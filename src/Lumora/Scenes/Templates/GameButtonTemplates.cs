@@ -30,7 +30,7 @@ public static class GameButtonTemplates
 
     public static GameObject Share()
     {
-        var button = UiKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -470));
+        var button = GameLook.WithTapSound(UiKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -470)));
         GameLook.Localize(button.GetComponentInChildren<Text>(true)!, ElementType.sharing_button);
         GameLook.Icon("Icon", button.transform, "Icons/share", 50, new Vector2(-225, 3));
         return button.gameObject;
