@@ -6,7 +6,7 @@ namespace Lumora.Engine.Tests.UI;
 
 /// <summary>
 /// Once warm, a steady screen must not allocate per frame: routing a moving pointer, animating a child by
-/// path, testing transitions, running sequences, laying out and building the draw list.
+/// path, testing transitions, running sequences, relaying out rows and building the draw list.
 /// </summary>
 public class FrameAllocationTests
 {
@@ -26,7 +26,18 @@ public class FrameAllocationTests
         }
     }
 
-    private (Transform spinner, Ticker ticker) BuildScreen()
+    // Two rows, so two layout roots are rebuilt in one frame.
+    private static LayoutElement Row(RectTransform panel, float top)
+    {
+        var row = UiScene.Box("Row", panel, 10, top, 380, 100);
+        var group = UiScene.Add<HorizontalLayoutGroup>(row);
+        group.spacing = 4;
+        group.childForceExpandWidth = false;
+        for (var i = 0; i < 3; i++) UiScene.Add<Image>(UiScene.Box($"Cell{i}", row, 0, 0, 50, 50));
+        return UiScene.Add<LayoutElement>((RectTransform)row.GetChild(0));
+    }
+
+    private (Transform spinner, Ticker ticker, LayoutElement growing, LayoutElement second) BuildScreen()
     {
         var panel = UiScene.Box("Panel", scene.Canvas, 20, 20, 400, 600);
         UiScene.Add<Image>(panel).cornerRadius = 12;
@@ -36,9 +47,8 @@ public class FrameAllocationTests
         UiScene.Add<Button>(UiScene.Box("Button", panel, 10, 100, 200, 80)).gameObject.AddComponent<Image>();
         var spinner = UiScene.Box("Spinner", panel, 10, 200, 100, 100);
         UiScene.Add<Image>(spinner);
-        var row = UiScene.Box("Row", panel, 10, 320, 380, 100);
-        UiScene.Add<HorizontalLayoutGroup>(row).spacing = 4;
-        for (var i = 0; i < 3; i++) UiScene.Add<Image>(UiScene.Box($"Cell{i}", row, 0, 0, 50, 50));
+        var growing = Row(panel, 320);
+        var second = Row(panel, 440);
 
         var spin = new AnimationClip("Spin", 1f, loop: true).Rotate(0, 360, path: "Spinner");
         var controller = new AnimatorController().AddParameter("spin", AnimatorControllerParameterType.Bool);
@@ -49,17 +59,19 @@ public class FrameAllocationTests
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
         animator.SetBool("spin", true);
-        return (spinner, panel.gameObject.AddComponent<Ticker>());
+        return (spinner, panel.gameObject.AddComponent<Ticker>(), growing, second);
     }
 
     [Fact]
     public void A_warm_frame_of_a_steady_screen_allocates_nothing()
     {
-        var (spinner, ticker) = BuildScreen();
+        var (spinner, ticker, growing, second) = BuildScreen();
         var list = new DrawList();
         void Frame(int i)
         {
             scene.Host.PointerMove(scene.Screen(100 + i % 7, 150 + i % 5));
+            growing.preferredWidth = 40 + i % 3;
+            second.preferredWidth = 60 + i % 3;
             scene.Host.Step();
             list.Clear();
             UIRenderer.Build(list);
@@ -73,6 +85,7 @@ public class FrameAllocationTests
         Assert.True(list.Commands.Count > 5, "the screen drew nothing");
         Assert.Equal(90, ticker.ticks);
         Assert.NotEqual(0, spinner.localEulerAngles.z);
+        Assert.Equal(40 + 29 % 3, growing.rectTransform.rect.width);
         Assert.Equal(0, allocated);
     }
 }
