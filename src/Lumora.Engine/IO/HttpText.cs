@@ -32,6 +32,9 @@ public static class HttpText
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return HttpResult<byte[]>.Failure($"'{url}' is not an http or https address");
+        // Anything the token source would refuse to schedule; infinite means no time-out.
+        if (timeout <= TimeSpan.Zero && timeout != Timeout.InfiniteTimeSpan)
+            return HttpResult<byte[]>.Failure($"{url}: the time-out must be positive");
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         timer.CancelAfter(timeout);
         try
