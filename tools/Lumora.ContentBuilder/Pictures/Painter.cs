@@ -1,5 +1,4 @@
 using Lumora.ContentBuilder.Building;
-using Lumora.ContentBuilder.Text;
 using SkiaSharp;
 
 namespace Lumora.ContentBuilder.Pictures;
@@ -47,7 +46,8 @@ internal sealed class Painter : IDisposable
     /// <summary>Draws one line of text centred on cx with its middle at cy, shrunk to fit <paramref name="maxWidth"/>.</summary>
     public void Label(SKCanvas canvas, string text, float cx, float cy, float size, float maxWidth, SKColor colour, bool heavy = true)
     {
-        var shown = ArabicShaper.HasArabic(text) ? ArabicShaper.Shape(text) : text;
+        // Digits stay as written: the labels show them as the sources give them.
+        var shown = HasArabic(text) ? ArabicSupport.Fix(text, showTashkeel: false, useHinduNumbers: false) : text;
         using var font = new SKFont(heavy ? bold : regular, size) { Subpixel = true };
         var width = font.MeasureText(shown);
         if (width > maxWidth)
@@ -97,6 +97,9 @@ internal sealed class Painter : IDisposable
         bold.Dispose();
         regular.Dispose();
     }
+
+    // Latin labels skip the shaper, which would put them in right-to-left order.
+    private static bool HasArabic(string text) => text.Any(c => c is >= '\u0600' and <= '\u06FF');
 
     private static string Codes(string text) =>
         string.Join(" ", text.EnumerateRunes().Select(r => $"U+{r.Value:X4}"));
