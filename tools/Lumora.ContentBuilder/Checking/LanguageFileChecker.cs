@@ -93,7 +93,8 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
             }
             else
             {
-                CheckPicture(file, place, "cover picture", ContentNames.NumbersFolder + "/" + dir.localizedName);
+                // The browser shows this cover until the first level is solved.
+                CheckPicture(file, place, "cover picture", PicturePaths.Thumbnail(dir.name, dir.localizedName, currentLevel: 1));
             }
             CheckKind(file, place + ".gameType", dir.gameType);
             if (dir.orderNumber < 1)
@@ -106,7 +107,7 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
             }
             if (dir.gameType is GameType.ChoseAnAnswer or GameType.ImageText)
             {
-                CheckPicture(file, place, "icon picture", dir.name + "\\icon");
+                CheckPicture(file, place, "icon picture", PicturePaths.Icon(dir.name));
             }
             for (var l = 0; l < dir.Levels.Count; l++)
             {
@@ -116,7 +117,7 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         }
         for (var n = 0; n <= longest; n++)
         {
-            CheckPicture(file, "tasksData", "placeholder picture", ContentNames.NumbersFolder + "\\" + n);
+            CheckPicture(file, "tasksData", "placeholder picture", PicturePaths.Placeholder(n));
         }
     }
 
@@ -146,10 +147,9 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         {
             problems.Add(file, place + ".imageText", "is empty on a level that shows its text");
         }
-        var n = level.number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (kind == GameType.FourImages)
         {
-            string[] pictures = [dir.name + "\\" + n, .. Enumerable.Range(2, 3).Select(k => dir.name + "\\" + n + "_" + k)];
+            var pictures = Enumerable.Range(1, 4).Select(k => PicturePaths.FourPictures(dir.name, level.number, k)).ToArray();
             for (var k = 0; k < pictures.Length; k++)
             {
                 CheckPicture(file, place, $"picture {k + 1}", pictures[k]);
@@ -158,7 +158,7 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         }
         else if (!level.TexteOnly)
         {
-            CheckPicture(file, place, "picture", dir.name + "/" + n);
+            CheckPicture(file, place, "picture", PicturePaths.Level(dir.name, level.number));
         }
     }
 
