@@ -1,4 +1,5 @@
 using Lumora.ContentBuilder.Building;
+using Lumora.Engine;
 using SkiaSharp;
 
 namespace Lumora.ContentBuilder.Pictures;
@@ -81,10 +82,13 @@ internal sealed class Painter : IDisposable
         canvas.DrawRoundRect(rect, radius, radius, fill);
     }
 
+    /// <summary>A colour as the game reads it from its settings: "#RRGGBB" or "#RRGGBBAA".</summary>
     public static SKColor Colour(string hex)
     {
-        var (r, g, b) = HexColour.Parse(hex);
-        return new SKColor(r, g, b);
+        Color32 c = Color.TryParseHtml(hex, out var colour)
+            ? colour
+            : throw new InvalidDataException($"\"{hex}\" is no \"#RRGGBB\" colour");
+        return new SKColor(c.r, c.g, c.b, c.a);
     }
 
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(
