@@ -77,6 +77,13 @@ public sealed class Animator : MonoBehaviour
 
     protected internal override void OnEnable() => EnsureState();
 
+    /// <summary>A hidden object starts over from the default state when it is shown again, so an entry motion replays.</summary>
+    protected internal override void OnDisable()
+    {
+        values.Clear();
+        state = null;
+    }
+
     protected internal override void Update() => Update(Time.deltaTime * speed);
 
     private void EnsureState()

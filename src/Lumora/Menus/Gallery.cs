@@ -32,6 +32,9 @@ public sealed partial class Gallery : MonoBehaviour
 
     private Image? Frame => task?.transform.parent?.GetComponent<Image>();
 
+    // The text-only box's own size, taken back after a picture level has made the box a strip.
+    private Vector2 fullTextBoxSize;
+
     public void OnStart(string dirName)
     {
         this.dirName = dirName;
@@ -44,6 +47,7 @@ public sealed partial class Gallery : MonoBehaviour
         arrowRight?.onClick.AddListener(OnArrowRight);
         arrowLeft?.onClick.AddListener(OnArrowLeft);
         defaultBorderColor = Frame?.color ?? Color.white;
+        fullTextBoxSize = textArea?.rectTransform.sizeDelta ?? Vector2.zero;
         counter = 0;
         if (levelsData.Length > 0) SetValues(0);
         back?.onClick.AddListener(Close);
@@ -65,12 +69,14 @@ public sealed partial class Gallery : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        Close();
-        Common.PlaySound("blup");
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
     }
 
-    private void Close() => Destroy(gameObject);
+    private void Close()
+    {
+        Destroy(gameObject);
+        Common.PlaySound("blup");
+    }
 
     public void SetValues(int i)
     {
@@ -103,6 +109,7 @@ public sealed partial class Gallery : MonoBehaviour
         var box = textArea.rectTransform;
         if (t.TexteOnly)
         {
+            box.sizeDelta = fullTextBoxSize;
             box.anchoredPosition = Vector2.zero;
         }
         else

@@ -55,4 +55,7 @@ internal enum ElementType
     facebookyes = 50,
     facebookno = 51,
     facebook = 52,
+    // The main menu's daily-puzzle entry and its closed twin.
+    daily_puzzle = 53,
+    not_yet = 54,
 }

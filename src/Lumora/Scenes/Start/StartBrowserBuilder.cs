@@ -36,8 +36,9 @@ public static class StartBrowserBuilder
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = Spacing;
         layout.childAlignment = Lumora.Engine.Fonts.TextAnchor.UpperCenter;
-        layout.childControlWidth = true;
-        layout.childForceExpandWidth = true;
+        // The cards keep the width their template lays them out for; on a wide screen they stay centred.
+        layout.childControlWidth = false;
+        layout.childForceExpandWidth = false;
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
 

@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Ui;
@@ -102,19 +103,38 @@ public static class UiKit
     {
         var dimmer = Panel(name, parent, Vector2.zero, Palette.Dimmer);
         Stretch(dimmer.rectTransform);
-        // The fade-in drives this group; without it the alpha track would paint the dimmer itself opaque.
-        dimmer.gameObject.AddComponent<CanvasGroup>();
         var card = Card("Card", dimmer.transform, cardSize);
-        var strip = Panel("Header", card.transform, new Vector2(cardSize.x, 110), header, UiSizes.CardRadius, new Vector2(0, (cardSize.y - 110) / 2));
+        var strip = HeaderStrip(card, header);
         var caption = Label("Title", strip.transform, title, UiSizes.Header, Palette.TextOnDark, new Vector2(cardSize.x - 160, 90));
         var close = IconButton("Close", card.transform, "Icons/close", 72, Palette.Error, new Vector2(cardSize.x / 2 - 50, cardSize.y / 2 - 55));
-        close.onClick.AddListener(() => dimmer.gameObject.SetActive(false));
+        close.onClick.AddListener(() =>
+        {
+            dimmer.gameObject.SetActive(false);
+            Common.PlaySound("blup");
+        });
         var body = Rect("Body", card.transform, new Vector2(cardSize.x - 60, cardSize.y - 160), new Vector2(0, -55));
-        // The fade runs on a group so the dimmer keeps its own transparency.
-        dimmer.gameObject.AddComponent<CanvasGroup>();
-        var animator = dimmer.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = ZoomIn();
+        AddZoomIn(dimmer.gameObject);
         return new PopupShell(dimmer.gameObject, card.rectTransform, body, caption, close);
+    }
+
+    /// <summary>
+    /// The coloured strip across the top of a card: rounded where it meets the card's corners, square where it
+    /// meets the body, so no notch of white shows under it.
+    /// </summary>
+    public static Image HeaderStrip(Image card, Color color, float height = 110)
+    {
+        var size = card.rectTransform.sizeDelta;
+        var top = (size.y - height) / 2;
+        Panel("HeaderBase", card.transform, new Vector2(size.x, height / 2), color, 0, new Vector2(0, top - height / 4)).raycastTarget = false;
+        return Panel("Header", card.transform, new Vector2(size.x, height), color, UiSizes.CardRadius, new Vector2(0, top));
+    }
+
+    /// <summary>Makes a full-screen root zoom its "Card" in each time it is shown, fading in over the first part.</summary>
+    public static void AddZoomIn(GameObject root)
+    {
+        // The fade runs on a group so the dimmer keeps its own transparency; without it the alpha track would paint the dimmer opaque.
+        root.AddComponent<CanvasGroup>();
+        root.AddComponent<Animator>().runtimeAnimatorController = ZoomIn();
     }
 
     private static AnimatorController ZoomIn()
