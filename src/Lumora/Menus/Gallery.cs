@@ -12,6 +12,7 @@ public sealed partial class Gallery : MonoBehaviour
     public static readonly Color FailedFrame = new(1f, 0.4f, 0f, 1f);
     public static readonly Vector2 TextBoxSize = new(650, 90);
     public static readonly Vector2 TextBoxPosition = new(0, 280);
+    public const float EndArrowAlpha = 0.4f;
 
     public Button? back;
     public Button? arrowRight;
@@ -97,6 +98,14 @@ public sealed partial class Gallery : MonoBehaviour
             image.sprite = sprite;
         }
         ShowText(t);
+        // The arrows fade where paging stops, so the player sees there is nothing further that way.
+        MarkEnd(arrowLeft, i == 0);
+        MarkEnd(arrowRight, i == levelsData.Length - 1);
+    }
+
+    private static void MarkEnd(Button? arrow, bool atEnd)
+    {
+        if (arrow?.image is { } disc) disc.color = disc.color.WithAlpha(atEnd ? EndArrowAlpha : 1f);
     }
 
     private void ShowText(TaskExample t)

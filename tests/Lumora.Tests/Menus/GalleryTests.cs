@@ -39,10 +39,12 @@ public sealed class GalleryTests : MenuTest
         Assert.Equal("DONE", gallery.directory!.text);
         Assert.Equal(("1", "WORD1"), (gallery.number!.text, gallery.task!.text));
 
+        Assert.Equal((Gallery.EndArrowAlpha, 1f), (gallery.arrowLeft!.image!.color.a, gallery.arrowRight!.image!.color.a));
         gallery.OnArrowLeft();
         Assert.Equal((0, 0), (gallery.counter, Blups));
         for (var i = 0; i < 9; i++) game!.Host.Tap(gallery.arrowRight!.gameObject);
         Assert.Equal(("10", "WORD10", 9), (gallery.number.text, gallery.task.text, Blups));
+        Assert.Equal((1f, Gallery.EndArrowAlpha), (gallery.arrowLeft.image.color.a, gallery.arrowRight.image.color.a));
         gallery.OnArrowRight();
         Assert.Equal((9, 9), (gallery.counter, Blups));
         game!.Host.Tap(gallery.arrowLeft!.gameObject);

@@ -14,6 +14,9 @@ public static class StartBrowserBuilder
     public const float Spacing = 20;
     public const float FrameInset = 60;
     public const float HeaderHeight = 150;
+    public const string SlideInState = "SlideIn";
+    public const float SlideSeconds = 0.3f;
+    public const float SlideDistance = 260;
 
     public static GameObject Build(Transform parent, GameObject canvas)
     {
@@ -46,6 +49,11 @@ public static class StartBrowserBuilder
         scroll.viewport = viewport;
         scroll.horizontal = false;
         scroll.movementType = ScrollRect.MovementType.Clamped;
+
+        // The list slides in over the menu from the right each time Play opens it.
+        UiKit.AddEntryMotion(panel.gameObject, new AnimationClip(SlideInState, SlideSeconds)
+            .Move(new Vector2(SlideDistance, 0), Vector2.zero, Ease.OutCubic)
+            .Alpha(0, 1, Ease.OutQuad, end: SlideSeconds * 0.6f));
 
         var browser = content.gameObject.AddComponent<DirectoryPopup>();
         browser.mainTransform = canvas;

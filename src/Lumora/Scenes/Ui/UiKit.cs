@@ -130,21 +130,19 @@ public static class UiKit
     }
 
     /// <summary>Makes a full-screen root zoom its "Card" in each time it is shown, fading in over the first part.</summary>
-    public static void AddZoomIn(GameObject root)
-    {
-        // The fade runs on a group so the dimmer keeps its own transparency; without it the alpha track would paint the dimmer opaque.
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent<Animator>().runtimeAnimatorController = ZoomIn();
-    }
-
-    private static AnimatorController ZoomIn()
-    {
-        var clip = new AnimationClip(ZoomInState, UiSizes.PopupZoomSeconds)
+    public static void AddZoomIn(GameObject root) =>
+        AddEntryMotion(root, new AnimationClip(ZoomInState, UiSizes.PopupZoomSeconds)
             .Scale(new Vector3(0.6f, 0.6f, 1), Vector3.one, Ease.OutBack, path: "Card")
-            .Alpha(0, 1, Ease.OutQuad, end: UiSizes.PopupZoomSeconds * 0.6f);
-        var controller = new AnimatorController { name = "Popup", defaultState = ZoomInState };
-        controller.AddState(ZoomInState, clip);
-        return controller;
+            .Alpha(0, 1, Ease.OutQuad, end: UiSizes.PopupZoomSeconds * 0.6f));
+
+    /// <summary>Plays the clip each time the object is shown; its alpha tracks fade the object's own group.</summary>
+    public static void AddEntryMotion(GameObject root, AnimationClip clip)
+    {
+        // The fade runs on a group so a dimmer keeps its own transparency; without it the alpha track would paint the dimmer opaque.
+        root.AddComponent<CanvasGroup>();
+        var controller = new AnimatorController { name = root.name, defaultState = clip.name };
+        controller.AddState(clip.name, clip);
+        root.AddComponent<Animator>().runtimeAnimatorController = controller;
     }
 
     private static Button RaisedButton(string name, Transform? parent, string label, Vector2 size, Vector2 position, Color face, Color edge)
