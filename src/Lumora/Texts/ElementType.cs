@@ -59,4 +59,6 @@ public enum ElementType
     // The main menu's daily-puzzle entry and its closed twin.
     daily_puzzle = 53,
     not_yet = 54,
+    // The category browser's header.
+    categories_header = 55,
 }

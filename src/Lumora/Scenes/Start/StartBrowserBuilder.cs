@@ -2,6 +2,7 @@ using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Ui;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Start;
 
@@ -22,6 +23,10 @@ public static class StartBrowserBuilder
     {
         var panel = UiKit.Stretch(UiKit.Rect("Directories", parent, Vector2.zero));
         GameLook.Gradient("Background", panel, Palette.MenuTop, Palette.MenuBottom);
+        // Between the back button and the coin pill, which the menu pins to the same row.
+        var title = UiKit.Label("Title", panel, "", UiSizes.Header, Palette.TextOnDark, new Vector2(400, 70));
+        StartMenuBuilder.PinToTop(title.rectTransform, -40);
+        GameLook.Localize(title, ElementType.categories_header, upper: true);
         var frame = UiKit.Stretch(UiKit.Rect("Frame", panel, Vector2.zero));
         frame.offsetMin = new Vector2(FrameInset, 30);
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);

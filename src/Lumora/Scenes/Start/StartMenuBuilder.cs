@@ -148,7 +148,7 @@ public static class StartMenuBuilder
     }
 
     /// <summary>Keeps a header piece at the top edge of the screen, however tall the screen is.</summary>
-    private static void PinToTop(RectTransform piece, float x)
+    internal static void PinToTop(RectTransform piece, float x)
     {
         piece.anchorMin = piece.anchorMax = new Vector2(0.5f, 1);
         piece.anchoredPosition = new Vector2(x, HeaderTop);
