@@ -1,4 +1,5 @@
 using Lumora.Engine.Fonts;
+using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Tests.Text;
 using Lumora.Texts;
@@ -24,6 +25,8 @@ public sealed class ArabicMenuTests : IDisposable
         {
             var label = button.GetComponentInChildren<Lumora.Engine.UI.Text>(true)!;
             Assert.Equal(ArabicSupport.Fix(game.Data.GetLocalizedValue(key), true, false), label.text);
+            var icon = (RectTransform)button.transform.Find("Icon")!;
+            Assert.True(icon.anchoredPosition.x > 0 && label.rectTransform.anchoredPosition.x < 0, $"{button.name}: the icon is not at the right of its label");
         }
 
         var browser = game.Host.OpenBrowser();

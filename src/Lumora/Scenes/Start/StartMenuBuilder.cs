@@ -121,6 +121,9 @@ public static class StartMenuBuilder
         var box = label.rectTransform;
         box.sizeDelta = new Vector2(right - left, box.sizeDelta.y);
         box.anchoredPosition = new Vector2((left + right) / 2, box.anchoredPosition.y);
+        // The label of a raised button sits on its face; the face mirrors its label, the button its icon.
+        if (box.parent != button.transform) box.parent!.gameObject.AddComponent<LeadingEdge>();
+        button.gameObject.AddComponent<LeadingEdge>();
     }
 
     /// <summary>Four tilted picture cards that float gently above the title.</summary>
