@@ -81,6 +81,7 @@ public sealed class Animator : MonoBehaviour
 
     protected internal override void OnEnable() => EnsureState();
 
+    /// <summary>A hidden object starts over from the default state when it is shown again, so an entry motion replays.</summary>
     protected internal override void OnDisable()
     {
         if (keepAnimatorStateOnDisable) return;
