@@ -20,7 +20,11 @@ public sealed class GameSettings
     private GameSettings(string file, JsonElement? root)
     {
         this.file = file;
-        if (root is not { ValueKind: JsonValueKind.Object } r) return;
+        if (root is not { ValueKind: JsonValueKind.Object } r)
+        {
+            if (root is { } other) Debug.LogError($"{file}: the settings are a JSON {other.ValueKind}, not an object; the defaults are used");
+            return;
+        }
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
