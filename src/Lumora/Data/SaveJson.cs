@@ -85,14 +85,14 @@ public static class SaveJson
     private static LevelInfo ReadInfo(JsonElement e, SaveReadFaults f, string at) =>
         new(Str(e, "directoryName", f, at), Int(e, "currentLevel", f, at))
         {
-            lettersOppened = Int(e, "lettersOppened", f, at),
+            lettersOppened = Count(e, "lettersOppened", f, at),
             isLettersRemoved = Bool(e, "isLettersRemoved", f, at),
-            openedPictures = Int(e, "openedPictures", f, at),
+            openedPictures = Count(e, "openedPictures", f, at),
             openedPlanks = List(e, "openedPlanks", f, at, (x, where) => Number(x, f, where)),
             maskPath = Str(e, "maskPath", f, at),
             disclosedAnswers = List(e, "disclosedAnswers", f, at, (x, where) => Text(x, f, where)),
             chanseUsed = Bool(e, "chanseUsed", f, at),
-            levelBet = Int(e, "levelBet", f, at),
+            levelBet = Count(e, "levelBet", f, at),
             failedLevels = List(e, "failedLevels", f, at, (x, where) => Failed(x, f, where)),
         };
 
@@ -105,6 +105,15 @@ public static class SaveJson
 
     private static int Int(JsonElement e, string name, SaveReadFaults f, string at) =>
         Member(e, name, out var v) ? Number(v, f, at + name) : 0;
+
+    /// <summary>Hints bought and the bet placed are never below zero; a damaged one must not cost or pay coins.</summary>
+    private static int Count(JsonElement e, string name, SaveReadFaults f, string at)
+    {
+        var n = Int(e, name, f, at);
+        if (n >= 0) return n;
+        f.Add($"{at}{name} is {n}, below zero; read as 0");
+        return 0;
+    }
 
     /// <summary>A whole number; one outside the int range reads as the nearest int, so a huge balance stays huge.</summary>
     private static int Number(JsonElement v, SaveReadFaults f, string at)

@@ -95,7 +95,7 @@ public class SaveManager
         }
         catch (InvalidDataException e)
         {
-            KeepBadCopy(path, e.Message);
+            KeepBadCopy(path, $"the saved progress cannot be read: {e.Message}");
             return NewRecord();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -122,14 +122,14 @@ public class SaveManager
             }
             return Load(path, false);
         }
-        KeepBadCopy(path, $"neither hexadecimal ({hexFault}) nor plain JSON ({plainFault})");
+        KeepBadCopy(path, $"the saved progress cannot be read: neither hexadecimal ({hexFault}) nor plain JSON ({plainFault})");
         return NewRecord();
     }
 
     /// <summary>Members that could not be read took their zero value; the file as it was is kept beside it.</summary>
     private static DataToSave Checked(string path, DataToSave data, SaveReadFaults faults)
     {
-        if (faults.All.Count > 0) KeepBadCopy(path, $"parts of it cannot be read: {faults}", "playing with the rest");
+        if (faults.All.Count > 0) KeepBadCopy(path, $"parts of the saved progress cannot be read ({faults})", "playing with the rest, the unreadable members at zero");
         return data;
     }
 
@@ -161,16 +161,16 @@ public class SaveManager
     }
 
     /// <summary>The next write replaces the file, so the player's old progress is set aside first.</summary>
-    private static void KeepBadCopy(string path, string fault, string fallback = "playing with new progress")
+    private static void KeepBadCopy(string path, string problem, string fallback = "playing with new progress")
     {
         try
         {
             var bad = BadFile.SetAside(path, false);
-            Debug.LogError($"{path}: the saved progress cannot be read: {fault}; kept as {bad}, {fallback}");
+            Debug.LogError($"{path}: {problem}; kept as {bad}, {fallback}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"{path}: the saved progress cannot be read: {fault}; copying it aside failed ({e.Message}), {fallback}");
+            Debug.LogError($"{path}: {problem}; copying it aside failed ({e.Message}), {fallback}");
         }
     }
 }
