@@ -8,6 +8,10 @@ public sealed class DamagedSaveTests
 {
     private const string Good = """{ "directoryName": "animals", "currentLevel": 4 }""";
 
+    /// <summary>The shipped game started on a data folder that holds the given "saves.json" text.</summary>
+    private static GameHarness StartOn(string saveText, string? language = "english") =>
+        new(language: language, seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName), saveText));
+
     public static TheoryData<string, string> Unreadable => new()
     {
         { "odd-length hex", "7B0" },
@@ -21,7 +25,7 @@ public sealed class DamagedSaveTests
     [MemberData(nameof(Unreadable))]
     public void An_unreadable_file_is_kept_aside_and_play_starts_anew(string kind, string content)
     {
-        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName), content));
+        using var game = StartOn(content, language: null);
 
         Assert.Equal(game.Data.startCoins, game.Data.Coins);
         Assert.Empty(game.Data.saveInstance.saveData.levelsInfo);
@@ -41,7 +45,7 @@ public sealed class DamagedSaveTests
     public void Members_of_the_wrong_type_read_as_zero_and_the_rest_of_the_progress_stays(string json, int coins, string fault)
     {
         var text = HexText.Encode(json.Replace("GOOD", Good));
-        using var game = new GameHarness(language: "english", seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName), text));
+        using var game = StartOn(text);
 
         Assert.Equal(coins, game.Data.Coins);
         Assert.Equal(4, game.Data.GetData("animals").savedData.currentLevel);
@@ -56,7 +60,7 @@ public sealed class DamagedSaveTests
     public void Odd_but_valid_progress_is_read_as_it_is_and_kept_by_the_next_write(string json, int coins)
     {
         var text = HexText.Encode(json.Replace("GOOD", Good));
-        using var game = new GameHarness(language: "english", seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName), text));
+        using var game = StartOn(text);
         var before = SaveJson.Write(game.Data.saveInstance.saveData);
 
         game.Data.SaveCoins();
@@ -73,7 +77,7 @@ public sealed class DamagedSaveTests
     public void A_directory_saved_below_level_1_plays_level_1(int level)
     {
         var text = HexText.Encode($$"""{ "coinsCount": 7, "levelsInfo": [ { "directoryName": "animals", "currentLevel": {{level}} } ] }""");
-        using var game = new GameHarness(language: "english", seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName), text));
+        using var game = StartOn(text);
 
         var task = game.Data.GetData("animals");
 
@@ -89,7 +93,7 @@ public sealed class DamagedSaveTests
     public void A_negative_hint_count_or_bet_reads_as_zero(string member)
     {
         var text = HexText.Encode($$"""{ "coinsCount": 7, "levelsInfo": [ { "directoryName": "animals", "currentLevel": 2, "{{member}}": -70 } ] }""");
-        using var game = new GameHarness(language: "english", seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName), text));
+        using var game = StartOn(text);
 
         var info = game.Data.GetData("animals").savedData;
         var saved = SaveJson.Write(new DataToSave(7, new List<LevelInfo> { info }));
@@ -103,8 +107,7 @@ public sealed class DamagedSaveTests
     [InlineData(int.MinValue + 10, -100, int.MinValue)]
     public void The_balance_stops_at_the_end_of_its_range_instead_of_changing_sign(int start, int change, int expected)
     {
-        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, SaveManager.FileName),
-            HexText.Encode($$"""{ "coinsCount": {{start}} }""")));
+        using var game = StartOn(HexText.Encode($$"""{ "coinsCount": {{start}} }"""));
         var hintCost = DataLinks.HintCost;
         DataLinks.HintCost = _ => -change;
         try
