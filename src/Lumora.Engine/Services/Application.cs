@@ -31,21 +31,32 @@ public static class Application
         LogSink.SetLogFile(Path.Combine(persistentDataPath, LogFileName));
     }
 
-    /// <summary>The data folder, created on first use.</summary>
+    /// <summary>
+    /// The data folder, created on first use. One that cannot be created (a file in its place, no permission)
+    /// is reported once; the game then plays on and every read or write in it reports its own failure.
+    /// </summary>
     public static string persistentDataPath
     {
         get
         {
+            string folder;
+            string? fault = null;
             lock (Gate)
             {
-                dataDirectory ??= DataFolder.Resolve();
-                if (!dataDirectoryReady)
+                folder = dataDirectory ??= DataFolder.Resolve();
+                if (dataDirectoryReady) return folder;
+                dataDirectoryReady = true;
+                try
                 {
-                    Directory.CreateDirectory(dataDirectory);
-                    dataDirectoryReady = true;
+                    Directory.CreateDirectory(folder);
                 }
-                return dataDirectory;
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    fault = e.Message;
+                }
             }
+            if (fault is not null) Debug.LogError($"The data folder '{folder}' cannot be created ({fault}); progress and preferences are not saved");
+            return folder;
         }
     }
 

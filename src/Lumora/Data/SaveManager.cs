@@ -135,7 +135,8 @@ public class SaveManager
 
     private static bool TryDecode(string text, SaveReadFaults faults, out DataToSave data, out string fault)
     {
-        if (HexText.TryDecode(text, out var json)) return Try(() => SaveJson.Parse(json, faults), out data, out fault);
+        // An editor that saved the file may have added a line break; the digits themselves are whole.
+        if (HexText.TryDecode(text.Trim(), out var json)) return Try(() => SaveJson.Parse(json, faults), out data, out fault);
         data = default;
         fault = "not hexadecimal UTF-8 text";
         return false;

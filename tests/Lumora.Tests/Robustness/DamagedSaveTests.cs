@@ -72,6 +72,21 @@ public sealed class DamagedSaveTests
     }
 
     [Theory]
+    [InlineData("{0}\n")]
+    [InlineData("{0}\r\n")]
+    [InlineData("  {0}")]
+    [InlineData("LOWER")]
+    public void Hex_digits_with_a_line_break_or_in_lower_case_read_whole(string form)
+    {
+        var hex = HexText.Encode("""{ "coinsCount": 777, "levelsInfo": [ GOOD ] }""".Replace("GOOD", Good));
+        using var game = StartOn(form == "LOWER" ? hex.ToLowerInvariant() : string.Format(form, hex));
+
+        Assert.Equal(777, game.Data.Coins);
+        Assert.Equal(4, game.Data.GetData("animals").savedData.currentLevel);
+        Assert.Empty(LogSink.Memory.Errors);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(-4)]
     public void A_directory_saved_below_level_1_plays_level_1(int level)
