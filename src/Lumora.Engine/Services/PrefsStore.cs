@@ -26,19 +26,20 @@ internal sealed class PrefsStore : IEngineSystem
 
     private readonly bool keepFile;
 
-    private PrefsStore(string path, Dictionary<string, object> values, bool keepFile)
+    private PrefsStore(string path, Dictionary<string, object> values, bool keepFile, bool rewrite)
     {
         FilePath = path;
         this.values = values;
         this.keepFile = keepFile;
+        dirty = rewrite;
     }
 
     public string FilePath { get; }
 
     public static PrefsStore Load(string path)
     {
-        var values = Read(path, out var keepFile);
-        return new PrefsStore(path, values, keepFile);
+        var values = Read(path, out var keepFile, out var rewrite);
+        return new PrefsStore(path, values, keepFile, rewrite);
     }
 
     public T Get<T>(string key, T fallback) where T : notnull
@@ -119,9 +120,10 @@ internal sealed class PrefsStore : IEngineSystem
         return file;
     }
 
-    private static Dictionary<string, object> Read(string path, out bool keepFile)
+    /// <param name="rewrite">Values were left out: the next write stores the file without them (a copy was kept).</param>
+    private static Dictionary<string, object> Read(string path, out bool keepFile, out bool rewrite)
     {
-        keepFile = false;
+        keepFile = rewrite = false;
         var values = new Dictionary<string, object>();
         if (!File.Exists(path)) return values;
         try
@@ -144,7 +146,8 @@ internal sealed class PrefsStore : IEngineSystem
                         break;
                 }
             }
-            if (faults.Count > 0) KeepPartlyRead(path, faults);
+            rewrite = faults.Count > 0;
+            if (rewrite) KeepPartlyRead(path, faults);
             return values;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)

@@ -38,6 +38,10 @@ public sealed class DamagedPrefsTests
         Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
         Assert.Equal(content, File.ReadAllText(game.PrefsPath + BadFile.Suffix));
         Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.PrefsPath) && e.Message.Contains(fault));
+        LogSink.Memory.Clear();
+        game.Restart();
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Empty(LogSink.Memory.Errors);
     }
 
     [Fact]
