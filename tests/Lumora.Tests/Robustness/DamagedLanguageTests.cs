@@ -1,6 +1,6 @@
 using Lumora.Data;
-using Lumora.Texts;
 using Lumora.Tests.Data;
+using Lumora.Texts;
 
 namespace Lumora.Tests.Robustness;
 
