@@ -20,6 +20,8 @@ internal static class GameRunner
             return 2;
         }
         var dataDir = line.DataDir ?? Environment.GetEnvironmentVariable("LUMORA_DATA_DIR") ?? "";
+        // The tour plays levels as a fresh player; it must not touch a real player's progress.
+        if (line.Tour is not null && line.DataDir is null) dataDir = Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"));
         string? importText = null;
         if (line.ImportSave is not null)
         {
@@ -59,6 +61,7 @@ internal static class GameRunner
         GameSetup.Configure(options);
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
         if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
+        if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
         for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
         host.Quit();
@@ -87,9 +90,37 @@ internal static class GameRunner
             GameSetup.Configure(options);
             Common.CaptureScreen = host.SaveScreenshot;
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+            if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }
+    }
+
+    /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>
+    private static int RunTour(EngineHost host, RaylibHost? window, string directory, int seed)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Lumora: cannot create the --tour folder '{directory}': {e.Message}");
+            return 2;
+        }
+        var walk = new Tour(host, name =>
+        {
+            if (window is null)
+            {
+                Console.WriteLine($"tour: {name} (no window, no picture)");
+                return;
+            }
+            // A few drawn frames, so the screen on the picture is the one the walk arrived at.
+            window.RunFrames(3);
+            var path = Path.Combine(directory, name + ".png");
+            Console.WriteLine(window.SaveScreenshot(path) ? $"tour: {path}" : $"tour: could not write {path}");
+        }, seed);
+        return walk.Run();
     }
 }

@@ -42,10 +42,13 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         host.RunFrames(90);
         Assert.False(LevelManager.isPaused, "the level did not open for play");
         var ui = UIManager.Instance!;
+        var answer = LevelManager.rightAnswerNoSpaces;
+        Spell(ui, answer[..2]);
+        host.RunFrames(20);
 
         var level = Screenshot.Take(host, "game-level", output);
         Assert.True(level.DistinctColors() > 16, "the game screen is blank");
-        var (hx, hy) = Pixel(290 + 40, -116);
+        var (hx, hy) = Pixel(290 + 40, -88);
         level.AssertColor(hx, hy, Fixtures.Orange, tolerance: 20, what: "hint button");
         var (bx, by) = Pixel(-340, -610);
         Assert.True(level.At(bx, by).b > level.At(bx, by).r, "the game background is not the blue gradient");
@@ -55,14 +58,12 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         var hints = Screenshot.Take(host, "game-hints", output);
         var (cx, cy) = Pixel(-290, 100);
         Assert.True(Luma(hints.At(cx, cy)) > 200, "no white hint card in the middle");
+        var (mx, my) = Pixel(305, 589);
+        Assert.True(Luma(hints.At(mx, my)) < Luma(level.At(mx, my)), "the top bar is not dimmed under the popup");
         host.Tap(ui.hintsPopup!.GetComponent<HintPopup>()!.back!.gameObject);
         host.RunFrames(10);
 
-        foreach (var c in LevelManager.rightAnswerNoSpaces)
-        {
-            host.Tap(ui.Letters.First(l => l.button!.interactable && l.Shown == c.ToString()).gameObject);
-            host.RunFrames(3);
-        }
+        Spell(ui, answer[2..]);
         host.RunFrames(120);
         var win = Screenshot.Take(host, "game-win", output);
         var (wx, wy) = Pixel(250, -100);
@@ -71,6 +72,15 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         win.AssertColor(gx, gy, Fixtures.Green, tolerance: 25, what: "win header");
         SceneManager.LoadScene(GameSetup.StartScene);
         host.RunFrames(2);
+    }
+
+    private void Spell(UIManager ui, string letters)
+    {
+        foreach (var c in letters)
+        {
+            host.Tap(ui.Letters.First(l => l.button!.interactable && l.Shown == c.ToString()).gameObject);
+            host.RunFrames(3);
+        }
     }
 
     private static Lumora.Data.DataManager DataManager() => Lumora.Data.DataManager.Instance;

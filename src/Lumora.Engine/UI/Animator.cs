@@ -25,6 +25,10 @@ public sealed class Animator : MonoBehaviour
 
     public float speed { get; set; } = 1f;
 
+    /// <summary>False by default: an object hidden and shown again starts over from its default state and
+    /// parameters, so a popup zooms in every time it opens.</summary>
+    public bool keepAnimatorStateOnDisable { get; set; }
+
     public bool HasParameter(string name) => controller?.parameters.ContainsKey(name) == true || values.ContainsKey(name);
 
     public void SetBool(string name, bool value) => SetValue(name, value ? 1 : 0);
@@ -76,6 +80,13 @@ public sealed class Animator : MonoBehaviour
     }
 
     protected internal override void OnEnable() => EnsureState();
+
+    protected internal override void OnDisable()
+    {
+        if (keepAnimatorStateOnDisable) return;
+        values.Clear();
+        state = null;
+    }
 
     protected internal override void Update() => Update(Time.deltaTime * speed);
 

@@ -72,7 +72,8 @@ public sealed class Education : MonoBehaviour
     {
         showing = true;
         yield return new WaitForSeconds(param.delay);
-        if (arrow is null || textField is null || main is null || !hintObjecttransform)
+        // A guidance that comes due once the level is won would cover the win popup; it stays unshown for later.
+        if (arrow is null || textField is null || main is null || !hintObjecttransform || UIManager.levelCompleted)
         {
             StartTimer();
             yield break;
@@ -89,6 +90,7 @@ public sealed class Education : MonoBehaviour
         var dy = up ? -(0.9f + param.shift) : 0.9f + param.shift;
         var shownText = Instantiate(textField, main, false);
         shownText.transform.position = new Vector3(at.x + dx, at.y + dy, at.z);
+        KeepInside(shownText.transform, main);
         var popup = shownArrow.GetComponent<EducationPopup>();
         if (popup is not null) popup.textField = shownText;
 
@@ -103,6 +105,18 @@ public sealed class Education : MonoBehaviour
         }
         PlayerPrefs.SetInt(type.ToString(), 1);
     }
+
+    // A text beside a control near the edge is pulled back sideways so that none of it is cut off.
+    private static void KeepInside(Transform shown, Transform main)
+    {
+        if (shown is not RectTransform text || main is not RectTransform area) return;
+        var local = area.InverseTransformPoint(text.position);
+        var room = Math.Max(0, (area.rect.width - text.rect.width) / 2 - EdgeMargin);
+        var x = Math.Clamp(local.x, area.rect.center.x - room, area.rect.center.x + room);
+        text.position = area.TransformPoint(new Vector3(x, local.y, local.z));
+    }
+
+    private const float EdgeMargin = 12;
 
     // The interactive button in the picture's border belongs to the pixelated kind; its text goes left.
     private static bool HasInteractiveButton(Transform target) =>

@@ -27,12 +27,16 @@ public sealed class GameSettings
         }
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
+        if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
             foreach (var lang in langs.EnumerateObject())
                 if (lang.Value.ValueKind == JsonValueKind.Object && lang.Value.TryGetProperty("rightToLeftWords", out var rtl)
                     && rtl.ValueKind is JsonValueKind.True or JsonValueKind.False)
                     rightToLeft[lang.Name] = rtl.GetBoolean();
     }
+
+    /// <summary>The maker's store page, opened from the main menu; absent when the file names none.</summary>
+    public string? MakerUrl { get; }
 
     public static GameSettings Load(string contentDirectory)
     {

@@ -72,5 +72,6 @@ public static class GameSetup
         // Each subsystem registers its templates here as they land.
         DataTemplates.Register();
         GameTemplates.Register();
+        MenuTemplates.Register();
     }
 }

@@ -1,6 +1,7 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
+using Lumora.Scenes.Start;
 using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
@@ -22,9 +23,11 @@ public class StartSceneBuilder : ISceneBuilder
         BuildMusicManager();
         var canvas = UiKit.Canvas("MainCanvas");
         canvas.tag = DataManager.MainCanvasTag;
-        BuildLanguagePopup(canvas.transform);
+        var languagePopup = BuildLanguagePopup(canvas.transform);
         BuildDataManager();
         new GameObject("SaveImport").AddComponent<SaveImport>();
+        // After the data manager, so the menu's creation sees its settings on the first load too.
+        StartMenuBuilder.Build(canvas, languagePopup);
     }
 
     /// <summary>Always made: a second copy removes itself, so the first one and its balance survive.</summary>
@@ -51,7 +54,7 @@ public class StartSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Hidden until the data manager or the language button shows it; its cards fill a grid.</summary>
-    private static void BuildLanguagePopup(Transform canvas)
+    private static GameObject BuildLanguagePopup(Transform canvas)
     {
         var shell = UiKit.Popup(nameof(LanguagePopup), canvas, new Vector2(620, 700), "", Palette.Primary);
         var icon = UiKit.Panel("Icon", shell.Title.transform, new Vector2(80, 80), Color.white);
@@ -64,5 +67,6 @@ public class StartSceneBuilder : ISceneBuilder
         var popup = shell.Root.AddComponent<LanguagePopup>();
         popup.field = grid.transform;
         shell.Root.SetActive(false);
+        return shell.Root;
     }
 }

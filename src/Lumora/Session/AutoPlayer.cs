@@ -78,15 +78,27 @@ public sealed class AutoPlayer
 
     private bool PlayLevel(int ordinal)
     {
-        var ui = UIManager.Instance!;
         if (!Until(() => !LevelManager.isPaused, LevelTimeout)) return false;
         var record = LevelManager.GetCurrentState();
         var directory = record?.directoryName ?? "?";
         var level = record?.currentLevel ?? 0;
         var coinsBefore = DataManager.Instance!.GetCoinsCount();
+        if (!SolveLevel(playful: true)) return false;
+        Wait(0.5);
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        return Continue();
+    }
 
-        if (dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
-        if (dice.Next(4) == 0) BuyRevealHint(ui);
+    /// <summary>
+    /// Spells the answer of the level on screen (with a playful slip or hint now and then) and waits until the win
+    /// popup offers Continue; false when that never happened.
+    /// </summary>
+    public bool SolveLevel(bool playful = false)
+    {
+        if (!Until(() => UIManager.Instance is not null && !LevelManager.isPaused, LevelTimeout)) return false;
+        var ui = UIManager.Instance!;
+        if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
+        if (playful && dice.Next(4) == 0) BuyRevealHint(ui);
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);
@@ -94,10 +106,15 @@ public sealed class AutoPlayer
             Frames(4);
         }
         var popup = ui.winPopup?.GetComponent<WinPopup>();
-        if (!Until(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout)) return false;
-        Wait(0.5);
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
-        Tap(popup!.continueButton!.gameObject);
+        return Until(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout);
+    }
+
+    /// <summary>Presses the win popup's Continue and waits for the scene it leads to.</summary>
+    public bool Continue()
+    {
+        var ui = UIManager.Instance;
+        if (ui?.winPopup?.GetComponent<WinPopup>()?.continueButton is not { } next) return false;
+        Tap(next.gameObject);
         // A destroyed controller compares equal to none, so compare the references.
         return Until(() => !ReferenceEquals(UIManager.Instance, ui), LevelTimeout);
     }

@@ -32,10 +32,7 @@ public static partial class Common
         var cell = cells.FirstOrDefault(c => c.isEmpty);
         if (letter is null || cell is null) return false;
         remaining.RemoveAt(0);
-        letter.Play("FadeOut");
-        if (letter.button is { } button) button.interactable = false;
-        if (cell.text is not null) cell.text.text = letter.textField?.text ?? "";
-        cell.isEmpty = false;
+        Place(letter, cell);
         cell.isLocked = true;
         // An emptied button can never match again.
         if (letter.textField is not null) letter.textField.text = "";

@@ -11,16 +11,23 @@ public static partial class Common
         if (LevelManager.isPaused) return;
         var cell = cells.FirstOrDefault(c => c.isEmpty);
         if (cell is null) return;
-        letter.Play("FadeOut");
-        if (letter.button is { } button) button.interactable = false;
-        if (cell.text is not null) cell.text.text = letter.textField?.text ?? "";
-        cell.isEmpty = false;
+        Place(letter, cell);
         cell.letterReference = letter;
         foreach (var c in cells) c.isLast = false;
         cell.isLast = true;
         if (DataManager.Instance is { removeCleaningButtons: true } && UIManager.Instance?.lettersFields is { } fields)
             LevelManager.TryToEducate(ElementType.education_clear, fields);
         PlaySound("blup");
+    }
+
+    // The pool letter fades to its slot and its face moves into the cell, which pops as it fills.
+    private static void Place(Letter letter, LetterField cell)
+    {
+        letter.Play("FadeOut");
+        if (letter.button is { } button) button.interactable = false;
+        if (cell.text is not null) cell.text.text = letter.textField?.text ?? "";
+        cell.isEmpty = false;
+        cell.Play(LetterField.PopClip);
     }
 
     /// <summary>Gives one cell's letter back to the pool; cells filled by a hint hold no letter and stay.</summary>

@@ -8,6 +8,8 @@ namespace Lumora.Session;
 public sealed class HintPopup : MonoBehaviour
 {
     public const string CharacterMissingMessage = "Character not founded";
+    public const string CharacterName = "HintMan";
+    public const string AdCanvasName = "ADcanvas";
 
     public List<Button> buttons = new();
     public static event Action<HintPopup>? OnHintPopupClicked;
@@ -55,11 +57,7 @@ public sealed class HintPopup : MonoBehaviour
             OnHintPopupClicked?.Invoke(this);
             needRestart = false;
         }
-        if (DataManager.Instance is { disableCharacters: true })
-        {
-            if (transform.Find("HintMan") is { } man) man.gameObject.SetActive(false);
-            else Debug.Log(CharacterMissingMessage);
-        }
+        if (DataManager.Instance is { disableCharacters: true }) Common.HideCharacter(transform, CharacterName);
         var record = LevelManager.GetCurrentState();
         if (record is { isLettersRemoved: true } && buttons.Count > 1 && buttons[1].interactable) Common.DisableButton(buttons[1]);
         if (IsQuestion && record is not null) SetQuestionButtons(record);
@@ -98,7 +96,7 @@ public sealed class HintPopup : MonoBehaviour
 
     protected override void OnDisable()
     {
-        transform.Find("ADcanvas")?.gameObject.SetActive(false);
+        Common.FindInside(transform, AdCanvasName)?.gameObject.SetActive(false);
         LevelManager.isPaused = false;
     }
 

@@ -7,6 +7,7 @@ namespace Lumora.Session;
 public sealed class LetterField : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const float SwipeDistance = 200f;
+    public const string PopClip = "Pop";
 
     public Text? text;
     public bool isEmpty = true;
@@ -19,6 +20,8 @@ public sealed class LetterField : MonoBehaviour, IBeginDragHandler, IDragHandler
     public List<LetterField>? cells;
 
     public string Shown => text?.text ?? "";
+
+    public void Play(string clip) => GetComponent<Animation>()?.Play(clip);
 
     public void OnBeginDrag(PointerEventData eventData) => isDragged = false;
 

@@ -98,8 +98,10 @@ public partial class LevelManager : MonoBehaviour
         twoLineRightAnswer = TwoLineLayout.Build(rightAnswer, data.addSecondLineAfterXLetters);
         if (twoLineRightAnswer.Length > 0) UIManager.Instance!.StartEditLettersFields(twoLineRightAnswer.Length / 2);
 
+        // The catalogue holds right-to-left answers in reading order, and the cells are laid out from the
+        // right for them, so the answer is compared as written: reversing it would make the player spell
+        // the word backwards.
         rightAnswerNoSpaces = rightAnswer.Replace(" ", "");
-        if (data.rightToLeftWords) rightAnswerNoSpaces = Reverse(rightAnswerNoSpaces);
         imageText = task.imageText;
         imageDescription = task.imageDescription;
         completeLvlCoins = task.levelCost;
@@ -112,16 +114,9 @@ public partial class LevelManager : MonoBehaviour
         (hintsCost[0], hintsCost[1]) = HintPrices.LetterHints(hintsCost[2], rightAnswerNoSpaces.Length);
 
         rightAnswerList = new List<char>(twoLineRightAnswer.Length > 0 ? twoLineRightAnswer : rightAnswer);
-        if (data.rightToLeftWords) rightAnswerList.Reverse();
         fullList = LettersPool.Build(rightAnswerNoSpaces, data.randomLetters, data.fullLettersCount);
     }
 
-    private static string Reverse(string text)
-    {
-        var chars = text.ToCharArray();
-        Array.Reverse(chars);
-        return new string(chars);
-    }
 
     /// <summary>Applies a known bet: the question hints are priced from it and a bet level pays twice it.</summary>
     public static void CalculateValuesForHints(int value)

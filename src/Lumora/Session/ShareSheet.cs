@@ -27,7 +27,15 @@ public sealed class ShareSheet : MonoBehaviour
         if (sheet.picturePath is not null) sheet.picturePath.text = path ?? "";
     }
 
+    public static bool IsOpen => FindObjectOfType<ShareSheet>() is not null;
+
     protected override void Start() => close?.onClick.AddListener(Close);
+
+    // The back key closes the sheet, as it closes the other popups, instead of leaving the level.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
 
     public void Close() => Destroy(gameObject);
 }

@@ -1,5 +1,7 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Menus;
+using Lumora.Scenes;
 using Lumora.Texts;
 
 namespace Lumora.Session;
@@ -107,12 +109,7 @@ public partial class UIManager : MonoBehaviour
     {
         var template = Common.CreateFromTemplate("DebugButton");
         if (template is null) return;
-        var button = Instantiate(template, border, false).GetComponent<Button>();
-        button?.onClick.AddListener(() =>
-        {
-            DataManager.Instance!.ReloadDirectory();
-            Common.LoadScene(1);
-        });
+        Instantiate(template, border, false).GetComponent<DebugButton>()?.Subscribe(GameSetup.GameScene);
     }
 
     protected override void Update()
@@ -127,9 +124,9 @@ public partial class UIManager : MonoBehaviour
         }
     }
 
-    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu or the rating popup.</summary>
+    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup or the share sheet.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen;
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen;
 
     protected override void OnDestroy()
     {

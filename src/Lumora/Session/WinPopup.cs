@@ -11,6 +11,7 @@ public sealed class WinPopup : MonoBehaviour
     public const string WinImageTag = "winImage";
     public const string PictureFlag = "winPopup1";
     public const string PlainFlag = "winPopup2";
+    public const string CharacterName = "WinMan";
 
     public Image? image;
     public Image? border;
@@ -51,8 +52,8 @@ public sealed class WinPopup : MonoBehaviour
         }
         if (image is not null && GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved) image.sprite = solved.sprite;
 
-        // The dimmer keeps its transparency while taking the level colour.
-        if (GetComponent<Image>() is { } own) own.color = UIManager.levelColor.WithAlpha(own.color.a);
+        // The popup's own image is the dimmer over the whole screen, so the level colour goes on the picture's frame.
+        if (border is not null) border.color = UIManager.levelColor;
         FillTexts(answer, cost);
         BindContinue(continueButton);
         RaiseCoinCounter();
@@ -66,13 +67,8 @@ public sealed class WinPopup : MonoBehaviour
 
     private void ShowCharacter(DataManager data, int reward)
     {
-        var man = transform.Find("WinMan");
-        if (data.disableCharacters)
-        {
-            if (man is null) Debug.Log(HintPopup.CharacterMissingMessage);
-            else man.gameObject.SetActive(false);
-        }
-        else if (reward <= 0 && man?.GetComponent<Image>() is { } picture && loseman is not null)
+        if (data.disableCharacters) Common.HideCharacter(transform, CharacterName);
+        else if (reward <= 0 && Common.FindInside(transform, CharacterName)?.GetComponent<Image>() is { } picture && loseman is not null)
         {
             picture.sprite = loseman;
         }

@@ -28,6 +28,23 @@ public class AnimatorTests
         return (rt, animator, group);
     }
 
+    [Theory]
+    [InlineData(false, "FadeIn", 0f)]
+    [InlineData(true, "Loop", 1f)]
+    public void Shown_again_it_starts_over_unless_told_to_keep_its_state(bool keep, string state, float alpha)
+    {
+        var (rt, animator, group) = Popup();
+        animator.keepAnimatorStateOnDisable = keep;
+        for (var i = 0; i < 6; i++) scene.Host.Step(Frame);
+        animator.SetBool("isLoop", true);
+        scene.Host.Step(Frame);
+        rt.gameObject.SetActive(false);
+        rt.gameObject.SetActive(true);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(state));
+        Assert.Equal(keep, animator.GetBool("isLoop"));
+        Assert.Equal(alpha, group.alpha);
+    }
+
     [Fact]
     public void A_clip_tweens_over_frames_with_its_easing_and_then_the_state_moves_on()
     {

@@ -123,7 +123,7 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void The_back_key_closes_an_open_hint_popup_before_it_leaves_the_level()
+    public void The_back_key_closes_an_open_hint_popup_or_menu_before_it_leaves_the_level()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
         game.Open("pets");
@@ -131,8 +131,30 @@ public class PlayThroughTests
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(game.HintPopup.isActiveAndEnabled);
         Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        game.Tap(GameObject.Find("Menu")!);
+        Assert.True(game.Ui.menuPopup!.gameObject.activeSelf, "the menu did not open");
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(game.Ui.menuPopup.gameObject.activeSelf);
+        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
         game.Host.PressKey(KeyCode.Escape);
         Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void Over_the_share_sheet_typing_places_nothing_and_the_back_key_closes_the_sheet()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Tap(game.HintPopup.Share!.gameObject);
+        Assert.True(game.Host.RunUntil(() => ShareSheet.IsOpen && !LevelManager.isPaused, 2), "no share sheet");
+        game.Host.TypeText("c");
+        game.Host.Steps(2);
+        Assert.Equal("...", game.Cells);
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Steps(2);
+        Assert.False(ShareSheet.IsOpen);
+        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

@@ -26,6 +26,16 @@ public static class GameAnimations
             .Scale(Vector3.one, new Vector3(0.9f, 0.9f, 1), Ease.OutQuad));
     }
 
+    /// <summary>The small pop of an answer cell as a letter lands in it.</summary>
+    public static void AddPop(GameObject cell)
+    {
+        var animation = cell.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.AddClip(new AnimationClip(LetterField.PopClip, 0.18f)
+            .Scale(Vector3.one, new Vector3(1.12f, 1.12f, 1), Ease.OutQuad, 0, 0.08f)
+            .Scale(new Vector3(1.12f, 1.12f, 1), Vector3.one, Ease.OutQuad, 0.08f, 0.18f));
+    }
+
     /// <summary>"coinDrag", the counter's bounce when the balance changes.</summary>
     public static void AddCoinDrag(GameObject go)
     {

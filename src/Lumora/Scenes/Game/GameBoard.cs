@@ -25,7 +25,7 @@ public static class GameBoard
         picture.preserveAspect = true;
         picture.gameObject.tag = WinPopup.WinImageTag;
         ui.taskImage = picture;
-        ui.hintsButton = UiKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -300));
+        ui.hintsButton = UiKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -272));
 
         var cells = UiKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
         cells.gameObject.tag = AnswerTag;

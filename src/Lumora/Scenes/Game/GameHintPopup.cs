@@ -15,20 +15,22 @@ public static class GameHintPopup
         var shell = GamePopups.Shell("HintsPopup", main, new Vector2(620, 780), Palette.Primary);
         var popup = shell.Root.AddComponent<HintPopup>();
         popup.back = shell.Close;
-        GameLook.Icon("HintMan", shell.Title.transform, "Icons/hint", 84);
+        GameLook.Icon(HintPopup.CharacterName, shell.Title.transform, "Icons/hint", 84);
 
         for (var i = 0; i < HintKeys.Length; i++)
             popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));
         var coins = UiKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
         GameLook.Localize(coins.GetComponentInChildren<Text>(true)!, ElementType.get_coins, upper: true);
-        popup.buttons.Add(coins);
+        popup.buttons.Add(GameLook.WithTapSound(coins));
 
-        var ad = UiKit.Panel("ADcanvas", shell.Card, Vector2.zero, Palette.Secondary, UiSizes.CardRadius);
+        var ad = UiKit.Panel(HintPopup.AdCanvasName, shell.Card, Vector2.zero, Palette.Secondary, UiSizes.CardRadius);
         UiKit.Stretch(ad.rectTransform);
         GameLook.Icon("Video", ad.transform, "Icons/video", 160, new Vector2(0, 120));
         GameLook.Localize(GameLook.Label("Text", ad.transform, "", UiSizes.Button, Palette.TextOnDark, new Vector2(540, 200), new Vector2(0, -60)),
             ElementType.watch_ad_button);
         ad.gameObject.SetActive(false);
+        // The close button stays above the flipped side, the only way back from it.
+        shell.Close.transform.SetAsLastSibling();
         GameAnimations.AddAdFlip(shell.Root);
         return popup;
     }

@@ -7,10 +7,10 @@ public static class GameLayout
     public const float TopBarY = 589;
     public const float PictureY = 184;
     public const float PictureSize = 649;
-    public const float CellsY = -201;
+    public const float CellsY = -207;
     public const float CellsWidth = 650;
     public const float CellsHeight = 100;
-    public const float ClearButtonsY = -286;
+    public const float ClearButtonsY = -308;
     public const float LettersY = -481;
     public const float LettersHeight = 300;
 }

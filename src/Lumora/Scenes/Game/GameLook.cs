@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Ui;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Game;
@@ -19,6 +20,15 @@ public static class GameLook
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         return icon;
+    }
+
+    public const string TapSound = "blup";
+
+    /// <summary>The tap sound on a button whose action plays no sound of its own.</summary>
+    public static Button WithTapSound(Button button)
+    {
+        button.onClick.AddListener(() => Common.PlaySound(TapSound));
+        return button;
     }
 
     /// <summary>A kit label placed at a position in its parent.</summary>
@@ -60,6 +70,17 @@ public static class GameLook
         image.sprite = Sprite.Create(texture);
         image.raycastTarget = false;
         return image;
+    }
+
+    /// <summary>
+    /// Keeps an object as far from the top edge as it is on the reference canvas, where its centre sits at
+    /// <paramref name="y"/>: a taller window adds its room below the object, not above it.
+    /// </summary>
+    public static RectTransform PinToTop(RectTransform rt, float y)
+    {
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, y - UiSizes.ReferenceHeight / 2);
+        return rt;
     }
 
     public static RectTransform Inset(RectTransform rt, float x, float y)

@@ -1,31 +1,30 @@
 using Lumora.Engine.UI;
+using Lumora.Menus;
 using Lumora.Scenes.Ui;
-using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Game;
 
-/// <summary>The in-game menu: music and sound switches, back to the start screen, and carry on.</summary>
+/// <summary>The in-game menu: music and sound switches, back to the start screen, carry on, and quit; run by its <see cref="MenuPopup"/>.</summary>
 public static class GameMenuPopup
 {
     public static GameObject Build(Transform main)
     {
-        var shell = GamePopups.Shell("MenuPopup", main, new Vector2(560, 600), Palette.Secondary);
+        var shell = GamePopups.Shell("MenuPopup", main, new Vector2(560, 720), Palette.Secondary);
         var root = shell.Root;
         GameLook.Icon("Icon", shell.Title.transform, "Icons/settings", 80);
-        root.AddComponent<Button>().onClick.AddListener(() => root.SetActive(false));
+        var popup = root.AddComponent<MenuPopup>();
+        // A tap on the dimmed screen around the card goes back to the game too.
+        popup.backToGameback = root.AddComponent<Button>();
 
-        var music = UiKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 130));
-        music.onClick.AddListener(() => Common.MusicClick(music));
-        var sounds = UiKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 130));
-        sounds.onClick.AddListener(() => Common.SoundsClick(sounds));
-
-        var menu = UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, -20));
-        GameLook.Localize(menu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
-        menu.onClick.AddListener(() => Common.LoadScene(0));
-        var resume = UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -150));
-        GameLook.Localize(resume.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
-        resume.onClick.AddListener(() => root.SetActive(false));
+        popup.music = UiKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 190));
+        popup.sound = UiKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 190));
+        popup.backToMainMenu = GameLook.WithTapSound(UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, 40)));
+        GameLook.Localize(popup.backToMainMenu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
+        popup.backToGame = GameLook.WithTapSound(UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -90)));
+        GameLook.Localize(popup.backToGame.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
+        popup.exit = UiKit.SecondaryButton("Quit", shell.Body, "", new Vector2(460, 100), new Vector2(0, -220));
+        GameLook.Localize(popup.exit.GetComponentInChildren<Text>(true)!, ElementType.quit_button, upper: true);
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using Lumora.Data;
+using Lumora.Engine.UI;
 using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Util;
@@ -18,6 +19,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         UIManager.ResetClassState();
         var canvas = UiKit.Canvas("GameCanvas");
         canvas.tag = DataManager.MainCanvasTag;
+        // A window narrower than the reference follows its width, so the sides of the screen are never cut off.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var main = UiKit.Stretch(UiKit.Rect("main", canvas.transform, Vector2.zero));
         GameLook.Gradient("Background", main, Palette.GameTop, Palette.GameBottom);
 

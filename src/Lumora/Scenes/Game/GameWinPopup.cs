@@ -18,7 +18,7 @@ public static class GameWinPopup
         popup.scaledCanvas = Resources.Load<Sprite>("Backgrounds/text_only");
         popup.loseman = Resources.Load<Sprite>("Icons/loser");
         GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
-        GameLook.Icon("WinMan", shell.Card, "Icons/winner", 110, new Vector2(-250, 410));
+        GameLook.Icon(WinPopup.CharacterName, shell.Card, "Icons/winner", 110, new Vector2(-250, 410));
 
         var border = UiKit.Panel("Border", shell.Body, new Vector2(360, 360), GameLook.Blue, UiSizes.CardRadius, new Vector2(0, 170));
         popup.border = border;
@@ -26,8 +26,8 @@ public static class GameWinPopup
         image.preserveAspect = true;
         popup.image = image;
         popup.answer = GameLook.Label("Answer", shell.Body, "", UiSizes.Title, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, -70));
-        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-20, -160));
-        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(110, -160));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-30, -160));
+        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(80, -160));
 
         var buttons = UiKit.Rect("Buttons", shell.Body, new Vector2(460, 110), new Vector2(0, -290));
         popup.continueButton = UiKit.PrimaryButton("Continue", buttons, "", new Vector2(460, 110));

@@ -9,9 +9,13 @@ namespace Lumora.Scenes.Templates;
 /// <summary>Small buttons created at run time: "DebugButton", "MultiplyCoins" and the hint popup's "Share".</summary>
 public static class GameButtonTemplates
 {
-    public static GameObject DebugButton() =>
-        UiKit.MakeButton(GameLook.RaisedFace("DebugButton", null, new Vector2(150, 56), Palette.Error, Color.Hex("#B02E3B"), UiSizes.ButtonRadius,
-            new Vector2(-230, 290))).gameObject;
+    public static GameObject DebugButton()
+    {
+        var button = UiKit.MakeButton(GameLook.RaisedFace("DebugButton", null, new Vector2(150, 56), Palette.Error, Color.Hex("#B02E3B"), UiSizes.ButtonRadius,
+            new Vector2(-230, 290)));
+        button.gameObject.AddComponent<Menus.DebugButton>();
+        return button.gameObject;
+    }
 
     public static GameObject MultiplyCoins()
     {
@@ -26,7 +30,7 @@ public static class GameButtonTemplates
 
     public static GameObject Share()
     {
-        var button = UiKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -470));
+        var button = GameLook.WithTapSound(UiKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -470)));
         GameLook.Localize(button.GetComponentInChildren<Text>(true)!, ElementType.sharing_button);
         GameLook.Icon("Icon", button.transform, "Icons/share", 50, new Vector2(-225, 3));
         return button.gameObject;

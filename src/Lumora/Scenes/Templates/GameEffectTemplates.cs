@@ -14,11 +14,11 @@ public static class GameEffectTemplates
         burst.main.loop = false;
         burst.main.duration = 1.5f;
         burst.main.startLifetime = new ParticleSystem.MinMaxCurve(0.7f, 1.3f);
-        burst.main.startSpeed = new ParticleSystem.MinMaxCurve(180f, 420f);
-        burst.main.startSize = new ParticleSystem.MinMaxCurve(10f, 20f);
+        burst.main.startSpeed = new ParticleSystem.MinMaxCurve(320f, 700f);
+        burst.main.startSize = new ParticleSystem.MinMaxCurve(18f, 32f);
         burst.main.gravityModifier = 0.25f;
         burst.emission.rateOverTime = 0;
-        burst.emission.SetBursts([new ParticleSystem.Burst(0, 70)]);
+        burst.emission.SetBursts([new ParticleSystem.Burst(0, 90)]);
         burst.shape.shapeType = ParticleSystemShapeType.Circle;
         burst.shape.radius = 6;
         burst.colorOverLifetime.enabled = true;
@@ -29,7 +29,7 @@ public static class GameEffectTemplates
 
     public static GameObject RainDrop()
     {
-        var go = UiKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10), new Vector2(0, 700)).gameObject;
+        var go = GameLook.PinToTop(UiKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10)), 700).gameObject;
         var rain = go.AddComponent<ParticleSystem>();
         rain.main.loop = true;
         rain.main.duration = 2;

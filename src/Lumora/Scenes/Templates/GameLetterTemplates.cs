@@ -42,6 +42,7 @@ public static class GameLetterTemplates
         UiKit.Stretch(label.rectTransform);
         var field = cell.gameObject.AddComponent<LetterField>();
         field.text = label;
+        GameAnimations.AddPop(cell.gameObject);
         return cell.gameObject;
     }
 }

@@ -11,18 +11,20 @@ public static class GamePopupTemplates
 {
     public static GameObject SimpleWinPopup()
     {
-        var shell = GamePopups.Shell("SimpleWinPopup", null, new Vector2(600, 640), Palette.Success, active: true);
+        var shell = GamePopups.Shell("SimpleWinPopup", null, new Vector2(600, 760), Palette.Success, active: true);
         shell.Close.gameObject.SetActive(false);
         var popup = shell.Root.AddComponent<SimpleWinPopup>();
         GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
-        popup.answer = GameLook.Label("Answer", shell.Body, "", 64, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, 150));
-        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(300, 80), new Vector2(0, 60));
-        popup.continueButton = Wide(shell, "Continue", -180, true, ElementType.continue_button);
-        popup.doubleCoins = Wide(shell, "DoubleCoins", -60, false, ElementType.watch_ad_button);
+        popup.answer = GameLook.Label("Answer", shell.Body, "", 64, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, 220));
+        popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-30, 130));
+        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(80, 130));
+        // The description and the reward offer may both show, so each has a row of its own above Continue.
+        popup.continueButton = Wide(shell, "Continue", -245, true, ElementType.continue_button);
+        popup.doubleCoins = Wide(shell, "DoubleCoins", -15, false, ElementType.watch_ad_button);
         // The same offer as the full popup's, with its localized label kept.
         popup.doubleCoins.gameObject.AddComponent<MultiplyCoinsButton>();
         popup.doubleCoins.gameObject.SetActive(false);
-        popup.description = Wide(shell, "Description", -60, false, ElementType.about_button);
+        popup.description = Wide(shell, "Description", -130, false, ElementType.about_button);
         popup.description.gameObject.SetActive(false);
         return shell.Root;
     }
@@ -36,9 +38,9 @@ public static class GamePopupTemplates
         var text = GameLook.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(520, 170), new Vector2(0, 160), bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.rate_text);
-        popup.rate = Wide(shell, "Rate", 10, true, ElementType.rate);
-        popup.later = Wide(shell, "Later", -110, false, ElementType.later);
-        popup.never = Wide(shell, "Never", -230, false, ElementType.never);
+        popup.rate = GameLook.WithTapSound(Wide(shell, "Rate", 10, true, ElementType.rate));
+        popup.later = GameLook.WithTapSound(Wide(shell, "Later", -110, false, ElementType.later));
+        popup.never = GameLook.WithTapSound(Wide(shell, "Never", -230, false, ElementType.never));
         return shell.Root;
     }
 
@@ -53,8 +55,7 @@ public static class GamePopupTemplates
         sheet.picturePath = GameLook.Label("Path", shell.Body, "", UiSizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
         sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
-        var done = UiKit.PrimaryButton("Done", shell.Body, "OK", new Vector2(460, 100), new Vector2(0, -220));
-        done.onClick.AddListener(sheet.Close);
+        GameLook.WithTapSound(Wide(shell, "Done", -220, true, ElementType.continue_button)).onClick.AddListener(sheet.Close);
         return shell.Root;
     }
 

@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Ui;
 
@@ -72,6 +73,7 @@ public static class UiKit
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = Math.Max(10, size / 2);
         label.resizeTextMaxSize = size;
+        RtlText.Attach(label);
         return label;
     }
 
@@ -100,6 +102,8 @@ public static class UiKit
     {
         var dimmer = Panel(name, parent, Vector2.zero, Palette.Dimmer);
         Stretch(dimmer.rectTransform);
+        // The fade-in drives this group; without it the alpha track would paint the dimmer itself opaque.
+        dimmer.gameObject.AddComponent<CanvasGroup>();
         var card = Card("Card", dimmer.transform, cardSize);
         var strip = Panel("Header", card.transform, new Vector2(cardSize.x, 110), header, UiSizes.CardRadius, new Vector2(0, (cardSize.y - 110) / 2));
         var caption = Label("Title", strip.transform, title, UiSizes.Header, Palette.TextOnDark, new Vector2(cardSize.x - 160, 90));

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Session;
+
+namespace Lumora.Menus;
+
+/// <summary>Pages through the solved levels of a finished directory over the start scene.</summary>
+public sealed partial class Gallery : MonoBehaviour
+{
+    public const string FourPicturesError = "FourPictures gametype filenames failed";
+    public static readonly Color FailedFrame = new(1f, 0.4f, 0f, 1f);
+    public static readonly Vector2 TextBoxSize = new(650, 90);
+    public static readonly Vector2 TextBoxPosition = new(0, 280);
+
+    public Button? back;
+    public Button? arrowRight;
+    public Button? arrowLeft;
+    public Image? image;
+    public Image? textArea;
+    public Text? directory;
+    public Text? task;
+    public Text? reward;
+    public Text? number;
+    public int counter;
+    public string dirName = "";
+    public TaskExample[] levelsData = [];
+    public List<FailedLevel> failedLevels = new();
+    public Dictionary<int, Sprite?> pool = new();
+    public Color defaultBorderColor;
+    public CurrentTask tasks;
+
+    private Image? Frame => task?.transform.parent?.GetComponent<Image>();
+
+    public void OnStart(string dirName)
+    {
+        this.dirName = dirName;
+        pool = new Dictionary<int, Sprite?>();
+        var data = DataManager.Instance!;
+        tasks = data.GetData(dirName);
+        MenuText.Show(directory, tasks.localizedDir.ToUpperInvariant());
+        failedLevels = tasks.savedData.failedLevels ?? new List<FailedLevel>();
+        levelsData = data.GetTasksInfo(dirName)?.ToArray() ?? [];
+        arrowRight?.onClick.AddListener(OnArrowRight);
+        arrowLeft?.onClick.AddListener(OnArrowLeft);
+        defaultBorderColor = Frame?.color ?? Color.white;
+        counter = 0;
+        if (levelsData.Length > 0) SetValues(0);
+        back?.onClick.AddListener(Close);
+    }
+
+    public void OnArrowRight()
+    {
+        if (counter >= levelsData.Length - 1) return;
+        SetValues(++counter);
+        Common.PlaySound("blup");
+    }
+
+    public void OnArrowLeft()
+    {
+        if (counter <= 0) return;
+        SetValues(--counter);
+        Common.PlaySound("blup");
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        Close();
+        Common.PlaySound("blup");
+    }
+
+    private void Close() => Destroy(gameObject);
+
+    public void SetValues(int i)
+    {
+        var t = levelsData[i];
+        MenuText.Show(task, t.rightAnswer.ToUpperInvariant());
+        var failed = failedLevels.FindIndex(f => f.orderNumber == i + 1);
+        if (Frame is { } frame) frame.color = failed >= 0 ? FailedFrame : defaultBorderColor;
+        if (reward is not null)
+        {
+            reward.text = failed >= 0
+                ? failedLevels[failed].coins.ToString(CultureInfo.InvariantCulture)
+                : "+" + (t.cost != 0 ? t.cost : DataManager.Instance!.defaultWinReward).ToString(CultureInfo.InvariantCulture);
+        }
+        if (number is not null) number.text = t.number.ToString(CultureInfo.InvariantCulture);
+        if (image is not null)
+        {
+            if (!pool.TryGetValue(i, out var sprite)) pool[i] = sprite = CreateSprite(i, t);
+            image.sprite = sprite;
+        }
+        ShowText(t);
+    }
+
+    private void ShowText(TaskExample t)
+    {
+        if (textArea is null) return;
+        var hidden = t.gameType == GameType.Default || t.gameType > GameType.FourImages || string.IsNullOrEmpty(t.imageText);
+        textArea.gameObject.SetActive(!hidden);
+        if (hidden) return;
+        MenuText.Show(textArea.GetComponentInChildren<Text>(true), t.imageText);
+        var box = textArea.rectTransform;
+        if (t.TexteOnly)
+        {
+            box.anchoredPosition = Vector2.zero;
+        }
+        else
+        {
+            box.sizeDelta = TextBoxSize;
+            box.anchoredPosition = TextBoxPosition;
+        }
+    }
+
+    /// <summary>The picture of level index i, built on its first visit.</summary>
+    public Sprite? CreateSprite(int i, TaskExample t)
+    {
+        var level = i + 1;
+        if (t.gameType == GameType.FourImages)
+        {
+            var pictures = Enumerable.Range(1, 4).Select(k => FourPicture(level, k)).ToArray();
+            if (pictures.All(p => p is not null)) return Sprite.Create(CombineFourPictures(pictures!));
+            Debug.LogError(FourPicturesError);
+            return Resources.Load<Sprite>(PicturePaths.Gallery(dirName, level, false));
+        }
+        return Resources.Load<Sprite>(PicturePaths.Gallery(dirName, level, t.TexteOnly));
+    }
+
+    private Texture2D? FourPicture(int level, int k) => Resources.Load<Texture2D>(PicturePaths.FourPictures(dirName, level, k));
+}

@@ -1,0 +1,24 @@
+using Lumora.Engine.UI;
+using Lumora.Scenes;
+using Lumora.Session;
+
+namespace Lumora.Menus;
+
+/// <summary>The leaderboard view: its back button and the back key return to the start scene.</summary>
+public sealed class LeaderBoardManager : MonoBehaviour
+{
+    public Button back = null!;
+
+    protected override void Start() => back.onClick.AddListener(Leave);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Leave();
+    }
+
+    private static void Leave()
+    {
+        SceneManager.LoadScene(GameSetup.StartScene);
+        Common.PlaySound("blup");
+    }
+}

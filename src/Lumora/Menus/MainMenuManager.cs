@@ -1,0 +1,229 @@
+using System.Collections;
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Scenes;
+using Lumora.Session;
+
+namespace Lumora.Menus;
+
+/// <summary>
+/// The start scene's controller: the main menu's buttons, opening and closing the category browser, the back
+/// key, and the optional cloud-save, debug and consent pieces placed at start.
+/// </summary>
+public sealed class MainMenuManager : MonoBehaviour
+{
+    public const string MakerPageUrl = "https://example.com/lumora/games";
+    public const string SavesFile = "saves.json";
+    public static readonly Vector2 DebugButtonSpot = new(-270, -620);
+
+    public GameObject mainTransform = null!;
+    public GameObject directories = null!;
+    public GameObject aboutTransform = null!;
+    public GameObject exiteanswer = null!;
+    public GameObject buttons = null!;
+    public GameObject languagePopup = null!;
+    public GameObject ananim = null!;
+    public GameObject leaderboardPopup = null!;
+    public GameObject adpannel = null!;
+    public Button play = null!;
+    public Button leaderboard = null!;
+    public Button noexit = null!;
+    public Button exiteanswerbtn = null!;
+    public Button exit = null!;
+    public Button back = null!;
+    public Button music = null!;
+    public Button sounds = null!;
+    public Button language = null!;
+    public Button gdpr = null!;
+    public Button Zelvo = null!;
+    public Button backLeaderBoard = null!;
+    public Button LoghzYawmi = null!;
+    public Button NoLoghzYawmi = null!;
+    public GameObject? gpButton;
+    public bool AnimActive;
+
+    /// <summary>The maker's store page that <see cref="Zelvo"/> opens (only http and https addresses are opened).</summary>
+    public string makerPage = MakerPageUrl;
+
+    /// <summary>True once the start-up sequence has connected the buttons.</summary>
+    public bool IsReady { get; private set; }
+
+    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+
+    protected override void Awake()
+    {
+        var data = DataManager.Instance;
+        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate(DataTemplates.GpButton);
+        if (data?.debugButton == true && CreateTemplate(DebugButton.TemplateName) is { } reset)
+        {
+            // The template sits where the game screen wants it; on the menu it goes to the bottom corner.
+            ((RectTransform)reset.transform).anchoredPosition = DebugButtonSpot;
+            reset.GetComponent<DebugButton>()?.Subscribe(GameSetup.StartScene);
+        }
+    }
+
+    protected override void Start()
+    {
+        LevelManager.isPaused = true;
+        StartCoroutine(StartUp());
+        leaderboardPopup.SetActive(false);
+        Common.SetCoinsText();
+        if (AnimActive) ananim.SetActive(true);
+    }
+
+    private IEnumerator StartUp()
+    {
+        yield return new WaitUntil(() => MusicManager.instance is not null);
+        directories.SetActive(false);
+        back.gameObject.SetActive(false);
+        if (!MusicManager.instance!.isMusic) MenuLook.LowerAlpha(music, 0.5f);
+        if (!MusicManager.instance.isSounds) MenuLook.LowerAlpha(sounds, 0.5f);
+        ConnectButtons();
+        PlaceConsent();
+        var data = DataManager.Instance;
+        if (data is not null && data.Languages.Length > 1)
+        {
+            language.gameObject.SetActive(true);
+            language.onClick.AddListener(() =>
+            {
+                languagePopup.SetActive(true);
+                Common.PlaySound("blup");
+            });
+        }
+        IsReady = true;
+        if (data is { isCategoryCompleted: true })
+        {
+            data.isCategoryCompleted = false;
+            PlayHandler();
+        }
+    }
+
+    private void ConnectButtons()
+    {
+        play.onClick.AddListener(PlayHandler);
+        leaderboard.onClick.AddListener(() =>
+        {
+            ananim.SetActive(false);
+            leaderboardPopup.SetActive(true);
+            aboutTransform.SetActive(false);
+            exiteanswer.SetActive(false);
+        });
+        Zelvo.onClick.AddListener(() => Application.OpenURL(makerPage));
+        backLeaderBoard.onClick.AddListener(() =>
+        {
+            leaderboardPopup.SetActive(false);
+            if (AnimActive) ananim.SetActive(true);
+            Common.PlaySound("blup");
+        });
+        LoghzYawmi.onClick.AddListener(() =>
+        {
+            LoadScene(GameSetup.PuzzleScene);
+            Common.PlaySound("blup");
+            if (AnimActive) ananim.SetActive(true);
+        });
+        NoLoghzYawmi.onClick.AddListener(() => Common.PlaySound("wrong"));
+        exit.onClick.AddListener(() =>
+        {
+            exiteanswer.SetActive(true);
+            aboutTransform.SetActive(false);
+            Common.PlaySound("blup");
+        });
+        noexit.onClick.AddListener(() =>
+        {
+            exiteanswer.SetActive(false);
+            Common.PlaySound("blup");
+        });
+        exiteanswerbtn.onClick.AddListener(Application.Quit);
+        back.onClick.AddListener(BackHandler);
+        music.onClick.AddListener(() => Common.MusicClick(music));
+        sounds.onClick.AddListener(() => Common.SoundsClick(sounds));
+    }
+
+    /// <summary>The consent button and first-start dialog, only when the ad settings ask for them.</summary>
+    private void PlaceConsent()
+    {
+        var ads = DataManager.Instance?.adsSettings;
+        if (ads is null || !ads.GDPRconsent) return;
+        if (ads.gdprButton)
+        {
+            gdpr.gameObject.SetActive(true);
+            gdpr.onClick.AddListener(() => CreateTemplate("GDPR"));
+        }
+        if (PlayerPrefs.GetInt("confirmed", 0) == 0 && ads.consentOnStart) CreateTemplate("GDPR_dialog");
+    }
+
+    /// <summary>A template as a child of the start screen; a template that is not there yet logs and is skipped.</summary>
+    private GameObject? CreateTemplate(string name)
+    {
+        var template = Resources.Load<GameObject>(Prefabs.Prefix + name);
+        if (template is null)
+        {
+            Debug.LogWarning($"The start scene has no \"{name}\" template; it is not shown");
+            return null;
+        }
+        return Instantiate(template, mainTransform.transform);
+    }
+
+    public void PlayHandler()
+    {
+        Common.PlaySound("blup");
+        aboutTransform.SetActive(false);
+        exiteanswer.SetActive(false);
+        ananim.SetActive(false);
+        buttons.SetActive(false);
+        adpannel.SetActive(false);
+        directories.SetActive(true);
+        gpButton?.SetActive(false);
+    }
+
+    public void BackHandler()
+    {
+        Common.PlaySound("blup");
+        if (directories.activeSelf && DirectoryPopup.currentState != DirectoryPopup.Main)
+        {
+            directories.GetComponentInChildren<DirectoryPopup>(true)?.SwitchCategories(DirectoryPopup.Main);
+            return;
+        }
+        directories.SetActive(false);
+        buttons.SetActive(true);
+        adpannel.SetActive(true);
+        if (AnimActive) ananim.SetActive(true);
+        gpButton?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        back.gameObject.SetActive(directories.activeSelf);
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // Each check sees what the one before it left.
+        if (!directories.activeSelf)
+        {
+            exiteanswer.SetActive(true);
+            Common.PlaySound("blup");
+        }
+        if (leaderboardPopup.activeSelf)
+        {
+            leaderboardPopup.SetActive(false);
+            exiteanswer.SetActive(false);
+            Common.PlaySound("blup");
+        }
+        if (!aboutTransform.activeSelf)
+        {
+            BackHandler();
+        }
+        else
+        {
+            aboutTransform.SetActive(false);
+            Common.PlaySound("blup");
+        }
+    }
+
+    /// <summary>Removes the progress file; the data manager keeps its record, so the next write recreates it.</summary>
+    public void ClearSavedData() => DeleteSavesFile();
+
+    public static void DeleteSavesFile()
+    {
+        var path = Path.Combine(Application.persistentDataPath, SavesFile);
+        if (File.Exists(path)) File.Delete(path);
+    }
+}

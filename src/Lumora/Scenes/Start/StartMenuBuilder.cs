@@ -1,0 +1,149 @@
+using Lumora.Engine.UI;
+using Lumora.Menus;
+using Lumora.Scenes.Game;
+using Lumora.Scenes.Ui;
+using Lumora.Session;
+using Lumora.Texts;
+
+namespace Lumora.Scenes.Start;
+
+/// <summary>
+/// The main menu of scene 0 on the start canvas: background, decoration, title, the column of big buttons, the
+/// row of round switches, the browser panel, the coin pill and the menu's popups, wired into <see cref="MainMenuManager"/>.
+/// </summary>
+public static class StartMenuBuilder
+{
+    public const string Title = "LUMORA";
+    public const string DailyPuzzle = "DAILY PUZZLE";
+    public const string NotYet = "NOT YET";
+    public static readonly Vector2 BigButton = new(520, 116);
+    private static readonly Color Glass = new(1, 1, 1, 0.16f);
+    private static readonly string[] DecorationPictures = ["fruits/1", "animals/1", "transport/1", "sports/1"];
+
+    public static MainMenuManager Build(GameObject canvas, GameObject languagePopup)
+    {
+        var root = canvas.transform;
+        GameLook.Gradient("Background", root, Palette.MenuTop, Palette.MenuBottom);
+        var menu = new GameObject(nameof(MainMenuManager)).AddComponent<MainMenuManager>();
+        menu.mainTransform = canvas;
+        menu.languagePopup = languagePopup;
+        menu.AnimActive = true;
+        menu.makerPage = GameSetup.Settings.MakerUrl ?? MainMenuManager.MakerPageUrl;
+        menu.ananim = Decoration(root);
+        var title = UiKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
+        title.rectTransform.anchoredPosition = new Vector2(0, 300);
+        var shadow = title.gameObject.AddComponent<Shadow>();
+        shadow.effectColor = Palette.CardShadow;
+        shadow.effectDistance = new Vector2(0, -6);
+        shadow.blur = 10;
+        menu.adpannel = UiKit.Rect("AdPanel", root, new Vector2(650, 0), new Vector2(0, -420)).gameObject;
+
+        var buttons = UiKit.Stretch(UiKit.Rect("Buttons", root, Vector2.zero)).gameObject;
+        menu.buttons = buttons;
+        BuildColumn(menu, buttons.transform);
+        BuildSwitchRow(menu, buttons.transform);
+
+        // Hidden until Play: the browser fills when first shown, so a start scene that is only passed through
+        // leaves the current directory alone.
+        menu.directories = StartBrowserBuilder.Build(root, canvas);
+        menu.directories.SetActive(false);
+        menu.back = UiKit.IconButton("Back", root, "Icons/back", 80, Glass, new Vector2(-300, 580));
+        CoinPill(root);
+        menu.aboutTransform = StartPopups.About(root);
+        (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
+        (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
+        languagePopup.transform.SetAsLastSibling();
+        return menu;
+    }
+
+    private static void BuildColumn(MainMenuManager menu, Transform parent)
+    {
+        menu.play = UiKit.PrimaryButton("Play", parent, "", BigButton + new Vector2(0, 10), new Vector2(0, 110));
+        GameLook.Localize(menu.play.GetComponentInChildren<Text>()!, ElementType.play_button, upper: true);
+        menu.LoghzYawmi = UiKit.SecondaryButton("LoghzYawmi", parent, DailyPuzzle, BigButton, new Vector2(0, -40));
+        WithIcon(menu.LoghzYawmi, "Icons/star");
+        menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, NotYet, Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
+        // The daily puzzle's gate starts shut; it shows the entry once the waiting period is over.
+        menu.LoghzYawmi.gameObject.SetActive(false);
+        menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
+        GameLook.Localize(menu.leaderboard.GetComponentInChildren<Text>()!, ElementType.leaderboard, upper: true);
+        var about = FlatButton("About", parent, "", Glass, new Vector2(0, -320), "Icons/info");
+        GameLook.Localize(about.GetComponentInChildren<Text>()!, ElementType.about_button, upper: true);
+        about.onClick.AddListener(() =>
+        {
+            menu.aboutTransform.SetActive(true);
+            Common.PlaySound("blup");
+        });
+    }
+
+    /// <summary>Music, sounds, language, consent, the maker's page and exit; language and consent show only when offered.</summary>
+    private static void BuildSwitchRow(MainMenuManager menu, Transform parent)
+    {
+        Button Round(string name, string icon, int slot) =>
+            UiKit.IconButton(name, parent, icon, 88, Glass, new Vector2(-255 + slot * 102, -520));
+        menu.music = Round("Music", "Icons/music", 0);
+        menu.sounds = Round("Sounds", "Icons/sound", 1);
+        menu.language = Round("Language", "Icons/language", 2);
+        menu.language.gameObject.SetActive(false);
+        menu.gdpr = Round("Consent", "Icons/settings", 3);
+        menu.gdpr.gameObject.SetActive(false);
+        menu.Zelvo = Round("Zelvo", "Icons/star", 4);
+        menu.exit = Round("Exit", "Icons/close", 5);
+        // The switches dim their whole look, so the picture itself is the button's image.
+        foreach (var button in new[] { menu.music, menu.sounds }) button.image = button.transform.Find("Icon")!.GetComponent<Image>();
+    }
+
+    /// <summary>A wide see-through button with an icon at its left, as the menu's secondary entries look.</summary>
+    private static Button FlatButton(string name, Transform parent, string label, Color face, Vector2 position, string icon)
+    {
+        var panel = UiKit.Panel(name, parent, BigButton, face, UiSizes.ButtonRadius, position);
+        UiKit.Label("Text", panel.transform, label, UiSizes.Button, Palette.TextOnDark, new Vector2(BigButton.x - 200, BigButton.y - 20));
+        var button = UiKit.MakeButton(panel);
+        WithIcon(button, icon);
+        return button;
+    }
+
+    private static void WithIcon(Button button, string icon)
+    {
+        var image = UiKit.Panel("Icon", button.transform, new Vector2(62, 62), Color.white, 0, new Vector2(-BigButton.x / 2 + 70, 0));
+        image.sprite = Resources.Load<Sprite>(icon);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+    }
+
+    /// <summary>Four tilted picture cards that float gently above the title.</summary>
+    private static GameObject Decoration(Transform parent)
+    {
+        var group = UiKit.Rect("Decoration", parent, new Vector2(680, 150), new Vector2(0, 470));
+        var bob = new AnimationClip("Float", 3f, loop: true);
+        for (var i = 0; i < DecorationPictures.Length; i++)
+        {
+            var x = -255 + i * 170;
+            var card = UiKit.Card("Card" + i, group, new Vector2(128, 128), new Vector2(x, 0));
+            card.rectTransform.localEulerAngles = new Vector3(0, 0, i % 2 == 0 ? 7 : -5);
+            var picture = UiKit.Panel("Picture", card.transform, new Vector2(104, 104), Color.white, 14);
+            picture.sprite = Resources.Load<Sprite>(DecorationPictures[i]);
+            picture.preserveAspect = true;
+            var lift = i % 2 == 0 ? 10 : -10;
+            bob.Move(new Vector2(x, 0), new Vector2(x, lift), Ease.InOutSine, 0, 1.5f, card.name)
+               .Move(new Vector2(x, lift), new Vector2(x, 0), Ease.InOutSine, 1.5f, 3f, card.name);
+        }
+        var animation = group.gameObject.AddComponent<Animation>();
+        animation.AddClip(bob);
+        animation.clip = bob;
+        group.gameObject.SetActive(false);
+        return group.gameObject;
+    }
+
+    private static void CoinPill(Transform parent)
+    {
+        var pill = UiKit.Panel("CoinPill", parent, new Vector2(190, 66), GameLook.PillDark, 33, new Vector2(250, 580));
+        var coin = UiKit.Panel("CoinIcon", pill.transform, new Vector2(52, 52), Color.white, 0, new Vector2(-60, 0));
+        coin.sprite = Resources.Load<Sprite>("Icons/coin");
+        coin.preserveAspect = true;
+        var count = UiKit.Label("CoinText", pill.transform, "0", UiSizes.Button, Palette.TextOnDark, new Vector2(120, 60));
+        count.rectTransform.anchoredPosition = new Vector2(28, 0);
+        count.gameObject.tag = Common.CoinTextTag;
+        GameAnimations.AddCoinDrag(count.gameObject);
+    }
+}

@@ -1,0 +1,173 @@
+using Lumora.Engine.UI;
+using Lumora.Menus;
+using Lumora.Scenes;
+
+namespace Lumora.Tests.Menus;
+
+public sealed class MainMenuManagerTests : MenuTest
+{
+    private MainMenuManager Start()
+    {
+        content.AddDirectory("one", 2, 1).AddDirectory("two", 2, 2);
+        StartGame();
+        return game.Host.WaitForMenu();
+    }
+
+    [Fact]
+    public void Back_key_on_the_bare_menu_opens_the_exit_dialog_and_no_closes_it()
+    {
+        var menu = Start();
+        Assert.False(menu.exiteanswer.activeSelf);
+        game!.Host.PressKey(KeyCode.Escape);
+        Assert.True(menu.exiteanswer.activeSelf);
+        Assert.True(menu.buttons.activeSelf);
+        game.Host.Tap(menu.noexit.gameObject);
+        Assert.False(menu.exiteanswer.activeSelf);
+    }
+
+    [Fact]
+    public void Back_key_over_the_leaderboard_closes_it_without_the_exit_dialog()
+    {
+        var menu = Start();
+        game!.Host.Tap(menu.leaderboard.gameObject);
+        Assert.True(menu.leaderboardPopup.activeSelf);
+        Assert.False(menu.ananim.activeSelf);
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(menu.leaderboardPopup.activeSelf);
+        Assert.False(menu.exiteanswer.activeSelf);
+        Assert.True(menu.ananim.activeSelf);
+    }
+
+    [Fact]
+    public void The_browser_and_the_menu_take_turns_and_the_back_button_follows_the_browser()
+    {
+        var menu = Start();
+        Assert.False(menu.directories.activeSelf);
+        Assert.False(menu.back.gameObject.activeSelf);
+        game!.Host.OpenBrowser();
+        Assert.True(menu.directories.activeSelf);
+        Assert.False(menu.buttons.activeSelf);
+        Assert.False(menu.ananim.activeSelf);
+        Assert.True(menu.back.gameObject.activeSelf);
+        game.Host.Tap(menu.back.gameObject);
+        game.Step();
+        Assert.False(menu.directories.activeSelf);
+        Assert.True(menu.buttons.activeSelf);
+        Assert.False(menu.back.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_finished_directory_returns_straight_into_the_browser()
+    {
+        Start();
+        game!.Data.isCategoryCompleted = true;
+        SceneManager.LoadScene(GameSetup.StartScene);
+        game.Step();
+        var menu = game.Host.WaitForMenu();
+        Assert.True(menu.directories.activeSelf);
+        Assert.False(menu.buttons.activeSelf);
+        Assert.False(game.Data.isCategoryCompleted);
+    }
+
+    [Fact]
+    public void The_daily_puzzle_starts_shut_and_its_not_yet_twin_plays_wrong()
+    {
+        var menu = Start();
+        Assert.False(menu.LoghzYawmi.gameObject.activeSelf);
+        Assert.True(menu.NoLoghzYawmi.gameObject.activeSelf);
+        game!.Host.Tap(menu.NoLoghzYawmi.gameObject);
+        Assert.True(Played("wrong"));
+    }
+
+    [Fact]
+    public void A_single_language_offers_no_language_button_and_consent_stays_hidden_when_not_asked_for()
+    {
+        var menu = Start();
+        Assert.False(menu.language.gameObject.activeSelf);
+        Assert.False(menu.gdpr.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Two_languages_show_the_language_button_which_opens_the_popup()
+    {
+        content.Set("Languages", new System.Text.Json.Nodes.JsonArray("english", "arabic"));
+        var menu = Start();
+        // A first start with two languages shows the popup at once; close it to reach the button.
+        menu.languagePopup.SetActive(false);
+        Assert.True(menu.language.gameObject.activeSelf);
+        game!.Host.Tap(menu.language.gameObject);
+        Assert.True(menu.languagePopup.activeSelf);
+
+        // The popup and the menu both take the same back press.
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.False(menu.languagePopup.activeSelf);
+        Assert.True(menu.exiteanswer.activeSelf);
+    }
+
+    [Fact]
+    public void The_debug_reset_removes_progress_and_preferences_and_starts_again_with_start_coins()
+    {
+        content.Set("debugButton", true).Set("startCoins", 77);
+        Start();
+        game!.Data.EarnCoins(50, false);
+        PlayerPrefs.SetInt("Music", 0);
+        Assert.True(File.Exists(game.SavePath));
+
+        game.Host.Tap(GameObject.Find(DebugButton.TemplateName)!);
+        game.Host.WaitForMenu();
+        Assert.False(PlayerPrefs.HasKey("Music"));
+        Assert.Equal(77, game.Data.GetCoinsCount());
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_first_start_consent_dialog_shows_until_it_was_confirmed(int confirmed, bool shown)
+    {
+        content.SetAds("GDPRconsent", true).SetAds("consentOnStart", true).AddDirectory("one", 2, 1);
+        StartGame();
+        PlayerPrefs.SetInt("confirmed", confirmed);
+        LogSink.Memory.Clear();
+        SceneManager.LoadScene(GameSetup.StartScene);
+        game.Step();
+        game.Host.WaitForMenu();
+        // The dialog itself comes with the ad service; until then the menu says it would have shown it.
+        Assert.Equal(shown, LogSink.Memory.Contains("no \"GDPR_dialog\" template"));
+    }
+
+    [Fact]
+    public void Music_switched_off_stays_off_and_half_transparent_after_a_restart()
+    {
+        var menu = Start();
+        game!.Host.Tap(menu.music.gameObject);
+        Assert.False(MusicManager.instance.isMusic);
+        game.Restart();
+        menu = game.Host.WaitForMenu();
+        Assert.False(MusicManager.instance.isMusic);
+        Assert.Equal(0.5f, menu.music.image!.color.a, 3);
+        Assert.Equal(1f, menu.sounds.image!.color.a, 3);
+    }
+
+    [Fact]
+    public void The_maker_button_opens_the_page_the_settings_name()
+    {
+        var menu = Start();
+        var opener = new RecordingUrlOpener();
+        Lumora.Engine.Services.Url = opener;
+        game!.Host.Tap(menu.Zelvo.gameObject);
+        Assert.Equal([GameSetup.Settings.MakerUrl!], opener.Opened);
+    }
+
+    [Fact]
+    public void Clear_saved_data_deletes_the_file_but_keeps_the_record_in_memory()
+    {
+        var menu = Start();
+        game!.Data.EarnCoins(5, false);
+        var coins = game.Data.GetCoinsCount();
+        menu.ClearSavedData();
+        Assert.False(File.Exists(game.SavePath));
+        Assert.Equal(coins, game.Data.GetCoinsCount());
+        game.Data.SaveCoins();
+        Assert.True(File.Exists(game.SavePath));
+    }
+}

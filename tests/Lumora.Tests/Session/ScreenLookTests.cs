@@ -1,0 +1,167 @@
+using Lumora.Engine.UI;
+using Lumora.Kinds;
+using Lumora.Session;
+
+namespace Lumora.Tests.Session;
+
+/// <summary>What the player sees of the game screen: nothing cut off, popups over everything but the raised coins.</summary>
+public class ScreenLookTests
+{
+    private static string With(string extra) => SessionGame.DefaultSettings.Replace("\"startCoins\": 200", "\"startCoins\": 200, " + extra);
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(540, 1170)]
+    [InlineData(450, 975)]
+    public void Every_control_of_the_screen_lies_inside_the_window(int width, int height)
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "catfish"));
+        game.Host.Resize(width, height);
+        game.Open("pets");
+        Canvas.ForceUpdateCanvases();
+        var low = Camera.main.ScreenToWorldPoint(Vector3.zero);
+        var high = Camera.main.ScreenToWorldPoint(new Vector3(width, height, 0));
+        var ui = game.Ui;
+        var controls = new Component[] { ui.backToMainMenu!, ui.hintsButton!, ui.letterDeleteButton!, ui.letterClearButton! }
+            .Concat(ui.Letters).Concat(ui.Cells).Append(GameObject.FindWithTag(Common.CoinTextTag)!.transform.parent!);
+        var corners = new Vector3[4];
+        foreach (var control in controls)
+        {
+            ((RectTransform)control.transform).GetWorldCorners(corners);
+            Assert.True(corners[0].x >= low.x - 1e-3f && corners[2].x <= high.x + 1e-3f && corners[0].y >= low.y - 1e-3f && corners[2].y <= high.y + 1e-3f,
+                $"{control.name} reaches outside a {width}x{height} window");
+        }
+    }
+
+    [Fact]
+    public void Two_rows_of_cells_keep_clear_of_the_picture_and_the_delete_buttons()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("food", "big red apple"));
+        game.Open("food");
+        Canvas.ForceUpdateCanvases();
+        var ui = game.Ui;
+        var others = new[] { ui.border!, ui.letterDeleteButton!.transform, ui.letterClearButton!.transform, ui.hintsButton!.transform };
+        foreach (var cell in ui.Cells)
+            foreach (var other in others)
+                Assert.False(Bounds(cell.transform).Overlaps(Bounds(other)), $"a cell runs into {other.name}");
+    }
+
+    private static Rect Bounds(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Fact]
+    public void An_open_popup_covers_the_top_bar_and_the_win_popup_lifts_only_the_coin_counter()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        var back = game.Ui.backToMainMenu!.gameObject;
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        Assert.Throws<InvalidOperationException>(() => game.Host.Tap(back));
+        Assert.True(game.HintPopup.isActiveAndEnabled);
+        game.Tap(game.HintPopup.back!.gameObject);
+
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        Assert.Throws<InvalidOperationException>(() => game.Host.Tap(back));
+        var coins = GameObject.FindWithTag(Common.CoinTextTag)!.GetComponentInParent<Canvas>()!;
+        Assert.Equal((true, 1), (coins.overrideSorting, coins.sortingOrder));
+        Assert.Same(coins.gameObject, GameObject.FindWithTag(Common.CoinTextTag)!.transform.parent!.gameObject);
+    }
+
+    [Fact]
+    public void The_menu_button_and_the_popup_close_button_blup_on_tap()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        var audio = new RecordingAudio();
+        Lumora.Engine.Services.Audio = audio;
+        game.Open("pets");
+        var menu = game.Ui.menuPopup!;
+        foreach (var button in new[] { GameObject.Find("Menu")!, menu.Find("Card/Close")!.gameObject })
+        {
+            audio.OneShots.Clear();
+            game.Tap(button);
+            Assert.Equal("blup", Assert.Single(audio.OneShots).Clip.name);
+        }
+        Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_lost_level_shows_the_losing_character_and_the_frame_takes_the_level_colour()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("quiz", "paris", "rome"));
+        game.Open("quiz");
+        var loser = Sprite.Create(new Texture2D(2, 2));
+        game.WinPopup.loseman = loser;
+        LevelManager.completeLvlCoins = -20;
+        game.Ui.StartCoroutine(game.Ui.LevelCompleted(0));
+        game.WaitForWinPopup();
+        Assert.Same(loser, Common.FindInside(game.WinPopup.transform, WinPopup.CharacterName)!.GetComponent<Image>()!.sprite);
+        Assert.Equal(UIManager.levelColor, game.WinPopup.border!.color);
+        Assert.Equal(0.55f, game.WinPopup.GetComponent<Image>()!.color.a, 3);
+    }
+
+    [Fact]
+    public void With_characters_off_both_popups_hide_theirs()
+    {
+        using var game = new SessionGame(With("\"disableCharacters\": true"), directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        LogSink.Memory.Clear();
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        Assert.False(Common.FindInside(game.HintPopup.transform, HintPopup.CharacterName)!.gameObject.activeSelf);
+        game.Tap(game.HintPopup.back!.gameObject);
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        Assert.False(Common.FindInside(game.WinPopup.transform, WinPopup.CharacterName)!.gameObject.activeSelf);
+        Assert.False(LogSink.Memory.Contains(HintPopup.CharacterMissingMessage));
+    }
+
+    [Fact]
+    public void The_flipped_hint_popup_opens_on_its_hint_side_again()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Tap(game.HintPopup.buttons[3].gameObject);
+        game.Host.Wait(0.5);
+        var side = Common.FindInside(game.HintPopup.transform, HintPopup.AdCanvasName)!.gameObject;
+        Assert.True(side.activeSelf, "the popup did not flip");
+        game.Tap(game.HintPopup.back!.gameObject);
+        Assert.False(game.HintPopup.gameObject.activeSelf, "still open");
+        Assert.False(side.activeSelf, "closed but flipped");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        Assert.False(side.activeSelf);
+    }
+
+    [Fact]
+    public void A_guidance_that_comes_due_after_the_win_stays_unshown_for_later()
+    {
+        using var game = new SessionGame(With("\"enableEducation\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("qwx");
+        game.Tap(game.Ui.letterClearButton!.gameObject);
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        game.Host.Wait(3);
+        Assert.Null(EngineObject.FindObjectOfType<EducationPopup>());
+        Assert.Equal(0, PlayerPrefs.GetInt(nameof(Lumora.Texts.ElementType.education_hints)));
+    }
+
+    [Fact]
+    public void The_guidance_beside_the_hint_button_is_pulled_inside_the_screen()
+    {
+        using var game = new SessionGame(With("\"enableEducation\": true"), directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        game.Spell("qwx");
+        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<EducationPopup>() is not null, 3), "no guidance appeared");
+        var text = (RectTransform)EngineObject.FindObjectOfType<EducationPopup>()!.textField!.transform;
+        var corners = new Vector3[4];
+        text.GetWorldCorners(corners);
+        var right = Camera.main.ScreenToWorldPoint(new Vector3(540, 0, 0)).x;
+        Assert.True(corners[2].x <= right, $"the guidance text ends at {corners[2].x}, past the screen's edge at {right}");
+    }
+}

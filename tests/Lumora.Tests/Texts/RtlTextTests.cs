@@ -1,0 +1,78 @@
+using Lumora.Data;
+using Lumora.Texts;
+
+namespace Lumora.Tests.Text;
+
+[Collection(ShaperCollection.Name)]
+public sealed class RtlTextTests : IDisposable
+{
+    private const string Word = "\u0643\u062A\u0628";
+    private const string Shaped = "\uFE90\uFE98\uFEDB";
+
+    private readonly RtlStage stage = new();
+    private readonly DataManager data;
+
+    public RtlTextTests()
+    {
+        // Never woken, so it loads nothing: it only answers which way the language runs.
+        var holder = new GameObject("Data");
+        holder.SetActive(false);
+        data = holder.AddComponent<DataManager>();
+        DataManager.Instance = data;
+    }
+
+    public void Dispose() => DataManager.Instance = null!;
+
+    public static TheoryData<string, Type> Choices => new()
+    {
+        { "wrapping", typeof(RTLThisLine) },
+        { "one line", typeof(RTLThis) },
+        { "rich text", typeof(ArabicFixerTMPRO) },
+        { "outside a canvas", typeof(ArabicFixer3D) },
+        { "template", typeof(RTLThisLine) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void EachLabelGetsTheComponentThatFitsItOnce(string kind, Type expected)
+    {
+        var label = kind == "template" ? TemplateLabel() : stage.Label(Word, wrap: kind != "one line");
+        label.supportRichText = kind == "rich text";
+        if (kind == "outside a canvas") label.transform.SetParent(null, false);
+
+        var first = RtlText.Attach(label);
+        var second = RtlText.Attach(label);
+
+        Assert.IsType(expected, first);
+        Assert.Same(first, second);
+        Assert.Single(label.GetComponents<MonoBehaviour>(), c => c is RTLThis or RTLThisLine);
+    }
+
+    private static Lumora.Engine.UI.Text TemplateLabel()
+    {
+        Prefabs.Register("RtlLabel", () =>
+        {
+            var go = GameObject.CreateUI("RtlLabel");
+            go.AddComponent<Lumora.Engine.UI.Text>().text = Word;
+            return go;
+        });
+        return Prefabs.Get("RtlLabel")!.GetComponent<Lumora.Engine.UI.Text>()!;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AttachedComponentsWorkOnlyWhileTheLanguageRunsRightToLeft(bool wrap)
+    {
+        var label = stage.Label(Word, wrap: wrap);
+        RtlText.Attach(label);
+
+        data.rightToLeftWords = false;
+        stage.Host.Steps(3);
+        Assert.Equal(Word, label.text);
+
+        data.rightToLeftWords = true;
+        stage.Host.Step();
+        Assert.Equal(Shaped, label.text);
+    }
+}
