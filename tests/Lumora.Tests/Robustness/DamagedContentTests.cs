@@ -65,6 +65,8 @@ public sealed class DamagedContentTests : IDisposable
     [InlineData("""{ "dataManager": { "startCoins": 50, "Languages": "english", "gridSize": 7 } }""", "\"dataManager.Languages\" cannot be used", 50, 7)]
     [InlineData("""{ "dataManager": { "startCoins": 50, "pen": 5, "backgroundIfOnlyText": "Backgrounds/none" } }""", "\"dataManager.backgroundIfOnlyText\" cannot be used", 50, 5)]
     [InlineData("""{ "dataManager": { "startCoins": 50, "gridSize": 7 }, "adSettings": [] }""", "\"adSettings\" is not an object", 50, 7)]
+    [InlineData("""{ "dataManager": { "startCoins": 50, "fullLettersCount": 100000, "gridSize": 7 } }""", "\"dataManager.fullLettersCount\" cannot be used (100000 is outside 0 to 64)", 50, 7)]
+    [InlineData("""{ "dataManager": { "startCoins": 50, "gridSize": 0 } }""", "\"dataManager.gridSize\" cannot be used (0 is outside 1 to 64)", 50, 5)]
     [InlineData("""[ { "startCoins": 50 } ]""", "not an object", 0, 5)]
     [InlineData("""{ "dataManager": { "startCoins": 5""", "the settings cannot be read", 0, 5)]
     public void Unusable_settings_keep_their_defaults_and_are_named(string settings, string fault, int startCoins, int gridSize)
