@@ -82,18 +82,19 @@ public static class SaveJson
         w.WriteEndObject();
     }
 
+    // "at" is the place of the enclosing object ("levelsInfo[2]."); a member's full place is only built for a fault.
     private static LevelInfo ReadInfo(JsonElement e, SaveReadFaults f, string at) =>
         new(Str(e, "directoryName", f, at), Int(e, "currentLevel", f, at))
         {
             lettersOppened = Count(e, "lettersOppened", f, at),
             isLettersRemoved = Bool(e, "isLettersRemoved", f, at),
             openedPictures = Count(e, "openedPictures", f, at),
-            openedPlanks = List(e, "openedPlanks", f, at, (x, where) => Number(x, f, where)),
+            openedPlanks = List(e, "openedPlanks", f, at, (x, i) => Number(x, f, at, "openedPlanks", i)),
             maskPath = Str(e, "maskPath", f, at),
-            disclosedAnswers = List(e, "disclosedAnswers", f, at, (x, where) => Text(x, f, where)),
+            disclosedAnswers = List(e, "disclosedAnswers", f, at, (x, i) => Text(x, f, at, "disclosedAnswers", i)),
             chanseUsed = Bool(e, "chanseUsed", f, at),
             levelBet = Count(e, "levelBet", f, at),
-            failedLevels = List(e, "failedLevels", f, at, (x, where) => Failed(x, f, where)),
+            failedLevels = List(e, "failedLevels", f, at, (x, i) => Failed(x, f, $"{at}failedLevels[{i}]")),
         };
 
     private static FailedLevel Failed(JsonElement x, SaveReadFaults f, string at)
@@ -104,7 +105,7 @@ public static class SaveJson
     }
 
     private static int Int(JsonElement e, string name, SaveReadFaults f, string at) =>
-        Member(e, name, out var v) ? Number(v, f, at + name) : 0;
+        Member(e, name, out var v) ? Number(v, f, at, name) : 0;
 
     /// <summary>Hints bought and the bet placed are never below zero; a damaged one must not cost or pay coins.</summary>
     private static int Count(JsonElement e, string name, SaveReadFaults f, string at)
@@ -116,7 +117,7 @@ public static class SaveJson
     }
 
     /// <summary>A whole number; one outside the int range reads as the nearest int, so a huge balance stays huge.</summary>
-    private static int Number(JsonElement v, SaveReadFaults f, string at)
+    private static int Number(JsonElement v, SaveReadFaults f, string at, string name, int index = -1)
     {
         if (v.ValueKind == JsonValueKind.Number)
         {
@@ -124,11 +125,11 @@ public static class SaveJson
             if (v.TryGetDouble(out var d) && !double.IsNaN(d))
             {
                 var near = (int)Math.Clamp(Math.Truncate(d), int.MinValue, int.MaxValue);
-                f.Add($"{at} is {v.GetRawText()}, not a whole number of the int range; read as {near}");
+                f.Add($"{Place(at, name, index)} is {v.GetRawText()}, not a whole number of the int range; read as {near}");
                 return near;
             }
         }
-        f.Add($"{at} is {Shown(v)}, not a number");
+        f.Add($"{Place(at, name, index)} is {Shown(v)}, not a number");
         return 0;
     }
 
@@ -141,30 +142,32 @@ public static class SaveJson
     }
 
     private static string Str(JsonElement e, string name, SaveReadFaults f, string at) =>
-        Member(e, name, out var v) ? Text(v, f, at + name) : "";
+        Member(e, name, out var v) ? Text(v, f, at, name) : "";
 
-    private static string Text(JsonElement v, SaveReadFaults f, string at)
+    private static string Text(JsonElement v, SaveReadFaults f, string at, string name, int index = -1)
     {
         if (v.ValueKind == JsonValueKind.String) return v.GetString()!;
-        if (v.ValueKind != JsonValueKind.Null) f.Add($"{at} is {Shown(v)}, not a text");
+        if (v.ValueKind != JsonValueKind.Null) f.Add($"{Place(at, name, index)} is {Shown(v)}, not a text");
         return "";
     }
 
-    private static List<T> List<T>(JsonElement e, string name, SaveReadFaults f, string at, Func<JsonElement, string, T> read)
+    private static List<T> List<T>(JsonElement e, string name, SaveReadFaults f, string at, Func<JsonElement, int, T> read)
     {
         var list = new List<T>();
         var i = 0;
-        foreach (var x in Array(e, name, f, at)) list.Add(read(x, $"{at}{name}[{i++}]"));
+        foreach (var x in Array(e, name, f, at)) list.Add(read(x, i++));
         return list;
     }
 
-    private static JsonElement[] Array(JsonElement e, string name, SaveReadFaults f, string at)
+    private static IEnumerable<JsonElement> Array(JsonElement e, string name, SaveReadFaults f, string at)
     {
         if (!Member(e, name, out var v)) return System.Array.Empty<JsonElement>();
-        if (v.ValueKind == JsonValueKind.Array) return v.EnumerateArray().ToArray();
+        if (v.ValueKind == JsonValueKind.Array) return v.EnumerateArray();
         f.Add($"{at}{name} is {Shown(v)}, not an array");
         return System.Array.Empty<JsonElement>();
     }
+
+    private static string Place(string at, string name, int index) => index < 0 ? at + name : $"{at}{name}[{index}]";
 
     // A member given as null reads like a missing one.
     private static bool Member(JsonElement e, string name, out JsonElement value) =>
