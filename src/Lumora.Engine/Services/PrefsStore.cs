@@ -17,14 +17,13 @@ internal sealed class PrefsStore : IEngineSystem
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    private readonly object gate = new();
-    private readonly Dictionary<string, object> values;
-    private bool dirty;
-
     /// <summary>A preferences file is a handful of keys; anything this large is not one.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
+    private readonly object gate = new();
+    private readonly Dictionary<string, object> values;
     private readonly bool keepFile;
+    private bool dirty;
 
     private PrefsStore(string path, Dictionary<string, object> values, bool keepFile, bool rewrite)
     {
@@ -128,7 +127,7 @@ internal sealed class PrefsStore : IEngineSystem
         if (!File.Exists(path)) return values;
         try
         {
-            using var doc = JsonDocument.Parse(BoundedFile.ReadAllBytes(path, MaxFileBytes));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, MaxFileBytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
             var faults = new List<string>();
             foreach (var section in doc.RootElement.EnumerateObject())

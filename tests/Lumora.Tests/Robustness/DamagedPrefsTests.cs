@@ -45,6 +45,15 @@ public sealed class DamagedPrefsTests
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_reads_whole()
+    {
+        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), Good, new System.Text.UTF8Encoding(true)));
+
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Empty(LogSink.Memory.Errors);
+    }
+
+    [Fact]
     public void An_oversized_file_is_moved_aside_without_being_read()
     {
         using var game = new GameHarness(seedData: dir =>
