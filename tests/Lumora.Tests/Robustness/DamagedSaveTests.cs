@@ -36,6 +36,20 @@ public sealed class DamagedSaveTests
         Assert.Equal(content, File.ReadAllText(game.SavePath + BadFile.Suffix));
     }
 
+    [Fact]
+    public void An_oversized_file_is_kept_aside_without_being_read()
+    {
+        using var game = new GameHarness(language: "english", seedData: dir =>
+        {
+            using var file = File.Create(Path.Combine(dir, SaveManager.FileName));
+            file.SetLength(SaveManager.MaxFileBytes + 1);
+        });
+
+        Assert.Equal(game.Data.startCoins, game.Data.Coins);
+        Assert.Equal(SaveManager.MaxFileBytes + 1, new FileInfo(game.SavePath + BadFile.Suffix).Length);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.SavePath) && e.Message.Contains("bytes"));
+    }
+
     [Theory]
     [InlineData("""{ "coinsCount": "lots", "levelsInfo": [ { "directoryName": "weather", "currentLevel": "x" }, GOOD ] }""", 0, "coinsCount is \"lots\"")]
     [InlineData("""{ "coinsCount": 99999999999, "levelsInfo": [ GOOD ] }""", int.MaxValue, "coinsCount is 99999999999")]
