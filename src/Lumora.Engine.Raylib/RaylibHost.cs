@@ -84,6 +84,8 @@ public sealed class RaylibHost : EngineHost, IDisposable
     }
 
     /// <summary>One frame: input, a game step, sound, the draw list, drawing. False when the window should close.</summary>
+    private string? reportedBuildFault;
+
     public bool RunFrame()
     {
         if (IsClosed) return false;
@@ -95,7 +97,17 @@ public sealed class RaylibHost : EngineHost, IDisposable
         Step(seconds > 0 ? Math.Min(seconds, MaxFrameSeconds) : DefaultFrameSeconds);
         Audio.Update();
         DrawList.Clear();
-        BuildFrame(DrawList);
+        try
+        {
+            BuildFrame(DrawList);
+        }
+        catch (Exception e)
+        {
+            // A broken widget must not close the window; the frame shows what was built, the fault is logged once.
+            DrawList.Clear();
+            if (reportedBuildFault != e.Message) Debug.LogError($"Building the frame failed: {e}");
+            reportedBuildFault = e.Message;
+        }
         Present(null);
         return !CloseRequested;
     }

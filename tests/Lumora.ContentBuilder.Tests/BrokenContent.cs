@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Formats;
+using Lumora.Data;
+using Lumora.Texts;
 
 namespace Lumora.ContentBuilder.Tests;
 
@@ -50,28 +52,28 @@ internal sealed class BrokenContent : IDisposable
     {
         var items = Enum.GetValues<ElementType>()
             .Where(k => k != ElementType.bet)
-            .Select(k => new LocalizationItem { Key = (int)k, Value = k.ToString() })
-            .Append(new LocalizationItem { Key = 0, Value = "Play again" })
-            .Append(new LocalizationItem { Key = 11, Value = "reserved" })
-            .ToList();
+            .Select(k => new LocalizationItem { key = k, value = k.ToString() })
+            .Append(new LocalizationItem { key = ElementType.play_button, value = "Play again" })
+            .Append(new LocalizationItem { key = (ElementType)11, value = "reserved" })
+            .ToArray();
         var data = new LocalizationData
         {
-            GameItems = items,
-            RandomLetters = ["A", "BC"],
-            TasksData =
+            gameItems = items,
+            randomLetters = ['A', '1'],
+            tasksData =
             [
                 Folder("animals", "Animals", GameType.Default, 1, Level(1, "cat"), Level(2, "ice_cream")),
                 Folder("quiz", "Quiz", GameType.ChoseAnAnswer, 2, new TaskExample
                 {
-                    Number = 1, RightAnswer = "Mars", ImageText = "Red planet?", TexteOnly = true, WrongAnswers = ["venus", "earth"],
+                    number = 1, rightAnswer = "Mars", imageText = "Red planet?", TexteOnly = true, wrongAnswers = ["venus", "earth"],
                 }),
                 Folder("animals", "More animals", GameType.Default, 3, new TaskExample
                 {
-                    Number = 3, RightAnswer = "dog", ImageText = "What barks?", TexteOnly = true,
+                    number = 3, rightAnswer = "dog", imageText = "What barks?", TexteOnly = true,
                 }),
                 Folder("four", "Four", GameType.FourImages, 4, Level(1, "red")),
             ],
-            SubCategories = [new SubCategories { IconName = "Categories/nature", LocalizedTitle = "Nature", Subcategories = ["animals", "zoo", "four"] }],
+            subCategories = [new SubCategories { iconName = "Categories/nature", localizedTitle = "Nature", subcategories = ["animals", "zoo", "four"] }],
         };
         Write("english.json", ContentJson.Write(data));
     }
@@ -131,9 +133,9 @@ internal sealed class BrokenContent : IDisposable
     }
 
     private static TasksDictionary Folder(string name, string title, GameType kind, int order, params TaskExample[] levels) =>
-        new() { Name = name, LocalizedName = title, GameType = kind, OrderNumber = order, Levels = [.. levels] };
+        new() { name = name, localizedName = title, gameType = kind, orderNumber = order, Levels = [.. levels] };
 
-    private static TaskExample Level(int number, string answer) => new() { Number = number, RightAnswer = answer };
+    private static TaskExample Level(int number, string answer) => new() { number = number, rightAnswer = answer };
 
     // Just the 44-byte header of a 16-bit PCM mono file with no samples.
     private static byte[] WaveHeader()

@@ -1,4 +1,6 @@
 using Lumora.ContentBuilder.Checking;
+using Lumora.ContentBuilder.Formats;
+using Lumora.Texts;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -28,6 +30,36 @@ public sealed class CheckerTests(ITestOutputHelper output)
         Assert.Empty(ContentChecker.Check(content));
     }
 
+    // The game's reader judges the file, so what it refuses comes back as one line naming the file and the place.
+    [Theory]
+    [InlineData("""{ "randomLetters": ["A", "BC"] }""", "line 1, position 30: a filler letter must be one character")]
+    [InlineData("""{ "tasksData": [{ "Levels": [{ "number": "one" }] }] }""", "$.tasksData[0].Levels[0].number")]
+    [InlineData("""{ "gameItems": [], "gameItems": [] }""", "'gameItems'")]
+    [InlineData("""// notes\n{ }""", "line 1, position 1")]
+    public void LanguageFileTheGameRefusesGivesOneLine(string json, string place)
+    {
+        using var content = new BrokenContent();
+        File.WriteAllText(Path.Combine(content.Root, "english.json"), json);
+
+        var lines = ContentChecker.Check(content.Root).Where(l => l.StartsWith("english.json:", StringComparison.Ordinal)).ToList();
+
+        output.WriteLine(string.Join("\n", lines));
+        var line = Assert.Single(lines);
+        Assert.StartsWith("english.json: not a valid language file at ", line, StringComparison.Ordinal);
+        Assert.Contains(place, line, StringComparison.Ordinal);
+    }
+
+    // The builder writes what the game reads back unchanged, so neither side can drift from the other.
+    [Theory]
+    [InlineData("english.json")]
+    [InlineData("arabic.json")]
+    public void CommittedLanguageFilesRoundTripThroughTheGameReader(string file)
+    {
+        var text = File.ReadAllText(Path.Combine(RepoRoot(), "content", file));
+
+        Assert.Equal(text, ContentJson.Write(LanguageFile.Parse(text, file)));
+    }
+
     private static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
@@ -44,10 +76,10 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "settings.json: dataManager.colors[1] \"red\" is no \"#RRGGBB\" colour",
         "settings.json: dataManager.backgroundIfOnlyText picture \"Backgrounds/text_only\" is missing",
         "settings.json: puzzle.packInfos[0].categoryInfos[0].levelFiles[2] \"Puzzle/gone\" is missing",
-        "english.json: gameItems[51] key 0 occurs twice",
-        "english.json: gameItems[52] key 11 is no interface text",
+        "english.json: gameItems[54] key 0 occurs twice",
+        "english.json: gameItems[55] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",
-        "english.json: randomLetters[1] \"BC\" is not one letter",
+        "english.json: randomLetters[1] \"1\" is no letter",
         "english.json: tasksData[0].Levels[0] picture \"animals/1\" is missing",
         "english.json: tasksData[0].Levels[1].rightAnswer \"ice_cream\" holds \"_\"",
         "english.json: tasksData[1] cover picture \"Numbers/Quiz\" is missing",

@@ -5,11 +5,12 @@ namespace Lumora.Engine.Raylib.Input;
 /// <summary>The window's keys that the engine knows, paired with the engine's key codes.</summary>
 internal static class KeyMap
 {
-    public static IReadOnlyList<(KeyboardKey key, KeyCode code)> Keys { get; } = Build();
+    // An array, so the per-frame release scan walks it without an enumerator allocation.
+    public static (KeyboardKey key, KeyCode code)[] Keys { get; } = Build();
 
     public static IReadOnlyDictionary<KeyboardKey, KeyCode> Codes { get; } = Keys.ToDictionary(k => k.key, k => k.code);
 
-    private static List<(KeyboardKey, KeyCode)> Build()
+    private static (KeyboardKey, KeyCode)[] Build()
     {
         var keys = new List<(KeyboardKey, KeyCode)>
         {
@@ -32,6 +33,6 @@ internal static class KeyMap
         for (var i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, KeyCode.A + i));
         for (var i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
         for (var i = 0; i < 12; i++) keys.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
-        return keys;
+        return keys.ToArray();
     }
 }

@@ -182,6 +182,5 @@ public sealed class DrawListRenderer : IDisposable
     // The shaders divide by the uv extent, so an empty extent is widened by a hair.
     private static float NonZeroEnd(float start, float end) => MathF.Abs(end - start) < 1e-6f ? start + 1e-6f : end;
 
-
     private static Color32 ToBytes(Color c) => c;
 }

@@ -40,10 +40,15 @@ internal static class FrameCapture
             var size = 0;
             var kind = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
             var data = RL.ExportImageToMemory(image, kind, &size);
-            if (data is null || size <= 0) return null;
-            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-            RL.MemFree(data);
-            return bytes;
+            if (data is null) return null;
+            try
+            {
+                return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+            }
+            finally
+            {
+                RL.MemFree(data);
+            }
         }
         finally
         {

@@ -52,5 +52,4 @@ internal readonly struct QuadFrame
         var d = offset.ToNumerics();
         return new QuadCorners(Corners.P0 + d, Corners.P1 + d, Corners.P2 + d, Corners.P3 + d);
     }
-
 }

@@ -16,8 +16,6 @@ public static class ImageConversion
     public const int MaxSide = 16384;
     public const long MaxPixels = 64L * 1024 * 1024;
 
-    public static bool LoadImage(this Texture2D texture, byte[] data) => texture.TryLoadImage(data, out _);
-
     /// <summary>Decodes a picture into bottom-up RGBA32 pixels; null with the reason when it cannot.</summary>
     public static Color32[]? Decode(byte[] data, out int width, out int height, out string? error)
     {
@@ -41,7 +39,7 @@ public static class ImageConversion
                 var (w, h) = (info.Value.Width, info.Value.Height);
                 if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || (long)w * h > MaxPixels)
                 {
-                    error = $"unsupported picture size {w}x{h}";
+                    error = FormattableString.Invariant($"unsupported picture size {w}x{h}");
                     return null;
                 }
             }
@@ -66,8 +64,6 @@ public static class ImageConversion
             return null;
         }
     }
-
-    public static byte[] EncodeToPNG(this Texture2D texture) => EncodePng(texture.RawPixels, texture.width, texture.height);
 
     /// <summary>Encodes bottom-up RGBA32 pixels as a PNG file.</summary>
     public static byte[] EncodePng(Color32[] pixels, int width, int height)

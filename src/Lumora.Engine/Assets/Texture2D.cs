@@ -7,7 +7,7 @@ public sealed class Texture2D : EngineObject
 
     public Texture2D(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height}");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), FormattableString.Invariant($"{width}x{height}"));
         this.width = width;
         this.height = height;
         pixels = new Color32[width * height];
@@ -96,8 +96,14 @@ public sealed class Texture2D : EngineObject
         var y0 = Math.Clamp(y, 0, height);
         var y1 = Math.Clamp(y + rows, 0, height);
         if (y1 <= y0) return;
-        if (DirtyRows is { } d && Version > UploadedVersion)
+        if (Version > UploadedVersion)
         {
+            // Changes not yet uploaded stay published: a pending whole-picture upload stays whole.
+            if (DirtyRows is not { } d)
+            {
+                Version++;
+                return;
+            }
             y0 = Math.Min(y0, d.y);
             y1 = Math.Max(y1, d.y + d.height);
         }
@@ -108,7 +114,3 @@ public sealed class Texture2D : EngineObject
     /// <summary>The version the backend last uploaded; set by the backend.</summary>
     public int UploadedVersion { get; set; } = -1;
 }
-
-public enum FilterMode { Point, Bilinear, Trilinear }
-
-public enum TextureWrapMode { Repeat, Clamp }

@@ -64,7 +64,7 @@ public static class WavDecoder
 
     private static string? CheckFormat(int format, int channels, int rate, int bits)
     {
-        if (channels <= 0 || rate <= 0) return $"{channels} channels at {rate} Hz";
+        if (channels <= 0 || rate <= 0) return FormattableString.Invariant($"{channels} channels at {rate} Hz");
         if (format == FormatPcm && bits is 8 or 16 or 24 or 32) return null;
         if (format == FormatFloat && bits == 32) return null;
         return $"unsupported sample format {format} with {bits} bits";

@@ -43,9 +43,4 @@ public abstract class Component : EngineObject
     protected internal virtual void OnTransformHierarchyChanged()
     {
     }
-
-    /// <summary>Engine hook for component-level teardown after script callbacks ran.</summary>
-    internal virtual void OnRemovedFromObject()
-    {
-    }
 }

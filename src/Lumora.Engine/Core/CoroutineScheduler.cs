@@ -11,8 +11,6 @@ internal sealed class CoroutineScheduler
 
     public CoroutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
-    public int Count => running.Count;
-
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
@@ -61,9 +59,24 @@ internal sealed class CoroutineScheduler
                 Stop(co);
                 continue;
             }
-            if (IsReady(co, endOfFrame)) Advance(co);
+            if (Ready(co, endOfFrame)) Advance(co);
         }
         running.RemoveAll(c => c.IsDone);
+    }
+
+    // A wait's own test is game code too (a WaitUntil predicate); when it throws, only this sequence ends.
+    private bool Ready(Coroutine co, bool endOfFrame)
+    {
+        try
+        {
+            return IsReady(co, endOfFrame);
+        }
+        catch (Exception e)
+        {
+            LogFailure(co, e);
+            Stop(co);
+            return false;
+        }
     }
 
     // Frame-counted waits and WaitForSeconds are never over before the next frame, wherever they were yielded.
@@ -89,7 +102,7 @@ internal sealed class CoroutineScheduler
             }
             catch (Exception e)
             {
-                Debug.LogError($"Exception in a sequence of {co.Owner.GetType().Name} on '{co.Owner.owner?.name}': {e}");
+                LogFailure(co, e);
                 Stop(co);
                 return;
             }
@@ -128,6 +141,9 @@ internal sealed class CoroutineScheduler
             return;
         }
     }
+
+    private static void LogFailure(Coroutine co, Exception e) =>
+        Debug.LogError($"Exception in a sequence of {co.Owner.GetType().Name} on '{co.Owner.owner?.name}': {e}");
 
     // A sequence waiting on this one goes on in the same frame, as if the inner steps were its own.
     private void ResumeWaiter(Coroutine finished)

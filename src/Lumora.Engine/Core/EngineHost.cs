@@ -92,9 +92,9 @@ public class EngineHost
         Step();
     }
 
-    public void KeyDown(KeyCode key) => Runtime.Input.Enqueue((key, true));
+    public void KeyDown(KeyCode key) => Runtime.Input.Enqueue(key, true);
 
-    public void KeyUp(KeyCode key) => Runtime.Input.Enqueue((key, false));
+    public void KeyUp(KeyCode key) => Runtime.Input.Enqueue(key, false);
 
     /// <summary>Presses and releases a key, a frame apart.</summary>
     public void PressKey(KeyCode key)

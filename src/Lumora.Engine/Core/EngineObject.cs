@@ -10,14 +10,12 @@ public abstract class EngineObject
 {
     private static int nextId;
 
-    [EngineState] private int instanceId = Interlocked.Increment(ref nextId);
+    [EngineState] private readonly int instanceId = Interlocked.Increment(ref nextId);
     [EngineState] internal bool destroyed;
 
     public virtual string name { get; set; } = "";
 
     public int GetInstanceID() => instanceId;
-
-    internal void AssignNewId() => instanceId = Interlocked.Increment(ref nextId);
 
     /// <summary>Destroys the object at the end of this frame, or after the given seconds of game time.</summary>
     public static void Destroy(EngineObject? obj, float t = 0f)

@@ -11,7 +11,7 @@ public sealed partial class EngineRuntime
         FrameCount++;
         Clock.Advance(deltaSeconds);
         Input.BeginFrame();
-        for (var i = 0; i < systems.Count; i++) systems[i].PreUpdate();
+        RunSystems(SystemPhase.PreUpdate);
 
         TakeSnapshot();
         foreach (var mb in frameSnapshot)
@@ -28,12 +28,45 @@ public sealed partial class EngineRuntime
             if (mb.startCalled && ScriptHooks.HasLateUpdate(mb) && mb.isActiveAndEnabled)
                 Invoke(mb, nameof(MonoBehaviour.LateUpdate), static m => m.LateUpdate());
 
-        for (var i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
+        RunSystems(SystemPhase.PostLateUpdate);
         Coroutines.Tick(true);
         ProcessDestroys();
         Scenes.ProcessPendingLoad();
-        for (var i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        RunSystems(SystemPhase.EndOfFrame);
         behaviours.RemoveAll(b => b.destroyed);
+    }
+
+    private enum SystemPhase { PreUpdate, PostLateUpdate, EndOfFrame, Quit }
+
+    // A failing system (routing, layout, saving) is logged; the frame goes on for the others and the scripts.
+    private void RunSystems(SystemPhase phase)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.PreUpdate:
+                        system.PreUpdate();
+                        break;
+                    case SystemPhase.PostLateUpdate:
+                        system.PostLateUpdate();
+                        break;
+                    case SystemPhase.EndOfFrame:
+                        system.EndOfFrame();
+                        break;
+                    default:
+                        system.OnQuit();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Exception in {system.GetType().Name} at {phase}: {e}");
+            }
+        }
     }
 
     private void TakeSnapshot()
@@ -111,7 +144,6 @@ public sealed partial class EngineRuntime
             {
                 if (c is MonoBehaviour mb) Coroutines.StopAll(mb);
                 c.destroyed = true;
-                c.OnRemovedFromObject();
             }
             o.destroyed = true;
         }
@@ -129,7 +161,6 @@ public sealed partial class EngineRuntime
         }
         c.destroyed = true;
         c.owner?.components.Remove(c);
-        c.OnRemovedFromObject();
     }
 
     /// <summary>Destroys every object not kept alive across scene loads, or every object at all.</summary>
@@ -155,7 +186,7 @@ public sealed partial class EngineRuntime
         Application.NotifyQuitting();
         // Scripts that save in OnDisable or OnDestroy get to do so on the way out, before services flush.
         DestroySceneObjects(keptToo: true);
-        foreach (var s in systems.ToArray()) s.OnQuit();
+        RunSystems(SystemPhase.Quit);
     }
 
     private void Broadcast(Action<MonoBehaviour> call, string method)

@@ -52,7 +52,13 @@ public sealed partial class EngineRuntime
         return system;
     }
 
-    public T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        // Preferences look their store up on every call, so no query objects here.
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
 
     public T GetOrAddSystem<T>(Func<T> create) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(create());
 
@@ -126,11 +132,13 @@ public sealed partial class EngineRuntime
             OnHierarchyActivationChanged(go);
     }
 
-    internal void OnTransformReplaced(Transform old, Transform replacement)
-    {
-    }
-
     internal int RootIndex(Transform t) => roots.IndexOf(t.gameObject);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!roots.Remove(go)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
 
     /// <summary>Brings the callbacks of an object's scripts in line with its active and enabled state.</summary>
     internal void Reconcile(GameObject go)

@@ -151,8 +151,6 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal IEnumerable<Component> Components => components;
-
     /// <summary>Finds an active object by name, or by a path of names separated by "/".</summary>
     public static GameObject? Find(string name) => EngineRuntime.Current.FindByName(name);
 

@@ -6,7 +6,7 @@ namespace Lumora.Engine;
 /// </summary>
 internal sealed class InputState
 {
-    private readonly Queue<object> queued = new();
+    private readonly Queue<Queued> queued = new();
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> down = new();
     private readonly HashSet<KeyCode> up = new();
@@ -18,7 +18,11 @@ internal sealed class InputState
     public string InputString { get; private set; } = "";
     public IReadOnlyList<PointerInput> PointerEvents => pointerEvents;
 
-    public void Enqueue(object e) => queued.Enqueue(e);
+    public void Enqueue(PointerInput pointer) => queued.Enqueue(new Queued(QueuedKind.Pointer, pointer, KeyCode.None, false, '\0'));
+
+    public void Enqueue(KeyCode key, bool pressed) => queued.Enqueue(new Queued(QueuedKind.Key, default, key, pressed, '\0'));
+
+    public void Enqueue(char typed) => queued.Enqueue(new Queued(QueuedKind.Char, default, KeyCode.None, false, typed));
 
     public void BeginFrame()
     {
@@ -31,11 +35,12 @@ internal sealed class InputState
         InputString = typed.ToString();
     }
 
-    private void Apply(object e)
+    private void Apply(in Queued e)
     {
-        switch (e)
+        switch (e.Kind)
         {
-            case PointerInput p:
+            case QueuedKind.Pointer:
+                var p = e.Pointer;
                 pointerEvents.Add(p);
                 MousePosition = p.Position;
                 if (p.Kind is PointerInputKind.Down or PointerInputKind.Up)
@@ -43,11 +48,11 @@ internal sealed class InputState
                 else if (p.Kind == PointerInputKind.Scroll)
                     ScrollDelta += p.ScrollDelta;
                 break;
-            case (KeyCode key, bool pressed):
-                SetKey(key, pressed);
+            case QueuedKind.Key:
+                SetKey(e.Key, e.Pressed);
                 break;
-            case char c:
-                typed.Append(c);
+            default:
+                typed.Append(e.Typed);
                 break;
         }
     }
@@ -73,4 +78,9 @@ internal sealed class InputState
     public bool GetMouseButton(int i) => i is >= 0 and < 3 && held.Contains(KeyCode.Mouse0 + i);
     public bool GetMouseButtonDown(int i) => i is >= 0 and < 3 && down.Contains(KeyCode.Mouse0 + i);
     public bool GetMouseButtonUp(int i) => i is >= 0 and < 3 && up.Contains(KeyCode.Mouse0 + i);
+
+    private enum QueuedKind : byte { Pointer, Key, Char }
+
+    // One struct for every kind keeps the order of mixed input without boxing each event.
+    private readonly record struct Queued(QueuedKind Kind, PointerInput Pointer, KeyCode Key, bool Pressed, char Typed);
 }

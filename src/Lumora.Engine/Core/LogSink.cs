@@ -65,7 +65,8 @@ public static class LogSink
         if (file is null) return;
         try
         {
-            file.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            // The stamp must read the same under every culture: no local calendar, time separator or digits.
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,7 @@ namespace Lumora.Engine;
 
 /// <summary>
 /// Deep copy of an object tree. Field values that point into the copied tree are remapped to the copies;
-/// references outside it are kept; lists, arrays, dictionaries and serializable records are copied.
+/// references outside it are kept; lists, arrays, dictionaries, sets and serializable records are copied.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -118,6 +118,12 @@ internal static class ObjectCloner
                 seen[value] = newDict;
                 foreach (DictionaryEntry e in dict) newDict[remap(e.Key)!] = remap(e.Value);
                 return newDict;
+            case IEnumerable items when type.IsGenericType && CollectionAdd(type) is { } add:
+                // Sets and other collections: a shared one would let the copy change the original.
+                var newCollection = Activator.CreateInstance(type)!;
+                seen[value] = newCollection;
+                foreach (var item in items) add.Invoke(newCollection, [remap(item)]);
+                return newCollection;
         }
         if (!type.IsDefined(typeof(SerializableAttribute), false) || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true) return value;
         // Field by field, so records without a parameterless constructor copy too.
@@ -125,6 +131,14 @@ internal static class ObjectCloner
         seen[value] = record;
         foreach (var f in Fields(type)) f.SetValue(record, remap(f.GetValue(value)));
         return record;
+    }
+
+    /// <summary>The Add of a generic collection with a parameterless constructor, or null.</summary>
+    private static MethodInfo? CollectionAdd(Type type)
+    {
+        if (type.GetConstructor(Type.EmptyTypes) is null) return null;
+        var collection = type.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>));
+        return collection?.GetMethod(nameof(ICollection<int>.Add));
     }
 
     // Any rank: a board kept as a two-dimensional array of cells remaps like a list.

@@ -10,7 +10,7 @@ public static class Random
     /// <summary>An integer from min (inclusive) to max (exclusive); min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : Generator.Next(min, max);
 
-    /// <summary>A float from min to max, both inclusive.</summary>
+    /// <summary>A float from min up to max (max itself only through rounding).</summary>
     public static float Range(float min, float max) => min + (float)Generator.NextDouble() * (max - min);
 
     public static float value => (float)Generator.NextDouble();

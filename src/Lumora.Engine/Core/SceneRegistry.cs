@@ -31,8 +31,6 @@ internal sealed class SceneRegistry
         else pending = scenes[found].index;
     }
 
-    public bool HasPending => pending.HasValue;
-
     public void ProcessPendingLoad()
     {
         if (pending is not { } index) return;
@@ -59,13 +57,14 @@ internal sealed class SceneRegistry
         }
         // A second copy that removed itself in Awake goes now, before it could start.
         runtime.ProcessDestroys();
-        Loaded?.Invoke(Active);
+        var loaded = Active;
+        SafeEvents.Raise(Loaded, h => ((Action<Scene>)h)(loaded), "SceneManager.sceneLoaded");
     }
 
     private bool Known(int index)
     {
         if (scenes.Exists(s => s.index == index)) return true;
-        Debug.LogError($"Scene with build index {index} is not registered");
+        Debug.LogError(FormattableString.Invariant($"Scene with build index {index} is not registered"));
         return false;
     }
 

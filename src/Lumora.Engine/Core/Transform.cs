@@ -32,35 +32,20 @@ public class Transform : Component, IEnumerable<Transform>
     public virtual Vector3 localPosition
     {
         get => localPos;
-        set
-        {
-            if (localPos.Equals(value)) return;
-            localPos = value;
-            OnPlacementChanged();
-        }
+        set => localPos = value;
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set
-        {
-            if (localScl.Equals(value)) return;
-            localScl = value;
-            OnPlacementChanged();
-        }
+        set => localScl = value;
     }
 
     /// <summary>Rotation in degrees; only z is used in a 2D game.</summary>
     public Vector3 localEulerAngles
     {
         get => new(0, 0, localRotZ);
-        set
-        {
-            if (localRotZ.Equals(value.z)) return;
-            localRotZ = value.z;
-            OnPlacementChanged();
-        }
+        set => localRotZ = value.z;
     }
 
     public Vector3 eulerAngles
@@ -136,7 +121,6 @@ public class Transform : Component, IEnumerable<Transform>
         }
         EngineRuntime.Current.OnParentChanged(this, oldParent);
         NotifyHierarchyChanged(oldParent);
-        OnPlacementChanged();
     }
 
     internal void NotifyHierarchyChanged(Transform? oldParent)
@@ -153,11 +137,6 @@ public class Transform : Component, IEnumerable<Transform>
     {
     }
 
-    /// <summary>Placement changed; UI transforms mark their layout dirty here.</summary>
-    protected virtual void OnPlacementChanged()
-    {
-    }
-
     internal void TakeHierarchyFrom(Transform old)
     {
         parentTransform = old.parentTransform;
@@ -168,16 +147,20 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = old.localPos;
         localScl = old.localScl;
         localRotZ = old.localRotZ;
-        EngineRuntime.Current.OnTransformReplaced(old, this);
     }
 
     public Transform GetChild(int index) => children[index];
 
     public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? EngineRuntime.Current.RootIndex(this);
 
+    /// <summary>Moves the object among its siblings, or among the scene's roots (which orders root canvases).</summary>
     public void SetSiblingIndex(int index)
     {
-        if (parentTransform is null) return;
+        if (parentTransform is null)
+        {
+            EngineRuntime.Current.MoveRoot(gameObject, index);
+            return;
+        }
         var list = parentTransform.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -191,13 +174,23 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A direct child by name, or a descendant by a path of names separated by "/".</summary>
     public Transform? Find(string path)
     {
-        var t = this;
-        foreach (var part in path.Split('/'))
+        // Animation tracks look their targets up every frame, so this walks the path without allocating.
+        Transform? t = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            t = t.children.FirstOrDefault(c => c.name == part && !c.destroyed);
-            if (t is null) return null;
+            var cut = rest.IndexOf('/');
+            t = t.Child(cut < 0 ? rest : rest[..cut]);
+            if (t is null || cut < 0) return t;
+            rest = rest[(cut + 1)..];
         }
-        return t;
+    }
+
+    private Transform? Child(ReadOnlySpan<char> childName)
+    {
+        foreach (var c in children)
+            if (!c.destroyed && childName.SequenceEqual(c.name)) return c;
+        return null;
     }
 
     public bool IsChildOf(Transform other)

@@ -8,6 +8,9 @@ public static class ContentPath
 {
     private const int MaxLinkDepth = 40;
 
+    // An unreadable folder on the way reads as holding nothing, so a lookup fails softly instead of throwing.
+    private static readonly EnumerationOptions Readable = new() { IgnoreInaccessible = true, AttributesToSkip = 0 };
+
     private static readonly StringComparison PathComparison =
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
 
@@ -60,7 +63,7 @@ public static class ContentPath
         {
             var last = i == parts.Length - 1;
             if (!Directory.Exists(dir)) return null;
-            var match = (last ? Directory.EnumerateFiles(dir) : Directory.EnumerateDirectories(dir))
+            var match = (last ? Directory.EnumerateFiles(dir, "*", Readable) : Directory.EnumerateDirectories(dir, "*", Readable))
                 .Select(Path.GetFileName)
                 .Where(n => string.Equals(n, parts[i], StringComparison.OrdinalIgnoreCase))
                 .Order(StringComparer.Ordinal)

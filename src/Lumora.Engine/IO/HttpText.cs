@@ -32,6 +32,9 @@ public static class HttpText
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return HttpResult<byte[]>.Failure($"'{url}' is not an http or https address");
+        // Anything the token source would refuse to schedule; infinite means no time-out.
+        if (timeout <= TimeSpan.Zero && timeout != Timeout.InfiniteTimeSpan)
+            return HttpResult<byte[]>.Failure($"{url}: the time-out must be positive");
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         timer.CancelAfter(timeout);
         try
@@ -75,7 +78,7 @@ public static class HttpText
     private static HttpResult<byte[]> TooLarge(string url, long maxBytes, int status) =>
         HttpResult<byte[]>.Failure($"{url}: larger than {maxBytes} bytes", status);
 
-    // Stops one byte past the cap, so a body without a length header cannot grow without bound.
+    // Stops as soon as the body passes the cap, so one without a length header cannot grow without bound.
     private static async Task<byte[]?> ReadCapped(Stream stream, long maxBytes, CancellationToken token)
     {
         using var buffer = new MemoryStream();

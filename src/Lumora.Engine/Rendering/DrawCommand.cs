@@ -1,18 +1,5 @@
 namespace Lumora.Engine.Rendering;
 
-public enum DrawKind
-{
-    /// <summary>A textured or solid quad, optionally rounded, with an optional soft shadow.</summary>
-    Quad,
-
-    /// <summary>A run of glyph quads from one atlas page, in one colour.</summary>
-    Glyphs,
-
-    /// <summary>Intersects the clip rectangle with <see cref="DrawCommand.Clip"/> until the matching PopClip.</summary>
-    PushClip,
-    PopClip,
-}
-
 /// <summary>
 /// One thing to draw, in screen pixels with the origin at the top-left and y down (the window's convention).
 /// The UI builds these headless; the backend only has to turn them into draw calls.

@@ -31,32 +31,41 @@ public static class Application
         LogSink.SetLogFile(Path.Combine(persistentDataPath, LogFileName));
     }
 
-    /// <summary>
-    /// The data folder, created on first use. One that cannot be created (a file in its place, no permission)
-    /// is reported once; the game then plays on and every read or write in it reports its own failure.
-    /// </summary>
+    /// <summary>The data folder, created on first use; a temporary one when it cannot be.</summary>
     public static string persistentDataPath
     {
         get
         {
-            string folder;
-            string? fault = null;
             lock (Gate)
             {
-                folder = dataDirectory ??= DataFolder.Resolve();
-                if (dataDirectoryReady) return folder;
-                dataDirectoryReady = true;
-                try
+                dataDirectory ??= DataFolder.Resolve();
+                if (!dataDirectoryReady)
                 {
-                    Directory.CreateDirectory(folder);
+                    dataDirectory = Usable(dataDirectory);
+                    dataDirectoryReady = true;
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    fault = e.Message;
-                }
+                return dataDirectory;
             }
-            if (fault is not null) Debug.LogError($"The data folder '{folder}' cannot be created ({fault}); progress and preferences are not saved");
+        }
+    }
+
+    /// <summary>Where saves go for a run whose data folder cannot be made.</summary>
+    internal static string TemporaryDataPath => Path.Combine(Path.GetTempPath(), DataFolder.AppFolder);
+
+    // A folder that cannot be made (a mistyped --data-dir, no rights) must not stop the game.
+    private static string Usable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
             return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var fallback = TemporaryDataPath;
+            Directory.CreateDirectory(fallback);
+            Debug.LogError($"Data folder '{folder}' cannot be used ({e.Message}); saves and the log go to '{fallback}' for this run");
+            return fallback;
         }
     }
 
@@ -115,25 +124,8 @@ public static class Application
     {
         if (isFocused == focused) return;
         isFocused = focused;
-        Raise(focusChanged, h => ((Action<bool>)h)(focused), nameof(focusChanged));
+        SafeEvents.Raise(focusChanged, h => ((Action<bool>)h)(focused), "Application.focusChanged");
     }
 
-    internal static void NotifyQuitting() => Raise(quitting, h => ((Action)h)(), nameof(quitting));
-
-    // One failing handler must not keep the others, or the quit itself, from running.
-    private static void Raise(Delegate? handlers, Action<Delegate> call, string name)
-    {
-        if (handlers is null) return;
-        foreach (var h in handlers.GetInvocationList())
-        {
-            try
-            {
-                call(h);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"Exception in a handler of Application.{name}: {e}");
-            }
-        }
-    }
+    internal static void NotifyQuitting() => SafeEvents.Raise(quitting, static h => ((Action)h)(), "Application.quitting");
 }

@@ -24,6 +24,7 @@ internal sealed class PrefsStore : IEngineSystem
     private readonly Dictionary<string, object> values;
     private readonly bool keepFile;
     private bool dirty;
+    private bool failing;
 
     private PrefsStore(string path, Dictionary<string, object> values, bool keepFile, bool rewrite)
     {
@@ -87,10 +88,14 @@ internal sealed class PrefsStore : IEngineSystem
         try
         {
             AtomicFile.WriteAllText(FilePath, text);
+            failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not write preferences to '{FilePath}': {e.Message}");
+            // The changes stay pending, so a later frame or the quit writes them; the fault is said once.
+            lock (gate) dirty = true;
+            if (!failing) Debug.LogError($"Could not write preferences to '{FilePath}': {e.Message}; trying again later");
+            failing = true;
         }
     }
 

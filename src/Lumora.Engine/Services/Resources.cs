@@ -11,6 +11,9 @@ public static class Resources
     private static readonly object Gate = new();
     private static readonly Dictionary<(string path, Type type), EngineObject> Cache = new();
 
+    // An unreadable subfolder is passed over rather than failing the whole listing.
+    private static readonly EnumerationOptions AllReadable = new() { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
+
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     public static object? Load(string path, Type type)
@@ -44,7 +47,7 @@ public static class Resources
         if (kind is null || dir is null || !Directory.Exists(dir)) return [];
         var realRoot = ContentPath.RealPath(root);
         var found = new List<T>();
-        foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Where(kind.Accepts).Order(StringComparer.Ordinal))
+        foreach (var file in Directory.EnumerateFiles(dir, "*", AllReadable).Where(kind.Accepts).Order(StringComparer.Ordinal))
         {
             var relative = ContentPath.Normalize(Path.GetRelativePath(realRoot, file));
             var safe = Resolve(root, relative);

@@ -31,6 +31,22 @@ internal readonly record struct Affine2(float A, float B, float C, float D, floa
 
     public Vector2 Apply(float x, float y) => new(A * x + C * y + Tx, B * x + D * y + Ty);
 
+    /// <summary>A local offset as a screen offset (no translation).</summary>
+    public Vector2 ApplyVector(Vector2 v) => new(A * v.x + C * v.y, B * v.x + D * v.y);
+
+    /// <summary>The local offset this map turns into the given screen offset; false when it collapses a direction.</summary>
+    public bool TryUnapplyVector(Vector2 v, out Vector2 local)
+    {
+        var det = A * D - B * C;
+        if (det == 0)
+        {
+            local = Vector2.zero;
+            return false;
+        }
+        local = new Vector2((D * v.x - C * v.y) / det, (-B * v.x + A * v.y) / det);
+        return true;
+    }
+
     /// <summary>Length of a local unit along x and along y.</summary>
     public float ScaleX => MathF.Sqrt(A * A + B * B);
 

@@ -81,6 +81,7 @@ public sealed class Animator : MonoBehaviour
 
     protected internal override void OnEnable() => EnsureState();
 
+    /// <summary>A hidden object starts over from the default state when it is shown again, so an entry motion replays.</summary>
     protected internal override void OnDisable()
     {
         if (keepAnimatorStateOnDisable) return;
@@ -106,18 +107,34 @@ public sealed class Animator : MonoBehaviour
     private void TryTransition()
     {
         if (controller is null || state is null) return;
-        foreach (var t in controller.transitions)
+        var transitions = controller.transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.source is null ? !t.canTransitionToSelf && t.destination == state.name : t.source != state.name) continue;
             if (t.hasExitTime && (state.length > 0 ? stateTime / state.length : 1) < t.exitTime) continue;
             if (!t.hasExitTime && t.conditions.Count == 0) continue;
-            var holds = true;
-            foreach (var c in t.conditions) holds &= c.Holds(GetValue(c.parameter));
-            if (!holds || controller.FindState(t.destination) is not { } next) continue;
-            foreach (var c in t.conditions)
-                if (controller.parameters.TryGetValue(c.parameter, out var type) && type == AnimatorControllerParameterType.Trigger) values[c.parameter] = 0;
+            if (!AllHold(t.conditions) || controller.FindState(t.destination) is not { } next) continue;
+            ConsumeTriggers(t.conditions);
             Enter(next, 0);
             return;
+        }
+    }
+
+    // Transitions are tested every frame; index loops keep that free of enumerator allocations.
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(GetValue(conditions[i].parameter))) return false;
+        return true;
+    }
+
+    private void ConsumeTriggers(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            var p = conditions[i].parameter;
+            if (controller!.parameters.TryGetValue(p, out var type) && type == AnimatorControllerParameterType.Trigger) values[p] = 0;
         }
     }
 

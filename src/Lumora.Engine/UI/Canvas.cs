@@ -11,21 +11,11 @@ public sealed class Canvas : UIBehaviour
     public const float OrthographicSize = 5f;
 
     [EngineState] private Vector2 lastSize;
-    private int order;
-    private bool overrides;
     private Camera? camera;
 
-    public int sortingOrder
-    {
-        get => order;
-        set => order = value;
-    }
+    public int sortingOrder { get; set; }
 
-    public bool overrideSorting
-    {
-        get => overrides;
-        set => overrides = value;
-    }
+    public bool overrideSorting { get; set; }
 
     public RenderMode renderMode
     {
@@ -74,9 +64,9 @@ public sealed class Canvas : UIBehaviour
     }
 
     /// <summary>The effective order for drawing and picking.</summary>
-    internal int EffectiveOrder => isRootCanvas || overrides ? order : rootCanvas.sortingOrder;
+    internal int EffectiveOrder => isRootCanvas || overrideSorting ? sortingOrder : rootCanvas.sortingOrder;
 
-    internal bool StartsBatch => overrides || isRootCanvas;
+    internal bool StartsBatch => overrideSorting || isRootCanvas;
 
     /// <summary>Brings every canvas's size and all pending layout up to date.</summary>
     public static void ForceUpdateCanvases()

@@ -11,13 +11,13 @@ public class ContentSizeFitter : UIBehaviour, ILayoutSelfController
     public FitMode horizontalFit
     {
         get => horizontal;
-        set => Set(ref horizontal, value);
+        set => SetProperty(ref horizontal, value);
     }
 
     public FitMode verticalFit
     {
         get => vertical;
-        set => Set(ref vertical, value);
+        set => SetProperty(ref vertical, value);
     }
 
     public void SetLayoutHorizontal() => Fit(0, horizontal);
@@ -34,12 +34,5 @@ public class ContentSizeFitter : UIBehaviour, ILayoutSelfController
         var rt = rectTransform;
         var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
         rt.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
-    }
-
-    private void Set(ref FitMode field, FitMode value)
-    {
-        if (field == value) return;
-        field = value;
-        SetLayoutDirty();
     }
 }

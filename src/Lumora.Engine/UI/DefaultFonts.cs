@@ -9,7 +9,7 @@ internal static class DefaultFonts
 
     public static FontLibrary? Get()
     {
-        if (FontLibrary.Default is { } fonts || tried) return FontLibrary.Default;
+        if (FontLibrary.Default is not null || tried) return FontLibrary.Default;
         tried = true;
         try
         {

@@ -61,8 +61,10 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.PreUpdate()
     {
-        foreach (var e in Input.pointerEvents)
+        var events = Input.pointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case PointerInputKind.Move:
@@ -113,6 +115,8 @@ public sealed class EventSystem : IEngineSystem
 
     private void Press()
     {
+        // A release the window never reported (it happened outside) ends the old press first, without a click.
+        if (pressed) Release(clicks: false);
         data.Reset();
         data.eligibleForClick = true;
         data.delta = Vector2.zero;
@@ -135,13 +139,13 @@ public sealed class EventSystem : IEngineSystem
         pressed = true;
     }
 
-    private void Release()
+    private void Release(bool clicks = true)
     {
         if (!pressed) return;
         ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerUpHandler);
         var go = Target();
         var upHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(go);
-        if (data.pointerPress is not null && data.pointerPress == upHandler && data.eligibleForClick)
+        if (clicks && data.pointerPress is not null && data.pointerPress == upHandler && data.eligibleForClick)
             ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerClickHandler);
         else if (data.pointerDrag is not null && data.dragging)
             ExecuteEvents.ExecuteHierarchy(go, data, ExecuteEvents.dropHandler);

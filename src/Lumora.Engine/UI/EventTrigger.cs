@@ -29,7 +29,8 @@ public class EventTrigger : UIBehaviour, IPointerEnterHandler, IPointerExitHandl
 
     private void Raise(EventTriggerType id, BaseEventData eventData)
     {
-        foreach (var entry in triggers.ToArray())
-            if (entry.eventID == id) entry.callback.Invoke(eventData);
+        // Drags raise an event every frame; an index loop also tolerates entries added by a callback.
+        for (var i = 0; i < triggers.Count; i++)
+            if (triggers[i].eventID == id) triggers[i].callback.Invoke(eventData);
     }
 }

@@ -83,11 +83,7 @@ public abstract class Graphic : UIBehaviour
         drawer.ShadowLast(sc, PixelOffset(node, soft.effectDistance.x, soft.effectDistance.y), blur);
     }
 
-    private static Vector2 PixelOffset(in UiNode node, float x, float y)
-    {
-        var t = node.ToScreen;
-        return new Vector2(t.A * x + t.C * y, t.B * x + t.D * y);
-    }
+    private static Vector2 PixelOffset(in UiNode node, float x, float y) => node.ToScreen.ApplyVector(new Vector2(x, y));
 
     /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour; a bare graphic draws nothing but still catches the pointer.</summary>
     internal virtual void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color)

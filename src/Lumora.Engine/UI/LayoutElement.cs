@@ -15,49 +15,49 @@ public class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
     public bool ignoreLayout
     {
         get => ignore;
-        set => Set(ref ignore, value);
+        set => SetProperty(ref ignore, value);
     }
 
     public float minWidth
     {
         get => minW;
-        set => Set(ref minW, value);
+        set => SetProperty(ref minW, value);
     }
 
     public float minHeight
     {
         get => minH;
-        set => Set(ref minH, value);
+        set => SetProperty(ref minH, value);
     }
 
     public float preferredWidth
     {
         get => prefW;
-        set => Set(ref prefW, value);
+        set => SetProperty(ref prefW, value);
     }
 
     public float preferredHeight
     {
         get => prefH;
-        set => Set(ref prefH, value);
+        set => SetProperty(ref prefH, value);
     }
 
     public float flexibleWidth
     {
         get => flexW;
-        set => Set(ref flexW, value);
+        set => SetProperty(ref flexW, value);
     }
 
     public float flexibleHeight
     {
         get => flexH;
-        set => Set(ref flexH, value);
+        set => SetProperty(ref flexH, value);
     }
 
     public int layoutPriority
     {
         get => priority;
-        set => Set(ref priority, value);
+        set => SetProperty(ref priority, value);
     }
 
     public void CalculateLayoutInputHorizontal()
@@ -71,11 +71,4 @@ public class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
     protected internal override void OnEnable() => SetLayoutDirty();
 
     protected internal override void OnDisable() => SetLayoutDirty();
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        SetLayoutDirty();
-    }
 }

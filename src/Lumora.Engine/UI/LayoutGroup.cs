@@ -93,13 +93,6 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
 
     protected void SetDirty() => SetLayoutDirty();
 
-    protected void SetProperty<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        SetDirty();
-    }
-
     private static bool Ignores(RectTransform rt)
     {
         foreach (var c in rt.gameObject.components)

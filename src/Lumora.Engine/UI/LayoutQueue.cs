@@ -27,7 +27,7 @@ internal sealed class LayoutQueue
             batch.AddRange(queue);
             queue.Clear();
             queued.Clear();
-            batch.Sort(DepthComparer.Instance);
+            batch.Sort(ByDepth);
             foreach (var root in batch)
                 if (!root.destroyed && root.owner is { } go && go.activeInHierarchy) Rebuild(root);
         }
@@ -95,17 +95,13 @@ internal sealed class LayoutQueue
         else controller.SetLayoutVertical();
     }
 
-    private sealed class DepthComparer : IComparer<RectTransform>
+    // A comparison delegate made once: sorting through a comparer object wraps it anew on every sort.
+    private static readonly Comparison<RectTransform> ByDepth = static (a, b) => Depth(a).CompareTo(Depth(b));
+
+    private static int Depth(Transform t)
     {
-        public static readonly DepthComparer Instance = new();
-
-        public int Compare(RectTransform? a, RectTransform? b) => Depth(a).CompareTo(Depth(b));
-
-        private static int Depth(Transform? t)
-        {
-            var d = 0;
-            for (; t?.parentTransform is not null; t = t.parentTransform) d++;
-            return d;
-        }
+        var d = 0;
+        for (; t.parentTransform is not null; t = t.parentTransform) d++;
+        return d;
     }
 }

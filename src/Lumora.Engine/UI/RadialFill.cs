@@ -33,14 +33,8 @@ internal static class RadialFill
     }
 
     // The pixel offset expressed in local units, so the triangles can be placed like any local point.
-    private static Vector2 Local(in UiNode node, Vector2 pixels)
-    {
-        if (pixels.x == 0 && pixels.y == 0) return Vector2.zero;
-        var t = node.ToScreen;
-        var det = t.A * t.D - t.B * t.C;
-        if (det == 0) return Vector2.zero;
-        return new Vector2((t.D * pixels.x - t.C * pixels.y) / det, (-t.B * pixels.x + t.A * pixels.y) / det);
-    }
+    private static Vector2 Local(in UiNode node, Vector2 pixels) =>
+        node.ToScreen.TryUnapplyVector(pixels, out var local) ? local : Vector2.zero;
 
     private static float Mod(float a, float m) => a - MathF.Floor(a / m) * m;
 

@@ -37,23 +37,13 @@ public class RectTransform : Transform
     public Vector2 pivot
     {
         get => pivotValue;
-        set
-        {
-            if (pivotValue.Equals(value)) return;
-            pivotValue = value;
-            OnPlacementChanged();
-        }
+        set => pivotValue = value;
     }
 
     public Vector2 anchoredPosition
     {
         get => anchoredPos;
-        set
-        {
-            if (anchoredPos.Equals(value)) return;
-            anchoredPos = value;
-            OnPlacementChanged();
-        }
+        set => anchoredPos = value;
     }
 
     public Vector3 anchoredPosition3D
@@ -215,7 +205,6 @@ public class RectTransform : Transform
     {
         if (field.Equals(value)) return;
         field = value;
-        OnPlacementChanged();
         OnDimensionsChanged();
     }
 

@@ -33,7 +33,7 @@ public class Text : Graphic, ILayoutElement
     public virtual string text
     {
         get => value;
-        set => Set(ref this.value, value ?? "");
+        set => SetProperty(ref this.value, value ?? "");
     }
 
     /// <summary>The fonts to use; the game's default fonts when not set.</summary>
@@ -51,55 +51,55 @@ public class Text : Graphic, ILayoutElement
     public int fontSize
     {
         get => size;
-        set => Set(ref size, value);
+        set => SetProperty(ref size, value);
     }
 
     public FontStyle fontStyle
     {
         get => style;
-        set => Set(ref style, value);
+        set => SetProperty(ref style, value);
     }
 
     public TextAnchor alignment
     {
         get => anchor;
-        set => Set(ref anchor, value);
+        set => SetProperty(ref anchor, value);
     }
 
     public HorizontalWrapMode horizontalOverflow
     {
         get => horizontal;
-        set => Set(ref horizontal, value);
+        set => SetProperty(ref horizontal, value);
     }
 
     public VerticalWrapMode verticalOverflow
     {
         get => vertical;
-        set => Set(ref vertical, value);
+        set => SetProperty(ref vertical, value);
     }
 
     public bool resizeTextForBestFit
     {
         get => bestFit;
-        set => Set(ref bestFit, value);
+        set => SetProperty(ref bestFit, value);
     }
 
     public int resizeTextMinSize
     {
         get => minSize;
-        set => Set(ref minSize, value);
+        set => SetProperty(ref minSize, value);
     }
 
     public int resizeTextMaxSize
     {
         get => maxSize;
-        set => Set(ref maxSize, value);
+        set => SetProperty(ref maxSize, value);
     }
 
     public float lineSpacing
     {
         get => spacing;
-        set => Set(ref spacing, value);
+        set => SetProperty(ref spacing, value);
     }
 
     /// <summary>Accepted for compatibility; markup is shown as written.</summary>
@@ -207,11 +207,4 @@ public class Text : Graphic, ILayoutElement
         && a.Height == b.Height && a.Wrap == b.Wrap && a.BestFit == b.BestFit && a.MinSize == b.MinSize
         && a.MaxSize == b.MaxSize && a.Alignment == b.Alignment && a.LineSpacing == b.LineSpacing
         && a.PixelsPerUnit == b.PixelsPerUnit;
-
-    private void Set<T>(ref T field, T newValue)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, newValue)) return;
-        field = newValue;
-        SetLayoutDirty();
-    }
 }

@@ -16,4 +16,12 @@ public abstract class UIBehaviour : MonoBehaviour
     {
         if (owner?.transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
+
+    /// <summary>Sets a field that the layout depends on, marking the layout only when the value changed.</summary>
+    protected void SetProperty<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetLayoutDirty();
+    }
 }

@@ -21,14 +21,14 @@ public abstract class UIEventBase<TDelegate> : IRemappable where TDelegate : Del
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls every listener in order; one that throws is logged and the rest still run.</summary>
-    protected void Raise(Action<TDelegate> call)
+    protected void Raise<TArg>(TArg arg, Action<TDelegate, TArg> call)
     {
         if (listeners.Count == 0) return;
         foreach (var l in listeners.ToArray())
         {
             try
             {
-                call(l);
+                call(l, arg);
             }
             catch (Exception e)
             {

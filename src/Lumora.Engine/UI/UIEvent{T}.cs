@@ -3,5 +3,5 @@ namespace Lumora.Engine.UI;
 /// <summary>An event with one argument, such as a slider's new value.</summary>
 public class UIEvent<T> : UIEventBase<Action<T>>
 {
-    public void Invoke(T value) => Raise(l => l(value));
+    public void Invoke(T value) => Raise(value, static (l, v) => l(v));
 }

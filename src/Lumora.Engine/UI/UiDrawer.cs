@@ -8,8 +8,6 @@ internal sealed class UiDrawer : UiWalker
 {
     private DrawList list = null!;
 
-    public DrawList List => list;
-
     public void Build(DrawList target)
     {
         list = target;
@@ -111,10 +109,10 @@ internal sealed class UiDrawer : UiWalker
         var t = node.ToScreen;
         var sx = t.ScaleX;
         var sy = t.ScaleY;
-        var glyphs = layout.Glyphs;
+        var glyphs = layout.GlyphSpan;
         var start = list.Glyphs.Count;
         var page = -1;
-        for (var i = 0; i < glyphs.Count; i++)
+        for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
             if (g.CharIndex >= charLimit) break;

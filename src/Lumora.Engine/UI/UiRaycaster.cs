@@ -54,12 +54,6 @@ internal sealed class UiRaycaster : UiWalker
     private static bool Inside(Rect r, Vector2 p) => p.x >= r.xMin && p.x <= r.xMax && p.y >= r.yMin && p.y <= r.yMax;
 
     // Maps the point back into the graphic's local units, which handles scale and rotation alike.
-    private static bool Hits(in Affine2 t, Rect r, Vector2 p)
-    {
-        var det = t.A * t.D - t.B * t.C;
-        if (det == 0) return false;
-        var x = p.x - t.Tx;
-        var y = p.y - t.Ty;
-        return Inside(r, new Vector2((t.D * x - t.C * y) / det, (-t.B * x + t.A * y) / det));
-    }
+    private static bool Hits(in Affine2 t, Rect r, Vector2 p) =>
+        t.TryUnapplyVector(new Vector2(p.x - t.Tx, p.y - t.Ty), out var local) && Inside(r, local);
 }

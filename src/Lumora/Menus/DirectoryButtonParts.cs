@@ -1,3 +1,4 @@
+using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Scenes.Ui;
 
@@ -33,6 +34,22 @@ public readonly record struct DirectoryButtonParts(Image Thumbnail, Text Title, 
     {
         if (Bar.GetComponent<Image>() is { } fill) fill.color = Palette.Success;
         Done?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The right-to-left card: every piece swaps sides (thumbnail right, check mark left) and the texts read from
+    /// the right. The bar still fills from its left, as its slide does.
+    /// </summary>
+    public void MirrorForRightToLeft()
+    {
+        var card = Title.transform.parent!;
+        for (var i = 0; i < card.childCount; i++)
+        {
+            var piece = (RectTransform)card.GetChild(i);
+            piece.anchoredPosition = new Vector2(-piece.anchoredPosition.x, piece.anchoredPosition.y);
+        }
+        Title.alignment = TextAnchor.MiddleRight;
+        Progress.alignment = TextAnchor.MiddleRight;
     }
 
     private static T Child<T>(Transform button, string path) where T : Component =>

@@ -96,7 +96,12 @@ public sealed class DirectoryPopup : MonoBehaviour
     public static float Progress(int currentLevel, int levelCount) =>
         levelCount > 0 ? (currentLevel - 1) / (float)levelCount : 1f;
 
-    private GameObject NewButton() => Instantiate(directoryButtonTemplate!, transform);
+    private GameObject NewButton()
+    {
+        var button = Instantiate(directoryButtonTemplate!, transform);
+        if (RtlText.IsRightToLeft) DirectoryButtonParts.Of(button).MirrorForRightToLeft();
+        return button;
+    }
 
     private void FillDirectory(GameObject button, TasksDictionary directory, DataManager data)
     {
@@ -134,6 +139,7 @@ public sealed class DirectoryPopup : MonoBehaviour
                 {
                     DataManager.Instance!.currentDir = name;
                     SceneManager.LoadScene(GameSetup.GameScene);
+                    Common.PlaySound("blup");
                 });
             }
             else
@@ -166,6 +172,7 @@ public sealed class DirectoryPopup : MonoBehaviour
             return;
         }
         Instantiate(galleryTemplate, mainTransform.transform).GetComponent<Gallery>()!.OnStart(directory);
+        Common.PlaySound("blup");
     }
 
     private void FillCategory(GameObject button, string key)

@@ -12,6 +12,7 @@ public sealed partial class Gallery : MonoBehaviour
     public static readonly Color FailedFrame = new(1f, 0.4f, 0f, 1f);
     public static readonly Vector2 TextBoxSize = new(650, 90);
     public static readonly Vector2 TextBoxPosition = new(0, 280);
+    public const float EndArrowAlpha = 0.4f;
 
     public Button? back;
     public Button? arrowRight;
@@ -32,6 +33,9 @@ public sealed partial class Gallery : MonoBehaviour
 
     private Image? Frame => task?.transform.parent?.GetComponent<Image>();
 
+    // The text-only box's own size, taken back after a picture level has made the box a strip.
+    private Vector2 fullTextBoxSize;
+
     public void OnStart(string dirName)
     {
         this.dirName = dirName;
@@ -44,6 +48,7 @@ public sealed partial class Gallery : MonoBehaviour
         arrowRight?.onClick.AddListener(OnArrowRight);
         arrowLeft?.onClick.AddListener(OnArrowLeft);
         defaultBorderColor = Frame?.color ?? Color.white;
+        fullTextBoxSize = textArea?.rectTransform.sizeDelta ?? Vector2.zero;
         counter = 0;
         if (levelsData.Length > 0) SetValues(0);
         back?.onClick.AddListener(Close);
@@ -65,12 +70,14 @@ public sealed partial class Gallery : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        Close();
-        Common.PlaySound("blup");
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
     }
 
-    private void Close() => Destroy(gameObject);
+    private void Close()
+    {
+        Destroy(gameObject);
+        Common.PlaySound("blup");
+    }
 
     public void SetValues(int i)
     {
@@ -91,6 +98,14 @@ public sealed partial class Gallery : MonoBehaviour
             image.sprite = sprite;
         }
         ShowText(t);
+        // The arrows fade where paging stops, so the player sees there is nothing further that way.
+        MarkEnd(arrowLeft, i == 0);
+        MarkEnd(arrowRight, i == levelsData.Length - 1);
+    }
+
+    private static void MarkEnd(Button? arrow, bool atEnd)
+    {
+        if (arrow?.image is { } disc) disc.color = disc.color.WithAlpha(atEnd ? EndArrowAlpha : 1f);
     }
 
     private void ShowText(TaskExample t)
@@ -103,6 +118,7 @@ public sealed partial class Gallery : MonoBehaviour
         var box = textArea.rectTransform;
         if (t.TexteOnly)
         {
+            box.sizeDelta = fullTextBoxSize;
             box.anchoredPosition = Vector2.zero;
         }
         else

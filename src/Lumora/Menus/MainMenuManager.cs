@@ -107,8 +107,13 @@ public sealed class MainMenuManager : MonoBehaviour
             leaderboardPopup.SetActive(true);
             aboutTransform.SetActive(false);
             exiteanswer.SetActive(false);
+            Common.PlaySound("blup");
         });
-        Zelvo.onClick.AddListener(() => Application.OpenURL(makerPage));
+        Zelvo.onClick.AddListener(() =>
+        {
+            Application.OpenURL(makerPage);
+            Common.PlaySound("blup");
+        });
         backLeaderBoard.onClick.AddListener(() =>
         {
             leaderboardPopup.SetActive(false);

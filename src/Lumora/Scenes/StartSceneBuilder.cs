@@ -23,6 +23,8 @@ public class StartSceneBuilder : ISceneBuilder
         BuildMusicManager();
         var canvas = UiKit.Canvas("MainCanvas");
         canvas.tag = DataManager.MainCanvasTag;
+        // The whole portrait column stays on screen: a taller screen gains room above and below, a wider one at the sides.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var languagePopup = BuildLanguagePopup(canvas.transform);
         BuildDataManager();
         new GameObject("SaveImport").AddComponent<SaveImport>();

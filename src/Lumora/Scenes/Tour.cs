@@ -164,6 +164,8 @@ public sealed class Tour
         if (WaitForMenu() is null || !host.RunUntil(() => Browser is { IsFilled: true }, Timeout)) return false;
         host.Step();
         if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
+        // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
+        host.Wait(Lumora.Scenes.Ui.UiSizes.PopupZoomSeconds);
         var gallery = EngineObject.FindObjectOfType<Gallery>();
         // A page or two in, so the picture is a solved one rather than the first.
         return Tap(gallery?.arrowRight) && Tap(gallery!.arrowRight);

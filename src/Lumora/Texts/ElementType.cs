@@ -56,4 +56,9 @@ public enum ElementType
     facebookyes = 50,
     facebookno = 51,
     facebook = 52,
+    // The main menu's daily-puzzle entry and its closed twin.
+    daily_puzzle = 53,
+    not_yet = 54,
+    // The category browser's header.
+    categories_header = 55,
 }

@@ -15,6 +15,7 @@ public static class TextureScaler
     private static int w2;
     private static int finishCount;
     private static object? mutex;
+    private static readonly object oneAtATime = new();
 
     /// <summary>Cores to use; null means the machine's processor count. Tests set it to check the split.</summary>
     public static int? ProcessorCountOverride { get; set; }
@@ -42,6 +43,12 @@ public static class TextureScaler
             Debug.LogError($"TextureScaler: cannot scale '{tex.name}' to {newWidth}x{newHeight}");
             return;
         }
+        // The state is shared, so a second caller (another thread) waits for the running scaling to end.
+        lock (oneAtATime) Scale(tex, newWidth, newHeight, useBilinear);
+    }
+
+    private static void Scale(Texture2D tex, int newWidth, int newHeight, bool useBilinear)
+    {
         texColors = tex.GetPixels();
         newColors = new Color[newWidth * newHeight];
         if (useBilinear)

@@ -21,6 +21,22 @@ public sealed class TextureImageTests
         Assert.Equal([255, 0, 0, 255], file.Data.Skip(4 * 7 * 4).Take(4).Select(b => (int)b));
     }
 
+    [Theory]
+    [InlineData(false, 2, 3)]
+    [InlineData(true, 0, 8)]
+    public void Marked_rows_add_up_until_uploaded_and_never_shrink_a_pending_whole_upload(bool wholeFirst, int top, int count)
+    {
+        var t = new Texture2D(4, 8) { UploadedVersion = 0 };
+        if (wholeFirst) t.Apply();
+        else t.ApplyRows(2, 1);
+
+        t.ApplyRows(4, 1);
+
+        Assert.True(t.Version > t.UploadedVersion);
+        var rows = t.DirtyRows ?? (0, t.height);
+        Assert.Equal((top, count), rows);
+    }
+
     [Fact]
     public void Jpeg_decodes_to_its_size()
     {

@@ -31,6 +31,7 @@ public sealed class ClonerTests : IDisposable
         root.grid = new GameObject?[,] { { child.gameObject, null }, { outside, root.gameObject } };
         root.byName = new() { ["child"] = child, ["outer"] = outer };
         root.byKey = new() { [child] = 1, [outer] = 2 };
+        root.set = [child.gameObject, outside];
         root.note = new Note { label = "n", where = child.gameObject };
         root.mark = new Mark("m", child);
         root.numbers = [1, 2];
@@ -51,6 +52,8 @@ public sealed class ClonerTests : IDisposable
         Assert.Same(copyChild, copy.byName["child"]);
         Assert.Same(outer, copy.byName["outer"]);
         Assert.Equal([copyChild, outer], copy.byKey.Keys.OrderBy(k => k.name));
+        Assert.NotSame(root.set, copy.set);
+        Assert.Equal([copyChild.gameObject, outside], copy.set.OrderBy(g => g.name));
         Assert.NotSame(root.note, copy.note);
         Assert.Equal("n", copy.note!.label);
         Assert.Same(copyChild.gameObject, copy.note.where);

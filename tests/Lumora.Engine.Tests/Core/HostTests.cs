@@ -136,4 +136,42 @@ public sealed class HostTests : IDisposable
             Assert.InRange(Random.insideUnitCircle.magnitude, 0f, 1f);
         }
     }
+
+    private sealed class FailingSystem(string phase) : IEngineSystem
+    {
+        public int Runs { get; private set; }
+
+        void IEngineSystem.PreUpdate() => Run(nameof(IEngineSystem.PreUpdate));
+
+        void IEngineSystem.PostLateUpdate() => Run(nameof(IEngineSystem.PostLateUpdate));
+
+        void IEngineSystem.EndOfFrame() => Run(nameof(IEngineSystem.EndOfFrame));
+
+        private void Run(string now)
+        {
+            Runs++;
+            if (now == phase) throw new InvalidOperationException($"{phase} broke");
+        }
+    }
+
+    [Theory]
+    [InlineData("PreUpdate")]
+    [InlineData("PostLateUpdate")]
+    [InlineData("EndOfFrame")]
+    public void A_failing_system_is_logged_and_the_frame_goes_on(string phase)
+    {
+        var failing = world.Runtime.AddSystem(new FailingSystem(phase));
+        var after = world.Runtime.AddSystem(new FailingSystem("none"));
+        TestWorld.Spawn("S");
+        var doomed = TestWorld.Spawn("Doomed");
+        EngineObject.Destroy(doomed.gameObject);
+
+        world.Step();
+
+        Assert.Equal(3, failing.Runs);
+        Assert.Equal(3, after.Runs);
+        Assert.Contains($"{phase} broke", Assert.Single(LogSink.Memory.Errors).Message);
+        Assert.Contains("S.LateUpdate@1", TestWorld.Calls);
+        Assert.True(doomed.gameObject.destroyed);
+    }
 }

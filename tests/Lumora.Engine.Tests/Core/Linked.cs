@@ -10,6 +10,7 @@ public sealed class Linked : MonoBehaviour
     public GameObject?[,] grid = new GameObject?[0, 0];
     public Dictionary<string, Linked> byName = new();
     public Dictionary<Linked, int> byKey = new();
+    public HashSet<GameObject> set = new();
     public Note? note;
     public Mark? mark;
     public Action? callback;
@@ -24,14 +25,3 @@ public sealed class Linked : MonoBehaviour
 
     protected internal override void Start() => TestWorld.Record(name, nameof(Start));
 }
-
-[Serializable]
-public sealed class Note
-{
-    public string label = "";
-    public GameObject? where;
-}
-
-/// <summary>A record with no parameterless constructor.</summary>
-[Serializable]
-public sealed record Mark(string Label, Linked? Owner);

@@ -108,6 +108,21 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_loaded_handler_is_logged_and_neither_the_other_handlers_nor_the_frame_stop()
+    {
+        var seen = new List<string>();
+        SceneManager.sceneLoaded += _ => throw new InvalidOperationException("handler broke");
+        SceneManager.sceneLoaded += s => seen.Add(s.name);
+
+        SceneManager.LoadScene("Game");
+        world.Step(2);
+
+        Assert.Equal(["Game"], seen);
+        Assert.Contains("handler broke", Assert.Single(LogSink.Memory.Errors).Message);
+        Assert.Equal(["Board.Awake(size 7)@1", "Board.Start@2"], TestWorld.CallsOf("Board"));
+    }
+
+    [Fact]
     public void A_failing_builder_is_logged_and_what_it_built_still_wakes()
     {
         SceneManager.Register(2, "Broken", new LambdaScene(() =>

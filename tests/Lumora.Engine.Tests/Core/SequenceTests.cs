@@ -210,6 +210,25 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(["Seq.begin@0", "Seq.after0@1", "Seq.after1@2"], TestWorld.CallsOf("Seq"));
     }
 
+    [Theory]
+    [InlineData("until")]
+    [InlineData("while")]
+    public void A_wait_whose_test_throws_is_logged_and_ends_only_that_sequence(string kind)
+    {
+        Func<bool> broken = () => throw new InvalidOperationException("test broke");
+        object wait = kind == "until" ? new WaitUntil(broken) : new WaitWhile(broken);
+        var probe = TestWorld.Spawn("S");
+        var failing = probe.StartCoroutine(Steps("Bad", () => wait));
+        probe.StartCoroutine(Steps("Seq", () => null, () => null));
+
+        world.Step(2);
+
+        Assert.True(failing.IsDone);
+        Assert.Contains("test broke", Assert.Single(LogSink.Memory.Errors).Message);
+        Assert.Equal(["Bad.begin@0"], TestWorld.CallsOf("Bad"));
+        Assert.Equal(["Seq.begin@0", "Seq.after0@1", "Seq.after1@2"], TestWorld.CallsOf("Seq"));
+    }
+
     [Fact]
     public void Invoke_calls_the_action_after_the_delay()
     {

@@ -85,6 +85,22 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Root_objects_can_be_reordered_too()
+    {
+        var a = new GameObject("RootA").transform;
+        var b = new GameObject("RootB").transform;
+        var before = (a.GetSiblingIndex(), b.GetSiblingIndex());
+
+        b.SetSiblingIndex(a.GetSiblingIndex());
+
+        Assert.Equal(before, (b.GetSiblingIndex(), a.GetSiblingIndex()));
+        a.SetAsFirstSibling();
+        Assert.Equal(0, a.GetSiblingIndex());
+        a.SetAsLastSibling();
+        Assert.Same(a.gameObject, world.Runtime.RootObjects[^1]);
+    }
+
+    [Fact]
     public void Moving_an_object_under_an_inactive_parent_disables_it_and_moving_it_out_wakes_it()
     {
         var sleeping = TestWorld.Spawn("Sleeping", active: false);

@@ -106,6 +106,17 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public async Task A_time_out_that_is_not_positive_is_a_failure_not_an_exception(int seconds)
+    {
+        var result = await HttpText.GetStringAsync(server.Url("update.json"), TimeSpan.FromSeconds(seconds), 1000);
+
+        Assert.False(result.Ok);
+        Assert.Contains("time-out must be positive", result.Error);
+    }
+
+    [Theory]
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]

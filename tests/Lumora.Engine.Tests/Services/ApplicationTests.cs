@@ -106,4 +106,18 @@ public sealed class ApplicationTests : IDisposable
 
         protected internal override void OnApplicationQuit() => Seen.Add("script quit");
     }
+
+    [Fact]
+    public void An_unusable_data_folder_is_logged_and_the_run_goes_on_in_a_temporary_one()
+    {
+        var blocker = Path.Combine(world.Root, "a-file");
+        File.WriteAllText(blocker, "");
+        var wanted = Path.Combine(blocker, "data");
+
+        Application.Configure(world.Content, wanted);
+
+        Assert.Equal(Application.TemporaryDataPath, Application.persistentDataPath);
+        Assert.True(Directory.Exists(Application.persistentDataPath));
+        Assert.Contains($"Data folder '{wanted}' cannot be used", Assert.Single(LogSink.Memory.Errors).Message);
+    }
 }

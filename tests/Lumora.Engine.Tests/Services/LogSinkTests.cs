@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumora.Engine.Tests.Services;
 
 public sealed class LogSinkTests : IDisposable
@@ -24,6 +26,26 @@ public sealed class LogSinkTests : IDisposable
         var file = File.ReadAllText(LogPath);
         Assert.Contains("[Warning] careful", file);
         Assert.Contains("[Error] [SaveManager] 1.5", file);
+    }
+
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("fa-IR")]
+    public void File_lines_are_stamped_in_the_invariant_calendar_under_any_culture(string culture)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            Debug.Log("stamped");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+
+        var line = File.ReadAllLines(LogPath).Single(l => l.EndsWith("stamped", StringComparison.Ordinal));
+        Assert.Matches($@"^{DateTime.UtcNow.Year}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{{3}} \[Info\]", line);
     }
 
     [Fact]

@@ -53,6 +53,22 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_write_is_said_once_and_the_changes_are_written_once_the_folder_allows()
+    {
+        var blocker = Directory.CreateDirectory(PrefsPath + ".tmp");
+        PlayerPrefs.SetInt("level", 4);
+        world.Host.Steps(3);
+
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Contains("Could not write preferences", Assert.Single(LogSink.Memory.Errors).Message);
+
+        blocker.Delete();
+        world.Host.Quit();
+
+        Assert.Contains("\"level\": 4", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
     public void Quit_writes_pending_changes()
     {
         PlayerPrefs.SetString("endTime", "later");

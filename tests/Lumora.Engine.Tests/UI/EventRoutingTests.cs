@@ -33,6 +33,20 @@ public class EventRoutingTests
         Assert.Equal(new[] { "Over:Down", "Over:Up", "Over:Click", "Over:Down", "Over:Up", "Over:Click", "Under:Down", "Under:Up", "Under:Click" }, Recorder.Log);
     }
 
+    [Fact]
+    public void A_press_whose_release_was_never_seen_is_released_without_a_click_by_the_next_press()
+    {
+        Target("First", scene.Canvas, 0, 0);
+        Target("Second", scene.Canvas, 200, 0);
+
+        scene.Host.PointerDown(scene.Screen(50, 50));
+        scene.Host.Step();
+        TapAt(250, 50);
+
+        // The jump with the button still down reads as a drag of the first target, which the new press ends.
+        Assert.Equal(new[] { "First:Down", "First:BeginDrag", "First:Drag", "First:Up", "First:EndDrag", "Second:Down", "Second:Up", "Second:Click" }, Recorder.Log);
+    }
+
     [Theory]
     [InlineData(5, "Front")]
     [InlineData(-5, "Back")]

@@ -1,13 +1,14 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
+using Lumora.Scenes.Ui;
 
 namespace Lumora.Tests.Menus;
 
 public sealed class GalleryTests : MenuTest
 {
     /// <summary>Opens the gallery of a finished directory "done" whose levels the content already holds.</summary>
-    private Gallery Open(int levels, List<FailedLevel>? failed = null)
+    private Gallery Open(int levels, List<FailedLevel>? failed = null, bool settle = true)
     {
         content.Set("defaultWinReward", 25);
         StartGame();
@@ -18,6 +19,8 @@ public sealed class GalleryTests : MenuTest
         var browser = game.Host.OpenBrowser();
         game.Host.Tap(browser.Card("DONE"));
         var gallery = EngineObject.FindObjectOfType<Gallery>() ?? throw new InvalidOperationException("the gallery did not open");
+        // A player taps once the card has zoomed in.
+        if (settle) game.Host.Wait(UiSizes.PopupZoomSeconds);
         audio.OneShots.Clear();
         return gallery;
     }
@@ -36,10 +39,12 @@ public sealed class GalleryTests : MenuTest
         Assert.Equal("DONE", gallery.directory!.text);
         Assert.Equal(("1", "WORD1"), (gallery.number!.text, gallery.task!.text));
 
+        Assert.Equal((Gallery.EndArrowAlpha, 1f), (gallery.arrowLeft!.image!.color.a, gallery.arrowRight!.image!.color.a));
         gallery.OnArrowLeft();
         Assert.Equal((0, 0), (gallery.counter, Blups));
         for (var i = 0; i < 9; i++) game!.Host.Tap(gallery.arrowRight!.gameObject);
         Assert.Equal(("10", "WORD10", 9), (gallery.number.text, gallery.task.text, Blups));
+        Assert.Equal((1f, Gallery.EndArrowAlpha), (gallery.arrowLeft.image.color.a, gallery.arrowRight.image.color.a));
         gallery.OnArrowRight();
         Assert.Equal((9, 9), (gallery.counter, Blups));
         game!.Host.Tap(gallery.arrowLeft!.gameObject);
@@ -80,6 +85,7 @@ public sealed class GalleryTests : MenuTest
         });
         var gallery = Open(3);
         var box = gallery.textArea!;
+        var fullSize = box.rectTransform.sizeDelta;
         Assert.False(box.gameObject.activeSelf);
 
         gallery.OnArrowRight();
@@ -87,8 +93,9 @@ public sealed class GalleryTests : MenuTest
         Assert.Equal("clue 2", box.GetComponentInChildren<Lumora.Engine.UI.Text>()!.text);
         Assert.Equal((Gallery.TextBoxSize, Gallery.TextBoxPosition), (box.rectTransform.sizeDelta, box.rectTransform.anchoredPosition));
 
+        // A text-only level after a picture with text takes its whole box back, not the picture's strip.
         gallery.OnArrowRight();
-        Assert.Equal(Vector2.zero, box.rectTransform.anchoredPosition);
+        Assert.Equal((fullSize, Vector2.zero), (box.rectTransform.sizeDelta, box.rectTransform.anchoredPosition));
     }
 
     [Fact]
@@ -108,6 +115,20 @@ public sealed class GalleryTests : MenuTest
         Assert.Equal((Color32)Color.black, (Color32)gallery.image.sprite!.texture.GetPixel(0, 0));
         gallery.OnArrowLeft();
         Assert.Same(picture, gallery.image.sprite);
+    }
+
+    [Fact]
+    public void The_gallery_zooms_in_and_its_close_button_sounds()
+    {
+        content.AddDirectory("done", 2, 1);
+        var gallery = Open(2, settle: false);
+        var card = gallery.transform.Find("Card")!;
+        Assert.True(card.localScale.x < 0.95f, "the gallery appeared at full size at once");
+        game!.Host.Wait(0.5);
+        Assert.Equal(1f, card.localScale.x, 3);
+        game.Host.Tap(gallery.back!.gameObject);
+        Assert.Null(EngineObject.FindObjectOfType<Gallery>());
+        Assert.Equal(1, Blups);
     }
 
     [Fact]

@@ -22,10 +22,13 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
         {
             throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
         }
-        Clean();
-
+        // The sources are read before the folder is emptied too, so a broken source leaves the content as it was.
         var quiz = ContentJson.Read<QuizSource>(Source("quiz.json"));
         var writer = new CatalogueWriter(quiz, ContentJson.Read<TextsSource>(Source("texts.json")));
+        var interfaceSource = ContentJson.Read<InterfaceSource>(Source("interface.json"));
+        var soundRecipes = ContentJson.Read<SoundRecipes>(Source("sounds.json"));
+        Clean();
+
         foreach (var (language, code) in quiz.Languages)
         {
             File.WriteAllText(Path.Combine(contentRoot, CatalogueWriter.FileName(language)), ContentJson.Write(writer.Build(code)));
@@ -34,12 +37,12 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
 
         var quizPictures = new QuizPictures(painter, quiz, contentRoot);
         quizPictures.DrawAll();
-        var interfacePictures = new InterfacePictures(painter, ContentJson.Read<InterfaceSource>(Source("interface.json")), contentRoot);
+        var interfacePictures = new InterfacePictures(painter, interfaceSource, contentRoot);
         interfacePictures.DrawAll();
         new ContactSheet(painter, quiz, contentRoot).Write(Source("contact-sheet.png"));
         log.WriteLine($"pictures: {quizPictures.Count + interfacePictures.Count} files and content-src/contact-sheet.png");
 
-        var sounds = SoundBuilder.Build(ContentJson.Read<SoundRecipes>(Source("sounds.json")), contentRoot);
+        var sounds = SoundBuilder.Build(soundRecipes, contentRoot);
         log.WriteLine($"sounds: {sounds} files");
 
         var packs = new PuzzleBuilder(Source("puzzle"), contentRoot, log).Build();

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Lumora.ContentBuilder.Formats;
 
 namespace Lumora.ContentBuilder.Building;
 
@@ -13,4 +12,7 @@ internal sealed class SourceDirectory
     [JsonPropertyName("gameType")] public GameType GameType { get; set; }
     [JsonPropertyName("useMixedTypes")] public bool UseMixedTypes { get; set; }
     [JsonPropertyName("levels")] public List<SourceLevel> Levels { get; set; } = [];
+
+    /// <summary>The kind a level is played with: its own only when the directory mixes kinds.</summary>
+    public GameType KindOf(SourceLevel level) => UseMixedTypes ? level.GameType : GameType;
 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Lumora.ContentBuilder.Formats;
 
 namespace Lumora.ContentBuilder.Building;
 

@@ -1,5 +1,3 @@
-using Lumora.ContentBuilder.Formats;
-
 namespace Lumora.ContentBuilder.Checking;
 
 /// <summary>Checks one language file: texts, filler letters, catalogue rules and every picture it makes the game look up.</summary>
@@ -7,101 +5,109 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
 {
     public void Check(string language)
     {
-        var file = language + ".json";
+        var file = language + LanguageFile.Extension;
         var path = folder.Full(file);
         if (!File.Exists(path))
         {
             problems.Add(file, Problems.WholeFile, "is missing");
             return;
         }
-        if (problems.Read<LocalizationData>(path, file, "language file") is not { } data)
+        LocalizationData data;
+        try
         {
+            // The game's own reader, so the check refuses exactly what the game refuses.
+            data = LanguageFile.Parse(File.ReadAllText(path), file);
+        }
+        catch (LanguageFileException e)
+        {
+            problems.Add(e.Message);
             return;
         }
         CheckPicture(file, Problems.WholeFile, "language picture", language);
-        CheckTexts(file, data.GameItems);
-        CheckLetters(file, data.RandomLetters);
-        CheckDirectories(file, data.TasksData);
+        CheckTexts(file, data.gameItems);
+        CheckLetters(file, data.randomLetters);
+        CheckDirectories(file, data.tasksData);
         CheckMainCategories(file, data);
     }
 
-    private void CheckTexts(string file, List<LocalizationItem> items)
+    private void CheckTexts(string file, LocalizationItem[] items)
     {
-        var seen = new HashSet<int>();
-        for (var i = 0; i < items.Count; i++)
+        var seen = new HashSet<ElementType>();
+        for (var i = 0; i < items.Length; i++)
         {
             var place = $"gameItems[{i}]";
             var item = items[i];
-            if (!seen.Add(item.Key))
+            if (!seen.Add(item.key))
             {
-                problems.Add(file, place, $"key {item.Key} occurs twice");
+                problems.Add(file, place, $"key {(int)item.key} occurs twice");
             }
-            if (!Enum.IsDefined(typeof(ElementType), item.Key))
+            if (!Enum.IsDefined(item.key))
             {
-                problems.Add(file, place, $"key {item.Key} is no interface text");
+                problems.Add(file, place, $"key {(int)item.key} is no interface text");
             }
-            if (string.IsNullOrWhiteSpace(item.Value))
+            if (string.IsNullOrWhiteSpace(item.value))
             {
                 problems.Add(file, place, "has an empty text");
             }
         }
-        foreach (var key in Enum.GetValues<ElementType>().Where(k => !seen.Contains((int)k)))
+        foreach (var key in Enum.GetValues<ElementType>().Where(k => !seen.Contains(k)))
         {
             problems.Add(file, "gameItems", $"lacks key {(int)key} ({key})");
         }
     }
 
-    private void CheckLetters(string file, List<string> letters)
+    private void CheckLetters(string file, char[] letters)
     {
-        if (letters.Count == 0)
+        if (letters.Length == 0)
         {
             problems.Add(file, "randomLetters", "is empty");
         }
-        for (var i = 0; i < letters.Count; i++)
+        for (var i = 0; i < letters.Length; i++)
         {
-            if (letters[i].Length != 1 || !char.IsLetter(letters[i][0]))
+            if (!char.IsLetter(letters[i]))
             {
-                problems.Add(file, $"randomLetters[{i}]", $"{AnswerRules.Quote(letters[i])} is not one letter");
+                problems.Add(file, $"randomLetters[{i}]", $"{AnswerRules.Quote(letters[i].ToString())} is no letter");
             }
         }
     }
 
-    private void CheckDirectories(string file, List<TasksDictionary> directories)
+    private void CheckDirectories(string file, TasksDictionary[] directories)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var longest = 0;
-        for (var d = 0; d < directories.Count; d++)
+        for (var d = 0; d < directories.Length; d++)
         {
             var dir = directories[d];
             var place = $"tasksData[{d}]";
-            if (dir.Name.Length == 0 || dir.Name.IndexOfAny(['/', '\\']) >= 0)
+            if (dir.name.Length == 0 || dir.name.IndexOfAny(['/', '\\']) >= 0)
             {
-                problems.Add(file, place + ".name", $"{AnswerRules.Quote(dir.Name)} is no folder name");
+                problems.Add(file, place + ".name", $"{AnswerRules.Quote(dir.name)} is no folder name");
             }
-            else if (!names.Add(dir.Name))
+            else if (!names.Add(dir.name))
             {
-                problems.Add(file, place + ".name", $"{AnswerRules.Quote(dir.Name)} is used by an earlier directory");
+                problems.Add(file, place + ".name", $"{AnswerRules.Quote(dir.name)} is used by an earlier directory");
             }
-            if (dir.LocalizedName.Trim().Length == 0 || dir.LocalizedName.IndexOfAny(['/', '\\']) >= 0)
+            if (dir.localizedName.Trim().Length == 0 || dir.localizedName.IndexOfAny(['/', '\\']) >= 0)
             {
-                problems.Add(file, place + ".localizedName", $"{AnswerRules.Quote(dir.LocalizedName)} is no picture name");
+                problems.Add(file, place + ".localizedName", $"{AnswerRules.Quote(dir.localizedName)} is no picture name");
             }
             else
             {
-                CheckPicture(file, place, "cover picture", ContentNames.NumbersFolder + "/" + dir.LocalizedName);
+                // The browser shows this cover until the first level is solved.
+                CheckPicture(file, place, "cover picture", PicturePaths.Thumbnail(dir.name, dir.localizedName, currentLevel: 1));
             }
-            CheckKind(file, place + ".gameType", dir.GameType);
-            if (dir.OrderNumber < 1)
+            CheckKind(file, place + ".gameType", dir.gameType);
+            if (dir.orderNumber < 1)
             {
-                problems.Add(file, place + ".orderNumber", $"{dir.OrderNumber} is below 1");
+                problems.Add(file, place + ".orderNumber", $"{dir.orderNumber} is below 1");
             }
             if (dir.Levels.Count == 0)
             {
                 problems.Add(file, place + ".Levels", "is empty");
             }
-            if (dir.GameType is GameType.ChoseAnAnswer or GameType.ImageText)
+            if (dir.gameType is GameType.ChoseAnAnswer or GameType.ImageText)
             {
-                CheckPicture(file, place, "icon picture", dir.Name + "\\icon");
+                CheckPicture(file, place, "icon picture", PicturePaths.Icon(dir.name));
             }
             for (var l = 0; l < dir.Levels.Count; l++)
             {
@@ -111,40 +117,39 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         }
         for (var n = 0; n <= longest; n++)
         {
-            CheckPicture(file, "tasksData", "placeholder picture", ContentNames.NumbersFolder + "\\" + n);
+            CheckPicture(file, "tasksData", "placeholder picture", PicturePaths.Placeholder(n));
         }
     }
 
     private void CheckLevel(string file, string place, TasksDictionary dir, int index)
     {
         var level = dir.Levels[index];
-        var kind = dir.KindOf(level);
+        var kind = KindOf(dir, level);
         var question = kind is GameType.ChoseAnAnswer or GameType.FalseTrue;
-        if (level.Number != index + 1)
+        if (level.number != index + 1)
         {
-            problems.Add(file, place + ".number", $"{level.Number} should be {index + 1}");
+            problems.Add(file, place + ".number", $"{level.number} should be {index + 1}");
         }
-        if (dir.UseMixedTypes)
+        if (dir.useMixedTypes)
         {
-            CheckKind(file, place + ".gameType", level.GameType);
+            CheckKind(file, place + ".gameType", level.gameType);
         }
-        foreach (var fault in AnswerRules.Faults(level.RightAnswer, spelled: !question && level.WrongAnswers.Count != 3))
+        foreach (var fault in AnswerRules.Faults(level.rightAnswer, spelled: !question && level.wrongAnswers.Count != 3))
         {
             problems.Add(file, place + ".rightAnswer", fault);
         }
         CheckWrongAnswers(file, place, level, kind);
-        if (level.Cost < 0)
+        if (level.cost < 0)
         {
-            problems.Add(file, place + ".cost", $"{level.Cost} is below 0");
+            problems.Add(file, place + ".cost", $"{level.cost} is below 0");
         }
-        if ((level.TexteOnly || kind == GameType.ImageText) && level.ImageText.Trim().Length == 0)
+        if ((level.TexteOnly || kind == GameType.ImageText) && level.imageText.Trim().Length == 0)
         {
             problems.Add(file, place + ".imageText", "is empty on a level that shows its text");
         }
-        var n = level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (kind == GameType.FourImages)
         {
-            string[] pictures = [dir.Name + "\\" + n, .. Enumerable.Range(2, 3).Select(k => dir.Name + "\\" + n + "_" + k)];
+            var pictures = Enumerable.Range(1, 4).Select(k => PicturePaths.FourPictures(dir.name, level.number, k)).ToArray();
             for (var k = 0; k < pictures.Length; k++)
             {
                 CheckPicture(file, place, $"picture {k + 1}", pictures[k]);
@@ -153,13 +158,13 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         }
         else if (!level.TexteOnly)
         {
-            CheckPicture(file, place, "picture", dir.Name + "/" + n);
+            CheckPicture(file, place, "picture", PicturePaths.Level(dir.name, level.number));
         }
     }
 
     private void CheckWrongAnswers(string file, string place, TaskExample level, GameType kind)
     {
-        var wrong = level.WrongAnswers;
+        var wrong = level.wrongAnswers;
         var wanted = kind switch
         {
             GameType.ChoseAnAnswer => "3",
@@ -176,7 +181,7 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
         {
             problems.Add(file, place + ".wrongAnswers", $"holds {wrong.Count} answers where {kind} levels need {wanted}");
         }
-        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { level.RightAnswer };
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { level.rightAnswer };
         for (var i = 0; i < wrong.Count; i++)
         {
             if (wrong[i].Trim().Length == 0)
@@ -192,21 +197,21 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
 
     private void CheckMainCategories(string file, LocalizationData data)
     {
-        var directoryNames = data.TasksData.Select(d => d.Name).ToHashSet(StringComparer.Ordinal);
+        var directoryNames = data.tasksData.Select(d => d.name).ToHashSet(StringComparer.Ordinal);
         var grouped = new HashSet<string>(StringComparer.Ordinal);
         var titles = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < data.SubCategories.Count; i++)
+        for (var i = 0; i < data.subCategories.Length; i++)
         {
-            var category = data.SubCategories[i];
+            var category = data.subCategories[i];
             var place = $"subCategories[{i}]";
-            if (category.LocalizedTitle.Trim().Length == 0 || !titles.Add(category.LocalizedTitle))
+            if (category.localizedTitle.Trim().Length == 0 || !titles.Add(category.localizedTitle))
             {
-                problems.Add(file, place + ".localizedTitle", $"{AnswerRules.Quote(category.LocalizedTitle)} is empty or used twice");
+                problems.Add(file, place + ".localizedTitle", $"{AnswerRules.Quote(category.localizedTitle)} is empty or used twice");
             }
-            CheckPicture(file, place + ".iconName", "icon", category.IconName);
-            for (var j = 0; j < category.Subcategories.Count; j++)
+            CheckPicture(file, place + ".iconName", "icon", category.iconName);
+            for (var j = 0; j < category.subcategories.Count; j++)
             {
-                var name = category.Subcategories[j];
+                var name = category.subcategories[j];
                 if (!directoryNames.Contains(name))
                 {
                     problems.Add(file, $"{place}.subcategories[{j}]", $"{AnswerRules.Quote(name)} names no directory");
@@ -214,15 +219,18 @@ internal sealed class LanguageFileChecker(ContentFolder folder, Problems problem
                 grouped.Add(name);
             }
         }
-        if (data.SubCategories.Count == 0)
+        if (data.subCategories.Length == 0)
         {
             return;
         }
-        foreach (var dir in data.TasksData.Where(d => !grouped.Contains(d.Name)))
+        foreach (var dir in data.tasksData.Where(d => !grouped.Contains(d.name)))
         {
-            problems.Add(file, "subCategories", $"put directory {AnswerRules.Quote(dir.Name)} in no main category");
+            problems.Add(file, "subCategories", $"put directory {AnswerRules.Quote(dir.name)} in no main category");
         }
     }
+
+    // The kind a level is played with: its own only when the directory mixes kinds.
+    private static GameType KindOf(TasksDictionary dir, TaskExample level) => dir.useMixedTypes ? level.gameType : dir.gameType;
 
     private void CheckKind(string file, string place, GameType kind)
     {

@@ -15,6 +15,9 @@ internal sealed class Problems
 
     public void Add(string file, string place, string message) => lines.Add($"{file}: {place} {message}");
 
+    /// <summary>Adds a fault whose message already names its file and place, as the game's readers word them.</summary>
+    public void Add(string line) => lines.Add(line);
+
     /// <summary>Reads a content file, or records why it cannot be read and gives null.</summary>
     public T? Read<T>(string path, string file, string what)
         where T : class

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lumora.ContentBuilder.Building;
+using Lumora.Engine;
 
 namespace Lumora.ContentBuilder.Checking;
 
@@ -144,7 +144,8 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
     private void CheckColour(JsonNode? node, string place)
     {
         var text = (node as JsonValue)?.ToString() ?? "";
-        if (!HexColour.TryParse(text, out _))
+        // The game parses its colours with the engine's reader.
+        if (!Color.TryParseHtml(text, out _))
         {
             problems.Add(FileName, place, $"{AnswerRules.Quote(text)} is no \"#RRGGBB\" colour");
         }

@@ -9,6 +9,9 @@ internal static class ContentJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
+        // As the game reads its files: records are public fields, and a key given twice is a fault.
+        IncludeFields = true,
+        AllowDuplicateProperties = false,
         WriteIndented = true,
         IndentSize = 2,
         // Arabic stays readable in the files instead of \u escapes.

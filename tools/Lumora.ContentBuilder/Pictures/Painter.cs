@@ -1,5 +1,5 @@
 using Lumora.ContentBuilder.Building;
-using Lumora.ContentBuilder.Text;
+using Lumora.Engine;
 using SkiaSharp;
 
 namespace Lumora.ContentBuilder.Pictures;
@@ -47,7 +47,8 @@ internal sealed class Painter : IDisposable
     /// <summary>Draws one line of text centred on cx with its middle at cy, shrunk to fit <paramref name="maxWidth"/>.</summary>
     public void Label(SKCanvas canvas, string text, float cx, float cy, float size, float maxWidth, SKColor colour, bool heavy = true)
     {
-        var shown = ArabicShaper.HasArabic(text) ? ArabicShaper.Shape(text) : text;
+        // Digits stay as written: the labels show them as the sources give them.
+        var shown = HasArabic(text) ? ArabicSupport.Fix(text, showTashkeel: false, useHinduNumbers: false) : text;
         using var font = new SKFont(heavy ? bold : regular, size) { Subpixel = true };
         var width = font.MeasureText(shown);
         if (width > maxWidth)
@@ -81,10 +82,13 @@ internal sealed class Painter : IDisposable
         canvas.DrawRoundRect(rect, radius, radius, fill);
     }
 
+    /// <summary>A colour as the game reads it from its settings: "#RRGGBB" or "#RRGGBBAA".</summary>
     public static SKColor Colour(string hex)
     {
-        var (r, g, b) = HexColour.Parse(hex);
-        return new SKColor(r, g, b);
+        Color32 c = Color.TryParseHtml(hex, out var colour)
+            ? colour
+            : throw new InvalidDataException($"\"{hex}\" is no \"#RRGGBB\" colour");
+        return new SKColor(c.r, c.g, c.b, c.a);
     }
 
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(
@@ -97,6 +101,9 @@ internal sealed class Painter : IDisposable
         bold.Dispose();
         regular.Dispose();
     }
+
+    // Latin labels skip the shaper, which would put them in right-to-left order.
+    private static bool HasArabic(string text) => text.Any(c => c is >= '\u0600' and <= '\u06FF');
 
     private static string Codes(string text) =>
         string.Join(" ", text.EnumerateRunes().Select(r => $"U+{r.Value:X4}"));

@@ -1,6 +1,5 @@
 using Lumora.ContentBuilder.Building;
 using Lumora.ContentBuilder.Checking;
-using Lumora.ContentBuilder.Formats;
 using SkiaSharp;
 
 namespace Lumora.ContentBuilder.Pictures;
@@ -45,8 +44,7 @@ internal sealed class QuizPictures(Painter painter, QuizSource quiz, string cont
     /// <summary>The emoji of each picture of a level, picture 1 first (four for four-picture levels).</summary>
     public static IReadOnlyList<string> LevelEmoji(SourceDirectory dir, SourceLevel level)
     {
-        var kind = dir.UseMixedTypes ? level.GameType : dir.GameType;
-        if (kind == GameType.FourImages)
+        if (dir.KindOf(level) == GameType.FourImages)
         {
             return [level.Emoji, .. level.More];
         }

@@ -9,7 +9,6 @@ public static class GamePopups
     {
         var shell = UiKit.Popup(name, parent, size, "", header);
         shell.Card.gameObject.AddComponent<ClickBlocker>();
-        GameLook.WithTapSound(shell.Close);
         shell.Root.SetActive(active);
         return shell;
     }

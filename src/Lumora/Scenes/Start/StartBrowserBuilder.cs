@@ -2,6 +2,7 @@ using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Ui;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Start;
 
@@ -14,11 +15,18 @@ public static class StartBrowserBuilder
     public const float Spacing = 20;
     public const float FrameInset = 60;
     public const float HeaderHeight = 150;
+    public const string SlideInState = "SlideIn";
+    public const float SlideSeconds = 0.3f;
+    public const float SlideDistance = 260;
 
     public static GameObject Build(Transform parent, GameObject canvas)
     {
         var panel = UiKit.Stretch(UiKit.Rect("Directories", parent, Vector2.zero));
         GameLook.Gradient("Background", panel, Palette.MenuTop, Palette.MenuBottom);
+        // Between the back button and the coin pill, which the menu pins to the same row.
+        var title = UiKit.Label("Title", panel, "", UiSizes.Header, Palette.TextOnDark, new Vector2(400, 70));
+        StartMenuBuilder.PinToTop(title.rectTransform, -40);
+        GameLook.Localize(title, ElementType.categories_header, upper: true);
         var frame = UiKit.Stretch(UiKit.Rect("Frame", panel, Vector2.zero));
         frame.offsetMin = new Vector2(FrameInset, 30);
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);
@@ -36,8 +44,9 @@ public static class StartBrowserBuilder
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = Spacing;
         layout.childAlignment = Lumora.Engine.Fonts.TextAnchor.UpperCenter;
-        layout.childControlWidth = true;
-        layout.childForceExpandWidth = true;
+        // The cards keep the width their template lays them out for; on a wide screen they stay centred.
+        layout.childControlWidth = false;
+        layout.childForceExpandWidth = false;
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
 
@@ -45,6 +54,11 @@ public static class StartBrowserBuilder
         scroll.viewport = viewport;
         scroll.horizontal = false;
         scroll.movementType = ScrollRect.MovementType.Clamped;
+
+        // The list slides in over the menu from the right each time Play opens it.
+        UiKit.AddEntryMotion(panel.gameObject, new AnimationClip(SlideInState, SlideSeconds)
+            .Move(new Vector2(SlideDistance, 0), Vector2.zero, Ease.OutCubic)
+            .Alpha(0, 1, Ease.OutQuad, end: SlideSeconds * 0.6f));
 
         var browser = content.gameObject.AddComponent<DirectoryPopup>();
         browser.mainTransform = canvas;

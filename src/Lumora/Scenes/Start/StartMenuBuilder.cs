@@ -14,9 +14,9 @@ namespace Lumora.Scenes.Start;
 public static class StartMenuBuilder
 {
     public const string Title = "LUMORA";
-    public const string DailyPuzzle = "DAILY PUZZLE";
-    public const string NotYet = "NOT YET";
     public static readonly Vector2 BigButton = new(520, 116);
+    /// <summary>Centre of the header row below the top edge: the back button and the coin pill.</summary>
+    public const float HeaderTop = -69;
     private static readonly Color Glass = new(1, 1, 1, 0.16f);
     private static readonly string[] DecorationPictures = ["fruits/1", "animals/1", "transport/1", "sports/1"];
 
@@ -47,7 +47,8 @@ public static class StartMenuBuilder
         // leaves the current directory alone.
         menu.directories = StartBrowserBuilder.Build(root, canvas);
         menu.directories.SetActive(false);
-        menu.back = UiKit.IconButton("Back", root, "Icons/back", 80, Glass, new Vector2(-300, 580));
+        menu.back = UiKit.IconButton("Back", root, "Icons/back", 80, Glass);
+        PinToTop((RectTransform)menu.back.transform, -300);
         CoinPill(root);
         menu.aboutTransform = StartPopups.About(root);
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
@@ -60,9 +61,11 @@ public static class StartMenuBuilder
     {
         menu.play = UiKit.PrimaryButton("Play", parent, "", BigButton + new Vector2(0, 10), new Vector2(0, 110));
         GameLook.Localize(menu.play.GetComponentInChildren<Text>()!, ElementType.play_button, upper: true);
-        menu.LoghzYawmi = UiKit.SecondaryButton("LoghzYawmi", parent, DailyPuzzle, BigButton, new Vector2(0, -40));
+        menu.LoghzYawmi = UiKit.SecondaryButton("LoghzYawmi", parent, "", BigButton, new Vector2(0, -40));
+        GameLook.Localize(menu.LoghzYawmi.GetComponentInChildren<Text>()!, ElementType.daily_puzzle, upper: true);
         WithIcon(menu.LoghzYawmi, "Icons/star");
-        menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, NotYet, Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
+        menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, "", Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
+        GameLook.Localize(menu.NoLoghzYawmi.GetComponentInChildren<Text>()!, ElementType.not_yet, upper: true);
         // The daily puzzle's gate starts shut; it shows the entry once the waiting period is over.
         menu.LoghzYawmi.gameObject.SetActive(false);
         menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
@@ -103,12 +106,24 @@ public static class StartMenuBuilder
         return button;
     }
 
+    /// <summary>An icon at the button's left; the label moves into the room right of it, so a long word never runs into the icon.</summary>
     private static void WithIcon(Button button, string icon)
     {
-        var image = UiKit.Panel("Icon", button.transform, new Vector2(62, 62), Color.white, 0, new Vector2(-BigButton.x / 2 + 70, 0));
+        const float iconSize = 62;
+        var iconX = -BigButton.x / 2 + 70;
+        var image = UiKit.Panel("Icon", button.transform, new Vector2(iconSize, iconSize), Color.white, 0, new Vector2(iconX, 0));
         image.sprite = Resources.Load<Sprite>(icon);
         image.preserveAspect = true;
         image.raycastTarget = false;
+        if (button.GetComponentInChildren<Text>() is not { } label) return;
+        var left = iconX + iconSize / 2 + 12;
+        var right = BigButton.x / 2 - 24;
+        var box = label.rectTransform;
+        box.sizeDelta = new Vector2(right - left, box.sizeDelta.y);
+        box.anchoredPosition = new Vector2((left + right) / 2, box.anchoredPosition.y);
+        // The label of a raised button sits on its face; the face mirrors its label, the button its icon.
+        if (box.parent != button.transform) box.parent!.gameObject.AddComponent<LeadingEdge>();
+        button.gameObject.AddComponent<LeadingEdge>();
     }
 
     /// <summary>Four tilted picture cards that float gently above the title.</summary>
@@ -135,9 +150,17 @@ public static class StartMenuBuilder
         return group.gameObject;
     }
 
+    /// <summary>Keeps a header piece at the top edge of the screen, however tall the screen is.</summary>
+    internal static void PinToTop(RectTransform piece, float x)
+    {
+        piece.anchorMin = piece.anchorMax = new Vector2(0.5f, 1);
+        piece.anchoredPosition = new Vector2(x, HeaderTop);
+    }
+
     private static void CoinPill(Transform parent)
     {
-        var pill = UiKit.Panel("CoinPill", parent, new Vector2(190, 66), GameLook.PillDark, 33, new Vector2(250, 580));
+        var pill = UiKit.Panel("CoinPill", parent, new Vector2(190, 66), GameLook.PillDark, 33);
+        PinToTop(pill.rectTransform, 250);
         var coin = UiKit.Panel("CoinIcon", pill.transform, new Vector2(52, 52), Color.white, 0, new Vector2(-60, 0));
         coin.sprite = Resources.Load<Sprite>("Icons/coin");
         coin.preserveAspect = true;

@@ -10,13 +10,13 @@ public static class StartPopups
 {
     public static GameObject About(Transform parent)
     {
-        var shell = UiKit.Popup("About", parent, new Vector2(620, 720), "", Palette.Secondary);
+        var shell = UiKit.Popup("About", parent, new Vector2(620, 600), "", Palette.Secondary);
         GameLook.Localize(shell.Title, ElementType.about_button, upper: true);
-        var logo = UiKit.Panel("Logo", shell.Body, new Vector2(120, 120), Color.white, 0, new Vector2(0, 190));
+        var logo = UiKit.Panel("Logo", shell.Body, new Vector2(110, 110), Color.white, 0, new Vector2(0, 150));
         logo.sprite = Resources.Load<Sprite>("Icons/info");
         logo.preserveAspect = true;
-        var text = UiKit.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 330), bold: false);
-        text.rectTransform.anchoredPosition = new Vector2(0, -60);
+        var text = UiKit.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 250), bold: false);
+        text.rectTransform.anchoredPosition = new Vector2(0, -55);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.about_text);
         shell.Root.SetActive(false);

@@ -14,6 +14,7 @@ public static class MenuDirectoryButtonTemplate
     public const float Width = 610;
     public const float Height = 150;
     public const float BarWidth = 250;
+    public const float TitleWidth = 340;
     private static readonly Color ThumbnailBack = Color.Hex("#FFE6B3");
     private static readonly Color Track = Color.Hex("#E6E6F0");
 
@@ -29,8 +30,9 @@ public static class MenuDirectoryButtonTemplate
         thumbnail.preserveAspect = true;
         thumbnail.raycastTarget = false;
 
-        var title = UiKit.Label(DirectoryButtonParts.TitlePath, card.transform, "", UiSizes.Button, Palette.TextOnCard, new Vector2(390, 56));
-        title.rectTransform.anchoredPosition = new Vector2(left + 170 + 195, 28);
+        // Short of the check mark's corner, so a long name shrinks rather than running under it.
+        var title = UiKit.Label(DirectoryButtonParts.TitlePath, card.transform, "", UiSizes.Button, Palette.TextOnCard, new Vector2(TitleWidth, 56));
+        title.rectTransform.anchoredPosition = new Vector2(left + 170 + TitleWidth / 2, 28);
         title.alignment = TextAnchor.MiddleLeft;
         var progress = UiKit.Label(DirectoryButtonParts.ProgressPath, card.transform, "", UiSizes.Body, Palette.TextOnCardSecondary, new Vector2(150, 44), bold: false);
         progress.rectTransform.anchoredPosition = new Vector2(left + 170 + 75, -30);
@@ -48,11 +50,14 @@ public static class MenuDirectoryButtonTemplate
         done.raycastTarget = false;
         done.gameObject.SetActive(false);
 
-        var lockIcon = UiKit.Panel(DirectoryButtonParts.LockPath, card.transform, new Vector2(96, 96), Color.white, 0, new Vector2(left + 85, 0));
+        // A grey tile over the whole thumbnail, so a locked directory gives nothing of its pictures away.
+        var cover = UiKit.Panel(DirectoryButtonParts.LockPath, card.transform, new Vector2(120, 120), Palette.Neutral, UiSizes.ButtonRadius, new Vector2(left + 85, 0));
+        cover.raycastTarget = false;
+        var lockIcon = UiKit.Panel("Icon", cover.transform, new Vector2(84, 84), Color.white);
         lockIcon.sprite = Resources.Load<Sprite>("Icons/lock");
         lockIcon.preserveAspect = true;
         lockIcon.raycastTarget = false;
-        lockIcon.gameObject.SetActive(false);
+        cover.gameObject.SetActive(false);
         return card.gameObject;
     }
 }

@@ -19,7 +19,7 @@ public static class MenuGalleryTemplate
         UiKit.Stretch(dimmer.rectTransform);
         var gallery = dimmer.gameObject.AddComponent<Gallery>();
         var card = UiKit.Card("Card", dimmer.transform, CardSize);
-        var header = UiKit.Panel("Header", card.transform, new Vector2(CardSize.x, 110), Palette.Secondary, UiSizes.CardRadius, new Vector2(0, CardSize.y / 2 - 55));
+        var header = UiKit.HeaderStrip(card, Palette.Secondary);
         gallery.directory = UiKit.Label("Directory", header.transform, "", UiSizes.Header, Palette.TextOnDark, new Vector2(CardSize.x - 180, 90));
         gallery.back = UiKit.IconButton("Back", card.transform, "Icons/close", 72, Palette.Error, new Vector2(CardSize.x / 2 - 55, CardSize.y / 2 - 55));
 
@@ -42,6 +42,7 @@ public static class MenuGalleryTemplate
         gallery.arrowRight.transform.Find("Icon")!.localEulerAngles = new Vector3(0, 0, 180);
         gallery.number = Pill(card.transform, "Number", new Vector2(-85, row), null);
         gallery.reward = Pill(card.transform, "Reward", new Vector2(85, row), "Icons/coin");
+        UiKit.AddZoomIn(dimmer.gameObject);
         return dimmer.gameObject;
     }
 

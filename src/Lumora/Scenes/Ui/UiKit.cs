@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Ui;
@@ -102,29 +103,46 @@ public static class UiKit
     {
         var dimmer = Panel(name, parent, Vector2.zero, Palette.Dimmer);
         Stretch(dimmer.rectTransform);
-        // The fade-in drives this group; without it the alpha track would paint the dimmer itself opaque.
-        dimmer.gameObject.AddComponent<CanvasGroup>();
         var card = Card("Card", dimmer.transform, cardSize);
-        var strip = Panel("Header", card.transform, new Vector2(cardSize.x, 110), header, UiSizes.CardRadius, new Vector2(0, (cardSize.y - 110) / 2));
+        var strip = HeaderStrip(card, header);
         var caption = Label("Title", strip.transform, title, UiSizes.Header, Palette.TextOnDark, new Vector2(cardSize.x - 160, 90));
         var close = IconButton("Close", card.transform, "Icons/close", 72, Palette.Error, new Vector2(cardSize.x / 2 - 50, cardSize.y / 2 - 55));
-        close.onClick.AddListener(() => dimmer.gameObject.SetActive(false));
+        close.onClick.AddListener(() =>
+        {
+            dimmer.gameObject.SetActive(false);
+            Common.PlaySound("blup");
+        });
         var body = Rect("Body", card.transform, new Vector2(cardSize.x - 60, cardSize.y - 160), new Vector2(0, -55));
-        // The fade runs on a group so the dimmer keeps its own transparency.
-        dimmer.gameObject.AddComponent<CanvasGroup>();
-        var animator = dimmer.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = ZoomIn();
+        AddZoomIn(dimmer.gameObject);
         return new PopupShell(dimmer.gameObject, card.rectTransform, body, caption, close);
     }
 
-    private static AnimatorController ZoomIn()
+    /// <summary>
+    /// The coloured strip across the top of a card: rounded where it meets the card's corners, square where it
+    /// meets the body, so no notch of white shows under it.
+    /// </summary>
+    public static Image HeaderStrip(Image card, Color color, float height = 110)
     {
-        var clip = new AnimationClip(ZoomInState, UiSizes.PopupZoomSeconds)
+        var size = card.rectTransform.sizeDelta;
+        var top = (size.y - height) / 2;
+        Panel("HeaderBase", card.transform, new Vector2(size.x, height / 2), color, 0, new Vector2(0, top - height / 4)).raycastTarget = false;
+        return Panel("Header", card.transform, new Vector2(size.x, height), color, UiSizes.CardRadius, new Vector2(0, top));
+    }
+
+    /// <summary>Makes a full-screen root zoom its "Card" in each time it is shown, fading in over the first part.</summary>
+    public static void AddZoomIn(GameObject root) =>
+        AddEntryMotion(root, new AnimationClip(ZoomInState, UiSizes.PopupZoomSeconds)
             .Scale(new Vector3(0.6f, 0.6f, 1), Vector3.one, Ease.OutBack, path: "Card")
-            .Alpha(0, 1, Ease.OutQuad, end: UiSizes.PopupZoomSeconds * 0.6f);
-        var controller = new AnimatorController { name = "Popup", defaultState = ZoomInState };
-        controller.AddState(ZoomInState, clip);
-        return controller;
+            .Alpha(0, 1, Ease.OutQuad, end: UiSizes.PopupZoomSeconds * 0.6f));
+
+    /// <summary>Plays the clip each time the object is shown; its alpha tracks fade the object's own group.</summary>
+    public static void AddEntryMotion(GameObject root, AnimationClip clip)
+    {
+        // The fade runs on a group so a dimmer keeps its own transparency; without it the alpha track would paint the dimmer opaque.
+        root.AddComponent<CanvasGroup>();
+        var controller = new AnimatorController { name = root.name, defaultState = clip.name };
+        controller.AddState(clip.name, clip);
+        root.AddComponent<Animator>().runtimeAnimatorController = controller;
     }
 
     private static Button RaisedButton(string name, Transform? parent, string label, Vector2 size, Vector2 position, Color face, Color edge)

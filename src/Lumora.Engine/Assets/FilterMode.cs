@@ -1,0 +1,3 @@
+namespace Lumora.Engine;
+
+public enum FilterMode { Point, Bilinear, Trilinear }

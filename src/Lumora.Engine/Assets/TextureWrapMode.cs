@@ -1,0 +1,3 @@
+namespace Lumora.Engine;
+
+public enum TextureWrapMode { Repeat, Clamp }

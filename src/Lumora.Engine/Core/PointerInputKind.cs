@@ -1,0 +1,3 @@
+namespace Lumora.Engine;
+
+public enum PointerInputKind { Down, Move, Up, Scroll }
