@@ -25,13 +25,10 @@ internal static class GameRunner
         string? importText = null;
         if (line.ImportSave is not null)
         {
-            try
+            importText = SaveImport.ReadFile(line.ImportSave, out var error);
+            if (importText is null)
             {
-                importText = File.ReadAllText(line.ImportSave);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Lumora: cannot read --import-save file '{line.ImportSave}': {e.Message}");
+                Console.Error.WriteLine($"Lumora: {error}");
                 return 2;
             }
         }
@@ -42,6 +39,7 @@ internal static class GameRunner
             Seed = line.Seed,
             Language = line.Language,
             ImportSaveText = importText,
+            ImportSaveFile = line.ImportSave,
             Headless = line.Headless,
             FontDirectory = line.FontDir,
             Autoplay = line.Autoplay,

@@ -10,11 +10,13 @@ namespace Lumora.Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(string? contentDirectory = null, int seed = 1, string? language = null, string? importSaveText = null)
+    /// <param name="seedData">Writes files into the fresh data folder before the first start, as a player's earlier runs would have.</param>
+    public GameHarness(string? contentDirectory = null, int seed = 1, string? language = null, string? importSaveText = null, Action<string>? seedData = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "lumora-game-" + Guid.NewGuid().ToString("N"));
         DataDirectory = Path.Combine(Root, "data");
         Directory.CreateDirectory(DataDirectory);
+        seedData?.Invoke(DataDirectory);
         ContentDirectory = contentDirectory ?? ContentLocator.Find()
             ?? throw new InvalidOperationException("the repo's content folder was not found");
         Seed = seed;
@@ -36,6 +38,8 @@ public sealed class GameHarness : IDisposable
     public DataManager Data => DataManager.Instance;
 
     public string SavePath => Path.Combine(DataDirectory, SaveManager.FileName);
+
+    public string PrefsPath => Path.Combine(DataDirectory, PlayerPrefs.FileName);
 
     /// <summary>Quits the running world (its preferences are written) and starts a fresh one on the same folders.</summary>
     public EngineHost Restart()

@@ -57,8 +57,10 @@ public static class ImageConversion
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The decoder reports broken data with plain exceptions of several kinds.
-            error = e.Message;
+            // The decoder reports broken data with plain exceptions of several kinds, some with an unprintable message.
+            error = e.Message.Any(char.IsControl) || string.IsNullOrWhiteSpace(e.Message)
+                ? "the picture data is broken or cut short"
+                : e.Message;
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -16,20 +17,30 @@ internal sealed class PrefsStore : IEngineSystem
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
+    /// <summary>A preferences file is a handful of keys; anything this large is not one.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly object gate = new();
     private readonly Dictionary<string, object> values;
+    private readonly bool keepFile;
     private bool dirty;
     private bool failing;
 
-    private PrefsStore(string path, Dictionary<string, object> values)
+    private PrefsStore(string path, Dictionary<string, object> values, bool keepFile, bool rewrite)
     {
         FilePath = path;
         this.values = values;
+        this.keepFile = keepFile;
+        dirty = rewrite;
     }
 
     public string FilePath { get; }
 
-    public static PrefsStore Load(string path) => new(path, Read(path));
+    public static PrefsStore Load(string path)
+    {
+        var values = Read(path, out var keepFile, out var rewrite);
+        return new PrefsStore(path, values, keepFile, rewrite);
+    }
 
     public T Get<T>(string key, T fallback) where T : notnull
     {
@@ -70,7 +81,7 @@ internal sealed class PrefsStore : IEngineSystem
         string text;
         lock (gate)
         {
-            if (!dirty) return;
+            if (!dirty || keepFile) return;
             text = JsonSerializer.Serialize(ToFile(), Json);
             dirty = false;
         }
@@ -113,37 +124,93 @@ internal sealed class PrefsStore : IEngineSystem
         return file;
     }
 
-    private static Dictionary<string, object> Read(string path)
+    /// <param name="rewrite">Values were left out: the next write stores the file without them (a copy was kept).</param>
+    private static Dictionary<string, object> Read(string path, out bool keepFile, out bool rewrite)
     {
+        keepFile = rewrite = false;
         var values = new Dictionary<string, object>();
         if (!File.Exists(path)) return values;
         try
         {
-            var file = JsonSerializer.Deserialize<PrefsFile>(File.ReadAllBytes(path), Json)
-                       ?? throw new JsonException("the file holds null");
-            foreach (var (k, v) in file.@int ?? new()) values[k] = v;
-            foreach (var (k, v) in file.@float ?? new()) values[k] = v;
-            foreach (var (k, v) in file.@string ?? new())
-                if (v is not null) values[k] = v;
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, MaxFileBytes));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
+            var faults = new List<string>();
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                switch (section.Name)
+                {
+                    case "int":
+                        ReadSection(section, values, faults, "a whole number", v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : null);
+                        break;
+                    case "float":
+                        ReadSection(section, values, faults, "a number", ReadFloat);
+                        break;
+                    case "string":
+                        ReadSection(section, values, faults, "a text", v => v.ValueKind == JsonValueKind.String ? v.GetString() : null);
+                        break;
+                }
+            }
+            rewrite = faults.Count > 0;
+            if (rewrite) KeepPartlyRead(path, faults);
             return values;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             MoveAside(path, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not read preferences from '{path}': {e.Message}; starting with empty preferences");
+            // Writing over a file that could not be read would destroy it.
+            keepFile = true;
+            Debug.LogError($"Could not read preferences from '{path}': {e.Message}; starting with empty preferences, which are not written this run");
         }
         return new Dictionary<string, object>();
     }
 
-    private static void MoveAside(string path, string fault)
+    /// <summary>Reads one section; a value of the wrong type is left out and named in the faults.</summary>
+    private static void ReadSection(JsonProperty section, Dictionary<string, object> values, List<string> faults, string expected, Func<JsonElement, object?> read)
     {
-        var bad = path + ".bad";
+        if (section.Value.ValueKind == JsonValueKind.Null) return;
+        if (section.Value.ValueKind != JsonValueKind.Object)
+        {
+            faults.Add($"\"{section.Name}\" is not an object");
+            return;
+        }
+        foreach (var entry in section.Value.EnumerateObject())
+        {
+            if (entry.Value.ValueKind == JsonValueKind.Null) continue;
+            if (read(entry.Value) is { } value) values[entry.Name] = value;
+            else faults.Add($"\"{section.Name}.{entry.Name}\" is {entry.Value.GetRawText()}, not {expected}");
+        }
+    }
+
+    private static object? ReadFloat(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Number when v.TryGetSingle(out var f) && float.IsFinite(f) => f,
+        JsonValueKind.String when float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
+        _ => null,
+    };
+
+    /// <summary>The next write drops the unreadable values, so the file as it was is kept beside it.</summary>
+    private static void KeepPartlyRead(string path, List<string> faults)
+    {
+        var fault = string.Join("; ", faults);
         try
         {
-            File.Move(path, bad, true);
+            var bad = BadFile.SetAside(path, false);
+            Debug.LogError($"Preferences file '{path}': {fault}; those values are left out, the file is kept as '{bad}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Preferences file '{path}': {fault}; those values are left out (keeping a copy failed: {e.Message})");
+        }
+    }
+
+    private static void MoveAside(string path, string fault)
+    {
+        try
+        {
+            var bad = BadFile.SetAside(path, true);
             Debug.LogError($"Preferences file '{path}' is corrupt ({fault}); kept as '{bad}', starting with empty preferences");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

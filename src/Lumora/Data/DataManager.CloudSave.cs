@@ -7,18 +7,22 @@ public partial class DataManager
 {
     public const string SavePopupTemplate = "SavePopup";
     public const string MainCanvasTag = "main_canvas";
+    private const string CloudSource = "The cloud service";
 
     /// <summary>Offers the cloud record when it brings a directory or a level the local record lacks.</summary>
-    public void CheckIsPopupNeeded(string saveText)
+    public void CheckIsPopupNeeded(string saveText) => CheckIsPopupNeeded(saveText, CloudSource);
+
+    /// <summary>As above, with the place the text came from named in the log when it cannot be read.</summary>
+    public void CheckIsPopupNeeded(string saveText, string source)
     {
-        if (!TryReadCloud(saveText, out var cloud)) return;
+        if (!TryReadCloud(saveText, source, out var cloud)) return;
         if (saveInstance.saveData.Covers(cloud)) saveInstance.Save(path);
         else GpPopup(saveText);
     }
 
     public void GpPopup(string saveText)
     {
-        if (!TryReadCloud(saveText, out var cloud)) return;
+        if (!TryReadCloud(saveText, CloudSource, out var cloud)) return;
         var template = Resources.Load<GameObject>(Prefabs.Prefix + SavePopupTemplate);
         var canvas = GameObject.FindWithTag(MainCanvasTag);
         if (template is null || canvas is null)
@@ -40,7 +44,7 @@ public partial class DataManager
         SceneManager.LoadScene(0);
     }
 
-    private bool TryReadCloud(string saveText, out DataToSave cloud)
+    private bool TryReadCloud(string saveText, string source, out DataToSave cloud)
     {
         try
         {
@@ -49,7 +53,7 @@ public partial class DataManager
         }
         catch (JsonException e)
         {
-            Debug.LogError($"The cloud save cannot be read ({e.Message}); the local progress is kept");
+            Debug.LogError($"{source}: the cloud save cannot be read ({e.Message}); the local progress is kept");
             cloud = default;
             return false;
         }

@@ -32,16 +32,19 @@ public partial class DataManager
 
     private void Charge(int price)
     {
-        coins -= price;
+        coins = Saturated((long)coins - price);
         RecordCoins();
     }
 
     private void Earn(int value, bool sound)
     {
-        coins += value;
+        coins = Saturated((long)coins + value);
         if (sound && MusicManager.instance) MusicManager.instance.PlaySound(CoinsSound);
         SaveCoins();
     }
+
+    // A balance at the edge of the int range stays there instead of wrapping to the other sign.
+    private static int Saturated(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 
     private void RecordCoins()
     {

@@ -38,17 +38,20 @@ public partial class DataManager
         }
         var name = fileName + LanguageFile.Extension;
         var working = Path.Combine(Application.persistentDataPath, name);
+        var source = working;
         try
         {
-            RefreshWorkingCopy(Path.Combine(Application.dataPath, name), working);
-            if (!File.Exists(working))
+            source = CurrentCopy(Path.Combine(Application.dataPath, name), working);
+            if (source is null)
             {
                 Debug.LogError($"There is no language file {name}");
                 PlayerPrefs.SetString(LanguageNames.PreferenceKey, Languages.FirstOrDefault(LanguageNames.IsSafe) ?? LanguageNames.Default);
+                // Another offered language can still be shown now, instead of an empty browser until the next start.
+                broken = true;
                 return null;
             }
-            var data = LanguageFile.Parse(File.ReadAllText(working), working);
-            return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, working));
+            var data = LanguageFile.Parse(File.ReadAllText(source), source);
+            return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, source));
         }
         catch (LanguageFileException e)
         {
@@ -56,19 +59,31 @@ public partial class DataManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"{working}: the language file could not be read ({e.Message})");
+            Debug.LogError($"{source}: the language file could not be read ({e.Message})");
         }
         broken = true;
         return null;
     }
 
-    /// <summary>The working copy follows the packaged one: replaced whenever their texts differ.</summary>
-    private static void RefreshWorkingCopy(string packaged, string working)
+    /// <summary>
+    /// The working copy follows the packaged one: replaced whenever their texts differ. Returns the copy to
+    /// read: the working copy, or the packaged one when the data folder cannot take the copy; null when neither exists.
+    /// </summary>
+    private static string? CurrentCopy(string packaged, string working)
     {
-        if (!File.Exists(packaged)) return;
+        if (!File.Exists(packaged)) return File.Exists(working) ? working : null;
         var bytes = File.ReadAllBytes(packaged);
-        if (File.Exists(working) && File.ReadAllBytes(working).AsSpan().SequenceEqual(bytes)) return;
-        AtomicFile.WriteAllBytes(working, bytes);
+        if (File.Exists(working) && File.ReadAllBytes(working).AsSpan().SequenceEqual(bytes)) return working;
+        try
+        {
+            AtomicFile.WriteAllBytes(working, bytes);
+            return working;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{working}: the working copy of the language file could not be written ({e.Message}); reading {packaged}");
+            return packaged;
+        }
     }
 
     private LoadedLanguage? ReadFallbackLanguage(string failed)

@@ -139,12 +139,18 @@ public partial class DataManager : MonoBehaviour
             task.localizedDir = dir.localizedName;
         }
         task.savedData = saveInstance.GetDirectoryState(dirName);
+        if (task.savedData.currentLevel < 1)
+        {
+            // Levels count from 1; a record below that (a hand-edited or damaged save) restarts the directory.
+            Debug.LogWarning($"{path}: \"{dirName}\" is saved at level {task.savedData.currentLevel}; it is played from level 1");
+            task.savedData.currentLevel = 1;
+        }
         var current = task.savedData.currentLevel;
         foreach (var dir in levelsData)
         {
             if (dir.name != dirName) continue;
             task.dirLength = dir.Levels.Count;
-            if (current > dir.Levels.Count || current < 1) continue;
+            if (current > dir.Levels.Count) continue;
             var level = dir.Levels[current - 1];
             task.rightAnswer = level.rightAnswer;
             task.texteonly = level.TexteOnly;

@@ -30,28 +30,27 @@ public static class SaveJson
         return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    /// <summary>Parses a record; throws <see cref="JsonException"/> when the text is not JSON or not a record.</summary>
-    public static DataToSave Parse(string json)
+    /// <summary>Parses a record strictly; throws <see cref="JsonException"/> when the text is not JSON or not a record.</summary>
+    public static DataToSave Parse(string json) => Parse(json, new SaveReadFaults(false));
+
+    /// <summary>
+    /// Parses a record; a text that is not a JSON object always throws <see cref="JsonException"/>, a member
+    /// of the wrong type or range goes to <paramref name="faults"/>.
+    /// </summary>
+    public static DataToSave Parse(string json, SaveReadFaults faults)
     {
-        try
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the progress record is not a JSON object");
+        var list = new List<LevelInfo>();
+        var i = 0;
+        foreach (var e in Array(root, "levelsInfo", faults, ""))
         {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the progress record is not a JSON object");
-            var list = new List<LevelInfo>();
-            if (root.TryGetProperty("levelsInfo", out var infos))
-                foreach (var e in infos.EnumerateArray()) list.Add(ReadInfo(e));
-            return new DataToSave(Int(root, "coinsCount"), list);
+            var at = $"levelsInfo[{i++}].";
+            if (e.ValueKind == JsonValueKind.Object) list.Add(ReadInfo(e, faults, at));
+            else faults.Add($"{at[..^1]} is not an object");
         }
-        catch (InvalidOperationException e)
-        {
-            // A member of the wrong JSON type.
-            throw new JsonException(e.Message, e);
-        }
-        catch (FormatException e)
-        {
-            throw new JsonException(e.Message, e);
-        }
+        return new DataToSave(Int(root, "coinsCount", faults, ""), list);
     }
 
     private static void WriteInfo(Utf8JsonWriter w, LevelInfo info)
@@ -83,35 +82,100 @@ public static class SaveJson
         w.WriteEndObject();
     }
 
-    private static LevelInfo ReadInfo(JsonElement e)
-    {
-        if (e.ValueKind != JsonValueKind.Object) throw new JsonException("a progress record is not a JSON object");
-        var info = new LevelInfo(Str(e, "directoryName"), Int(e, "currentLevel"))
+    // "at" is the place of the enclosing object ("levelsInfo[2]."); a member's full place is only built for a fault.
+    private static LevelInfo ReadInfo(JsonElement e, SaveReadFaults f, string at) =>
+        new(Str(e, "directoryName", f, at), Int(e, "currentLevel", f, at))
         {
-            lettersOppened = Int(e, "lettersOppened"),
-            isLettersRemoved = Bool(e, "isLettersRemoved"),
-            openedPictures = Int(e, "openedPictures"),
-            openedPlanks = List(e, "openedPlanks", x => x.GetInt32()),
-            maskPath = Str(e, "maskPath"),
-            disclosedAnswers = List(e, "disclosedAnswers", x => x.GetString() ?? ""),
-            chanseUsed = Bool(e, "chanseUsed"),
-            levelBet = Int(e, "levelBet"),
-            failedLevels = List(e, "failedLevels", x => new FailedLevel(Int(x, "orderNumber"), Int(x, "coins"))),
+            lettersOppened = Count(e, "lettersOppened", f, at),
+            isLettersRemoved = Bool(e, "isLettersRemoved", f, at),
+            openedPictures = Count(e, "openedPictures", f, at),
+            openedPlanks = List(e, "openedPlanks", f, at, (x, i) => Number(x, f, at, "openedPlanks", i)),
+            maskPath = Str(e, "maskPath", f, at),
+            disclosedAnswers = List(e, "disclosedAnswers", f, at, (x, i) => Text(x, f, at, "disclosedAnswers", i)),
+            chanseUsed = Bool(e, "chanseUsed", f, at),
+            levelBet = Count(e, "levelBet", f, at),
+            failedLevels = List(e, "failedLevels", f, at, (x, i) => Failed(x, f, $"{at}failedLevels[{i}]")),
         };
-        return info;
+
+    private static FailedLevel Failed(JsonElement x, SaveReadFaults f, string at)
+    {
+        if (x.ValueKind == JsonValueKind.Object) return new FailedLevel(Int(x, "orderNumber", f, at + "."), Int(x, "coins", f, at + "."));
+        f.Add($"{at} is not an object");
+        return new FailedLevel(0, 0);
     }
 
-    private static int Int(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v.GetInt32() : 0;
+    private static int Int(JsonElement e, string name, SaveReadFaults f, string at) =>
+        Member(e, name, out var v) ? Number(v, f, at, name) : 0;
 
-    private static bool Bool(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.GetBoolean();
+    /// <summary>Hints bought and the bet placed are never below zero; a damaged one must not cost or pay coins.</summary>
+    private static int Count(JsonElement e, string name, SaveReadFaults f, string at)
+    {
+        var n = Int(e, name, f, at);
+        if (n >= 0) return n;
+        f.Add($"{at}{name} is {n}, below zero; read as 0");
+        return 0;
+    }
 
-    private static string Str(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v.GetString() ?? "" : "";
+    /// <summary>A whole number; one outside the int range reads as the nearest int, so a huge balance stays huge.</summary>
+    private static int Number(JsonElement v, SaveReadFaults f, string at, string name, int index = -1)
+    {
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            if (v.TryGetInt32(out var i)) return i;
+            if (v.TryGetDouble(out var d) && !double.IsNaN(d))
+            {
+                var near = (int)Math.Clamp(Math.Truncate(d), int.MinValue, int.MaxValue);
+                f.Add($"{Place(at, name, index)} is {v.GetRawText()}, not a whole number of the int range; read as {near}");
+                return near;
+            }
+        }
+        f.Add($"{Place(at, name, index)} is {Shown(v)}, not a number");
+        return 0;
+    }
 
-    private static List<T> List<T>(JsonElement e, string name, Func<JsonElement, T> read)
+    private static bool Bool(JsonElement e, string name, SaveReadFaults f, string at)
+    {
+        if (!Member(e, name, out var v)) return false;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        f.Add($"{at}{name} is {Shown(v)}, not true or false");
+        return false;
+    }
+
+    private static string Str(JsonElement e, string name, SaveReadFaults f, string at) =>
+        Member(e, name, out var v) ? Text(v, f, at, name) : "";
+
+    private static string Text(JsonElement v, SaveReadFaults f, string at, string name, int index = -1)
+    {
+        if (v.ValueKind == JsonValueKind.String) return v.GetString()!;
+        if (v.ValueKind != JsonValueKind.Null) f.Add($"{Place(at, name, index)} is {Shown(v)}, not a text");
+        return "";
+    }
+
+    private static List<T> List<T>(JsonElement e, string name, SaveReadFaults f, string at, Func<JsonElement, int, T> read)
     {
         var list = new List<T>();
-        if (e.TryGetProperty(name, out var v))
-            foreach (var x in v.EnumerateArray()) list.Add(read(x));
+        var i = 0;
+        foreach (var x in Array(e, name, f, at)) list.Add(read(x, i++));
         return list;
+    }
+
+    private static IEnumerable<JsonElement> Array(JsonElement e, string name, SaveReadFaults f, string at)
+    {
+        if (!Member(e, name, out var v)) return System.Array.Empty<JsonElement>();
+        if (v.ValueKind == JsonValueKind.Array) return v.EnumerateArray();
+        f.Add($"{at}{name} is {Shown(v)}, not an array");
+        return System.Array.Empty<JsonElement>();
+    }
+
+    private static string Place(string at, string name, int index) => index < 0 ? at + name : $"{at}{name}[{index}]";
+
+    // A member given as null reads like a missing one.
+    private static bool Member(JsonElement e, string name, out JsonElement value) =>
+        e.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;
+
+    private static string Shown(JsonElement v)
+    {
+        var raw = v.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "...";
     }
 }

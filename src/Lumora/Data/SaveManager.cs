@@ -9,12 +9,16 @@ namespace Lumora.Data;
 public class SaveManager
 {
     public const string FileName = "saves.json";
-    public const string BadSuffix = ".bad";
+    public const string BadSuffix = BadFile.Suffix;
 
     public DataToSave saveData;
 
+    /// <summary>A save of a thousand directories is well under a megabyte; a file this large is not a save.</summary>
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+
     private readonly int startCoins;
     private readonly bool debugMode;
+    private bool keepFile;
 
     public SaveManager(string path, int startCoins = 0, bool debugMode = false)
     {
@@ -30,6 +34,8 @@ public class SaveManager
     /// <summary>Writes the record whole; a failing disk is logged and leaves the previous file in place.</summary>
     public void SaveDataToJson(string path)
     {
+        // The read already said so; the unread file must stay as it was.
+        if (keepFile) return;
         var json = SaveJson.Write(saveData);
         try
         {
@@ -85,30 +91,59 @@ public class SaveManager
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            KeepBadCopy(path, $"the saved progress cannot be read: {e.Message}");
+            return NewRecord();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"{path}: the progress could not be read ({e.Message}); playing with new progress");
+            // Writing over a file that could not be read would destroy the progress in it.
+            keepFile = true;
+            Debug.LogError($"{path}: the progress could not be read ({e.Message}); playing with new progress, which is not written this run");
             return NewRecord();
         }
-        if (TryDecode(text, out var data, out var hexFault)) return data;
-        if (TryParsePlain(text, out data, out var plainFault))
+        var faults = new SaveReadFaults(true);
+        if (TryDecode(text, faults, out var data, out var hexFault)) return Checked(path, data, faults);
+        if (TryParsePlain(text, faults, out data, out var plainFault))
         {
-            if (debugMode || !mayConvert) return data;
+            if (debugMode || !mayConvert) return Checked(path, data, faults);
             // A file of a debug build: store it in the normal form and read it the normal way.
-            EncryptJson(text, path);
+            try
+            {
+                EncryptJson(text, path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"{path}: the plain progress file could not be rewritten in the normal form ({e.Message}); it is read as it is");
+                return Checked(path, data, faults);
+            }
             return Load(path, false);
         }
-        KeepBadCopy(path, $"neither hexadecimal ({hexFault}) nor plain JSON ({plainFault})");
+        KeepBadCopy(path, $"the saved progress cannot be read: neither hexadecimal ({hexFault}) nor plain JSON ({plainFault})");
         return NewRecord();
     }
 
-    private bool TryDecode(string text, out DataToSave data, out string fault) =>
-        Try(() => DecryptJson(text, ""), out data, out fault);
+    /// <summary>Members that could not be read took their zero value; the file as it was is kept beside it.</summary>
+    private static DataToSave Checked(string path, DataToSave data, SaveReadFaults faults)
+    {
+        if (faults.All.Count > 0) KeepBadCopy(path, $"parts of the saved progress cannot be read ({faults})", "playing with the rest, the unreadable members at zero");
+        return data;
+    }
 
-    private bool TryParsePlain(string text, out DataToSave data, out string fault) =>
-        Try(() => StringToStruct(text), out data, out fault);
+    private static bool TryDecode(string text, SaveReadFaults faults, out DataToSave data, out string fault)
+    {
+        // An editor that saved the file may have added a line break; the digits themselves are whole.
+        if (HexText.TryDecode(text.Trim(), out var json)) return Try(() => SaveJson.Parse(json, faults), out data, out fault);
+        data = default;
+        fault = "not hexadecimal UTF-8 text";
+        return false;
+    }
+
+    private static bool TryParsePlain(string text, SaveReadFaults faults, out DataToSave data, out string fault) =>
+        Try(() => SaveJson.Parse(text, faults), out data, out fault);
 
     private static bool Try(Func<DataToSave> read, out DataToSave data, out string fault)
     {
@@ -127,17 +162,16 @@ public class SaveManager
     }
 
     /// <summary>The next write replaces the file, so the player's old progress is set aside first.</summary>
-    private static void KeepBadCopy(string path, string fault)
+    private static void KeepBadCopy(string path, string problem, string fallback = "playing with new progress")
     {
-        var bad = path + BadSuffix;
         try
         {
-            File.Copy(path, bad, true);
-            Debug.LogError($"{path}: the saved progress cannot be read: {fault}; kept as {bad}, playing with new progress");
+            var bad = BadFile.SetAside(path, false);
+            Debug.LogError($"{path}: {problem}; kept as {bad}, {fallback}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"{path}: the saved progress cannot be read: {fault}; copying it to {bad} failed ({e.Message})");
+            Debug.LogError($"{path}: {problem}; copying it aside failed ({e.Message}), {fallback}");
         }
     }
 }

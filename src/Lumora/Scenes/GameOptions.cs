@@ -13,6 +13,9 @@ public sealed record GameOptions
     /// <summary>A cloud save text handed to the data manager at start.</summary>
     public string? ImportSaveText { get; init; }
 
+    /// <summary>The file the save text was read from, named in the log when it cannot be used.</summary>
+    public string? ImportSaveFile { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Levels the scripted player plays before the game exits; none when not set.</summary>

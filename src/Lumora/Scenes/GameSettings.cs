@@ -12,6 +12,13 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    // Each letter of the pool and each cell of the scratch grid is an object on screen; past these the game stalls.
+    private static readonly Dictionary<string, (int Min, int Max)> DataManagerRanges = new()
+    {
+        ["fullLettersCount"] = (0, 64),
+        ["gridSize"] = (1, 64),
+    };
+
     private readonly string file;
     private readonly JsonElement? dataManager;
     private readonly JsonElement? adSettings;
@@ -20,7 +27,11 @@ public sealed class GameSettings
     private GameSettings(string file, JsonElement? root)
     {
         this.file = file;
-        if (root is not { ValueKind: JsonValueKind.Object } r) return;
+        if (root is not { ValueKind: JsonValueKind.Object } r)
+        {
+            if (root is { } other) Debug.LogError($"{file}: the settings are a JSON {other.ValueKind}, not an object; the defaults are used");
+            return;
+        }
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
@@ -51,7 +62,7 @@ public sealed class GameSettings
 
     public void Apply(DataManager target)
     {
-        if (dataManager is { } values) SettingsFields.Apply(target, values, file, "dataManager");
+        if (dataManager is { } values) SettingsFields.Apply(target, values, file, "dataManager", DataManagerRanges);
         var offered = target.Languages.Where(LanguageNames.IsSafe).ToArray();
         foreach (var bad in target.Languages.Except(offered))
             Debug.LogError($"{file}: the language \"{bad}\" is not a plain file name and is not offered");

@@ -33,7 +33,7 @@ public static class GameSetup
         DataManager.Instance = null!;
         MusicManager.instance = null!;
         GpSavesButton.authenticated = false;
-        SaveImport.Reset(options.ImportSaveText);
+        SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         Settings = GameSettings.Load(content);
         ApplyLanguageOption(options.Language);
         LoadFonts(Options);

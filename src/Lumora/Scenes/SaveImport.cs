@@ -9,14 +9,34 @@ namespace Lumora.Scenes;
 public class SaveImport : MonoBehaviour
 {
     private static string? pending;
+    private static string source = "";
 
-    internal static void Reset(string? text) => pending = text;
+    internal static void Reset(string? text, string? file)
+    {
+        pending = text;
+        source = file ?? "--import-save";
+    }
+
+    /// <summary>The text of an import file, or null with the reason; a file larger than any save is not read.</summary>
+    public static string? ReadFile(string file, out string error)
+    {
+        error = "";
+        try
+        {
+            return BoundedFile.ReadAllText(file, SaveManager.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error = $"cannot read --import-save file '{file}': {e.Message}";
+            return null;
+        }
+    }
 
     protected override void Start()
     {
         if (pending is null || !DataManager.Instance) return;
         var text = pending;
         pending = null;
-        DataManager.Instance.CheckIsPopupNeeded(text);
+        DataManager.Instance.CheckIsPopupNeeded(text, source);
     }
 }

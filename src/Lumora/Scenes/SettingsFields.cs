@@ -6,7 +6,8 @@ namespace Lumora.Scenes;
 /// <summary>Copies the members of a settings object onto the public fields of the same names.</summary>
 internal static class SettingsFields
 {
-    public static void Apply(object target, JsonElement values, string file, string section)
+    /// <param name="ranges">Whole-number settings that break the game outside the given bounds.</param>
+    public static void Apply(object target, JsonElement values, string file, string section, IReadOnlyDictionary<string, (int Min, int Max)>? ranges = null)
     {
         if (values.ValueKind != JsonValueKind.Object)
         {
@@ -23,7 +24,10 @@ internal static class SettingsFields
             }
             try
             {
-                field.SetValue(target, Convert(member.Value, field.FieldType));
+                var value = Convert(member.Value, field.FieldType);
+                if (value is int n && ranges is not null && ranges.TryGetValue(member.Name, out var range) && (n < range.Min || n > range.Max))
+                    throw new FormatException($"{n} is outside {range.Min} to {range.Max}");
+                field.SetValue(target, value);
             }
             catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException)
             {

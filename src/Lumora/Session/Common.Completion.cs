@@ -9,6 +9,7 @@ public static partial class Common
 {
     public const string ScreenshotKey = "scr";
     public const string DefaultScreenshot = "defaultScreen.png";
+    private const string ScreenshotPrefix = "screen";
 
     /// <summary>Writes the current screen to a PNG file; the window sets it, a headless run has none.</summary>
     public static Func<string, bool>? CaptureScreen;
@@ -36,14 +37,33 @@ public static partial class Common
             ads.ShowInterstitial();
     }
 
+    /// <summary>
+    /// The preference names the last screenshot; only a file named like one is deleted, so a damaged
+    /// preference naming the progress file or a scratch mask cannot destroy it.
+    /// </summary>
+    private static void DeletePreviousScreenshot(string folder)
+    {
+        var name = Path.GetFileName(PlayerPrefs.GetString(ScreenshotKey, DefaultScreenshot));
+        var previous = Path.Combine(folder, name);
+        var isScreenshot = name == DefaultScreenshot || name.StartsWith(ScreenshotPrefix, StringComparison.Ordinal) && name.EndsWith(".png", StringComparison.Ordinal);
+        if (!isScreenshot || !File.Exists(previous)) return;
+        try
+        {
+            File.Delete(previous);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{previous}: the last share screenshot could not be deleted ({e.Message})");
+        }
+    }
+
     /// <summary>Takes a screenshot into the data folder and opens the share sheet with it.</summary>
     public static IEnumerator Share()
     {
         yield return new WaitForSecondsRealtime(0.1f);
         var folder = Application.persistentDataPath;
-        var previous = Path.Combine(folder, Path.GetFileName(PlayerPrefs.GetString(ScreenshotKey, DefaultScreenshot)));
-        if (File.Exists(previous)) File.Delete(previous);
-        var name = "screen" + DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        DeletePreviousScreenshot(folder);
+        var name = ScreenshotPrefix + DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
         PlayerPrefs.SetString(ScreenshotKey, name);
         string? path = Path.Combine(folder, name);
         if (CaptureScreen is null || !CaptureScreen(path))

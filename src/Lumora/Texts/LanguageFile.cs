@@ -29,7 +29,7 @@ public static class LanguageFile
             throw new LanguageFileException($"{fileName}: not a valid language file at {place}: {e.Message}", e);
         }
         if (data is null) throw new LanguageFileException($"{fileName}: the file holds null instead of an object");
-        Normalize(data);
+        Normalize(data, fileName);
         return data;
     }
 
@@ -43,11 +43,14 @@ public static class LanguageFile
             if (!map.TryAdd(item.key, item.value))
                 throw new LanguageFileException($"{fileName}: \"gameItems\" entry {i} repeats the key {(int)item.key} ({item.key})");
         }
+        var missing = Enum.GetValues<ElementType>().Where(x => !map.ContainsKey(x)).ToArray();
+        if (missing.Length > 0)
+            Debug.LogWarning($"{fileName}: \"gameItems\" has no text for {string.Join(", ", missing)}; those show \"{DataManager.NoValue}\"");
         return map;
     }
 
     // Members given as null read like missing ones: empty.
-    private static void Normalize(LocalizationData data)
+    private static void Normalize(LocalizationData data, string fileName)
     {
         data.tasksData = Compact(data.tasksData);
         data.gameItems = Compact(data.gameItems);
@@ -65,13 +68,16 @@ public static class LanguageFile
             dir.name ??= "";
             dir.localizedName ??= "";
             dir.Levels = dir.Levels?.Where(x => x is not null).ToList() ?? new List<TaskExample>();
-            foreach (var level in dir.Levels) NormalizeLevel(level);
+            foreach (var level in dir.Levels) NormalizeLevel(level, dir.name, fileName);
         }
     }
 
-    private static void NormalizeLevel(TaskExample level)
+    private static void NormalizeLevel(TaskExample level, string directory, string fileName)
     {
         level.rightAnswer ??= "";
+        // Such a level cannot be solved by spelling; the file needs mending, the rest of it still plays.
+        if (string.IsNullOrWhiteSpace(level.rightAnswer))
+            Debug.LogError($"{fileName}: level {level.number} of \"{directory}\" has no \"rightAnswer\"");
         level.imageText ??= "";
         level.imageDescription ??= "";
         level.wrongAnswers ??= new List<string>();

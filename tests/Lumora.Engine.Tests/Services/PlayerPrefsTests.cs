@@ -111,8 +111,6 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("null")]
-    [InlineData("{\"int\": {\"Music\": \"on\"}}")]
-    [InlineData("{\"int\": {\"Music\": 1.5}}")]
     [InlineData("{\"string\": {\"language\": \"engl")]
     public void A_corrupt_file_is_kept_aside_and_play_starts_empty(string content)
     {

@@ -85,7 +85,7 @@ public sealed class CloudSaveTests : IDisposable
 
         Assert.Null(Popup());
         Assert.Equal(before, File.ReadAllText(game.Data.path));
-        Assert.Contains(LogSink.Memory.Errors, e => e.Message.StartsWith("The cloud save cannot be read"));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("the cloud save cannot be read"));
     }
 
     [Fact]

@@ -1,0 +1,89 @@
+using Lumora.Texts;
+
+namespace Lumora.Tests.Robustness;
+
+/// <summary>The shipped game started on a "prefs.json" that was damaged between runs.</summary>
+public sealed class DamagedPrefsTests
+{
+    private const string Good = """{ "int": { "Music": 0, "gdpr": 1 }, "string": { "language": "arabic" } }""";
+
+    [Theory]
+    [InlineData("""{ "int": { "Music": 0, "gd""")]
+    [InlineData("")]
+    [InlineData("\u0001\u00ff\u0000\u0002")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"english\"")]
+    public void An_unreadable_file_is_moved_aside_and_play_starts_with_defaults(string content)
+    {
+        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), content));
+
+        Assert.Equal(1, PlayerPrefs.GetInt("Music", 1));
+        Assert.True(game.Data.isLocalizedTextReady);
+        Assert.Equal(content, File.ReadAllText(game.PrefsPath + BadFile.Suffix));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.PrefsPath) && e.Message.Contains("corrupt"));
+    }
+
+    [Theory]
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1, "rate": "off" }, "string": { "language": "arabic" } }""", "int.rate")]
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1, "countb": 1.5 }, "string": { "language": "arabic" } }""", "int.countb")]
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1, "Sounds": 99999999999 }, "string": { "language": "arabic" } }""", "int.Sounds")]
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1 }, "float": { "f": "x" }, "string": { "language": "arabic", "endTime": 5 } }""", "string.endTime")]
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1 }, "float": [], "string": { "language": "arabic" } }""", "\"float\" is not an object")]
+    public void A_value_of_the_wrong_type_is_left_out_and_the_others_are_kept(string content, string fault)
+    {
+        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), content));
+
+        Assert.Equal(0, PlayerPrefs.GetInt("Music", 1));
+        Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Equal(content, File.ReadAllText(game.PrefsPath + BadFile.Suffix));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.PrefsPath) && e.Message.Contains(fault));
+        LogSink.Memory.Clear();
+        game.Restart();
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Empty(LogSink.Memory.Errors);
+    }
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_reads_whole()
+    {
+        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), Good, new System.Text.UTF8Encoding(true)));
+
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Empty(LogSink.Memory.Errors);
+    }
+
+    [Fact]
+    public void An_oversized_file_is_moved_aside_without_being_read()
+    {
+        using var game = new GameHarness(seedData: dir =>
+        {
+            using var file = File.Create(Path.Combine(dir, PlayerPrefs.FileName));
+            file.SetLength(8 * 1024 * 1024);
+        });
+
+        Assert.False(PlayerPrefs.HasKey(LanguageNames.PreferenceKey));
+        Assert.Equal(8 * 1024 * 1024, new FileInfo(game.PrefsPath + BadFile.Suffix).Length);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.PrefsPath) && e.Message.Contains("bytes"));
+    }
+
+    [Fact]
+    public void A_write_cut_short_by_a_kill_leaves_the_previous_preferences_whole()
+    {
+        using var game = new GameHarness(seedData: dir =>
+        {
+            File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), Good);
+            // A kill between the temporary file's write and its rename leaves half of the new file beside the old one.
+            File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName + ".tmp"), Good[..20]);
+        });
+
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        PlayerPrefs.SetInt("Music", 1);
+        game.Restart();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("Music", 0));
+        Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
+        Assert.False(File.Exists(game.PrefsPath + ".tmp"));
+        Assert.Empty(LogSink.Memory.Errors);
+    }
+}
