@@ -109,8 +109,9 @@ public sealed class DirectoryPopup : MonoBehaviour
         cards[name] = button;
         currentTask = data.GetData(name);
         currentInfo = currentTask.savedData;
-        var c = currentInfo.currentLevel;
         var n = currentTask.dirLength;
+        // A save that runs past the end (edited, or a shortened catalogue) shows as finished, not as 9998/10.
+        var c = Math.Min(currentInfo.currentLevel, n + 1);
         var progress = Progress(c, n);
         var parts = DirectoryButtonParts.Of(button);
 
@@ -204,7 +205,7 @@ public sealed class DirectoryPopup : MonoBehaviour
         var task = data.GetData(directory);
         var path = IsGalleryClosed(task.gameType, data)
             ? PicturePaths.Icon(directory)
-            : PicturePaths.Thumbnail(directory, task.localizedDir, task.savedData.currentLevel);
+            : PicturePaths.Thumbnail(directory, task.localizedDir, Math.Min(task.savedData.currentLevel, task.dirLength + 1));
         return Resources.Load<Sprite>(path) ?? Resources.Load<Sprite>(PicturePaths.ThumbnailFallback);
     }
 

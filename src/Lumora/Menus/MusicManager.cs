@@ -12,6 +12,7 @@ public class MusicManager : MonoBehaviour
     public bool isMusic = true;
     public bool isSounds = true;
     public Dictionary<string, AudioClip> soundsBag = new();
+    private readonly HashSet<string> reportedMissing = new();
 
     public static MusicManager instance { get; internal set; } = null!;
 
@@ -45,7 +46,9 @@ public class MusicManager : MonoBehaviour
     {
         if (!soundsBag.TryGetValue(name, out var clip))
         {
-            Debug.LogWarning($"There is no sound \"{name}\"");
+            // Once per name: a missing file would otherwise fill the log on every tap.
+            if (reportedMissing.Add(name))
+                Debug.LogWarning($"There is no sound \"{name}\" (no {name}.wav or {name}.ogg among the loaded sounds)");
             return;
         }
         if (soundsPlayer) soundsPlayer.PlayOneShot(clip, volume);

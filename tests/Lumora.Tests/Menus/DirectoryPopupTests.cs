@@ -30,12 +30,19 @@ public sealed class DirectoryPopupTests : MenuTest
     public void Cards_show_progress_bar_and_the_right_thumbnail()
     {
         content.AddDirectory("started", 10, 1).AddDirectory("fresh", 10, 2, localizedName: "Fresh Ones").AddDirectory("nopics", 4, 3)
+            .AddDirectory("past", 3, 4).AddPicture("past/3", Picture3)
             .AddPicture("started/3", Picture3).AddPicture("Numbers/Fresh Ones", NameCard).AddPicture("Numbers/0", FallbackPicture);
         var browser = Open(save =>
         {
             At(save, "started", 4);
             At(save, "nopics", 2);
+            At(save, "past", 9999);
         });
+
+        // A save far past the end shows the directory finished, with its last picture.
+        var past = DirectoryButtonParts.Of(browser.Card("PAST"));
+        Assert.Equal("3/3", past.Progress.text);
+        Assert.Equal((Color32)Picture3, (Color32)past.Thumbnail.sprite!.texture.GetPixel(0, 0));
 
         var started = DirectoryButtonParts.Of(browser.Card("STARTED"));
         Assert.Equal("3/10", started.Progress.text);

@@ -115,4 +115,16 @@ public sealed class MusicManagerTests : IDisposable
         Assert.Contains(LogSink.Memory.Errors, e => e.Message == "There are no sounds available");
         Assert.Equal(new[] { "blup", "coins" }, manager.soundsBag.Keys.Order());
     }
+
+    [Fact]
+    public void A_missing_sound_is_reported_once_however_often_it_is_asked_for()
+    {
+        var manager = Manager(Clip("blup"));
+        LogSink.Memory.Clear();
+
+        for (var i = 0; i < 5; i++) manager.PlaySound("trill");
+
+        Assert.Single(LogSink.Memory.Entries, e => e.Message.StartsWith("There is no sound \"trill\"", StringComparison.Ordinal));
+        Assert.Empty(audio.OneShots);
+    }
 }
