@@ -1,3 +1,4 @@
+using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
@@ -82,16 +83,25 @@ public static class StartMenuBuilder
     /// <summary>Music, sounds, language, consent, the maker's page and exit; language and consent show only when offered.</summary>
     private static void BuildSwitchRow(MainMenuManager menu, Transform parent)
     {
-        Button Round(string name, string icon, int slot) =>
-            UiKit.IconButton(name, parent, icon, 88, Glass, new Vector2(-255 + slot * 102, -520));
-        menu.music = Round("Music", "Icons/music", 0);
-        menu.sounds = Round("Sounds", "Icons/sound", 1);
-        menu.language = Round("Language", "Icons/language", 2);
+        // A row that closes up around switches the settings leave out (language, consent).
+        var row = UiKit.Rect("Switches", parent, new Vector2(612, 88), new Vector2(0, -520));
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 14;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        Button Round(string name, string icon) =>
+            UiKit.IconButton(name, row, icon, 88, Glass, Vector2.zero);
+        menu.music = Round("Music", "Icons/music");
+        menu.sounds = Round("Sounds", "Icons/sound");
+        menu.language = Round("Language", "Icons/language");
         menu.language.gameObject.SetActive(false);
-        menu.gdpr = Round("Consent", "Icons/settings", 3);
+        menu.gdpr = Round("Consent", "Icons/settings");
         menu.gdpr.gameObject.SetActive(false);
-        menu.Zelvo = Round("Zelvo", "Icons/star", 4);
-        menu.exit = Round("Exit", "Icons/close", 5);
+        menu.Zelvo = Round("Zelvo", "Icons/star");
+        menu.exit = Round("Exit", "Icons/close");
         // The switches dim their whole look, so the picture itself is the button's image.
         foreach (var button in new[] { menu.music, menu.sounds }) button.image = button.transform.Find("Icon")!.GetComponent<Image>();
     }
