@@ -25,7 +25,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
     [Fact]
     public void CommittedContentPasses()
     {
-        var content = Path.Combine(RepoRoot(), "content");
+        var content = Path.Combine(RepoFolder.Root(), "content");
 
         Assert.Empty(ContentChecker.Check(content));
     }
@@ -55,19 +55,9 @@ public sealed class CheckerTests(ITestOutputHelper output)
     [InlineData("arabic.json")]
     public void CommittedLanguageFilesRoundTripThroughTheGameReader(string file)
     {
-        var text = File.ReadAllText(Path.Combine(RepoRoot(), "content", file));
+        var text = File.ReadAllText(Path.Combine(RepoFolder.Root(), "content", file));
 
         Assert.Equal(text, ContentJson.Write(LanguageFile.Parse(text, file)));
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir.FullName, "Lumora.slnx")))
-        {
-            dir = dir.Parent ?? throw new DirectoryNotFoundException("no Lumora.slnx above the test folder");
-        }
-        return dir.FullName;
     }
 
     private static readonly string[] Expected =

@@ -54,7 +54,7 @@ internal sealed class InterfacePictures(Painter painter, InterfaceSource source,
         }
     }
 
-    // The two icons the emoji font has no good glyph for: drawn white with a soft dark edge, like the button text.
+    // The two icons the emoji set has no glyph for: drawn white with a soft dark edge, like the button text.
     private static void Bars(SKCanvas canvas)
     {
         using var paint = IconPaint();
@@ -67,13 +67,14 @@ internal sealed class InterfacePictures(Painter painter, InterfaceSource source,
     private static void Backspace(SKCanvas canvas)
     {
         using var paint = IconPaint();
-        using var body = new SKPath();
-        body.MoveTo(20, 128);
-        body.LineTo(80, 52);
-        body.LineTo(236, 52);
-        body.LineTo(236, 204);
-        body.LineTo(80, 204);
-        body.Close();
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(20, 128);
+        outline.LineTo(80, 52);
+        outline.LineTo(236, 52);
+        outline.LineTo(236, 204);
+        outline.LineTo(80, 204);
+        outline.Close();
+        using var body = outline.Detach();
         canvas.DrawPath(body, paint);
         using var cross = new SKPaint { IsAntialias = true, Color = Ink, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke };
         canvas.DrawLine(120, 90, 190, 166, cross);
