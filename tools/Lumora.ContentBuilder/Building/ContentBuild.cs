@@ -17,7 +17,8 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
         var settings = JsonNode.Parse(File.ReadAllText(Source("settings.json")))!.AsObject();
         var fonts = settings["fonts"]!;
         // Every system file is found before anything is deleted, so a missing package leaves the content intact.
-        using var painter = Painter.Open(Text(fonts["dir"]), Text(fonts["bold"]), Text(fonts["regular"]));
+        var shippedFonts = new ShippedFonts(Text(fonts["regular"]), Text(fonts["bold"]));
+        using var painter = Painter.Open(ShippedFonts.SourceFolder, Text(fonts["bold"]), Text(fonts["regular"]));
         if (!File.Exists(WordList.DictionaryPath))
         {
             throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
@@ -28,6 +29,7 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
         var interfaceSource = ContentJson.Read<InterfaceSource>(Source("interface.json"));
         var soundRecipes = ContentJson.Read<SoundRecipes>(Source("sounds.json"));
         Clean();
+        shippedFonts.CopyInto(contentRoot);
 
         foreach (var (language, code) in quiz.Languages)
         {
