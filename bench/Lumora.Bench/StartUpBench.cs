@@ -13,6 +13,7 @@ namespace Lumora.Bench;
 /// LUMORA_PACKAGE names another package folder. Each run after the warm-ups is a returning player's start.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 2, iterationCount: 15)]
+[MinColumn, MedianColumn, MaxColumn]
 public class StartUpBench
 {
     private const string Marker = "menu ready";
