@@ -18,6 +18,7 @@ internal sealed record CommandLine
     public string? ImportSave { get; init; }
     public string? Language { get; init; }
     public int? Autoplay { get; init; }
+    public bool UntilMenu { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -35,6 +36,7 @@ internal sealed record CommandLine
           --lang NAME         choose the language before the first scene (english, arabic)
           --import-save FILE  hand a saved progress text to the game at start, as a cloud restore would
           --autoplay N        a scripted player plays N levels, then the game exits
+          --until-menu        stop once the main menu is ready and drawn; print the start-up time
           --help              show this text
         """;
 
@@ -53,6 +55,9 @@ internal sealed record CommandLine
                     continue;
                 case "--headless":
                     line = line with { Headless = true };
+                    continue;
+                case "--until-menu":
+                    line = line with { UntilMenu = true };
                     continue;
                 case "--data-dir" or "--content-dir" or "--font-dir" or "--screenshot" or "--tour" or "--import-save" or "--lang":
                     value = Next();

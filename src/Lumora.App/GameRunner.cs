@@ -9,6 +9,9 @@ namespace Lumora.App;
 /// <summary>Sets the game up from the command line and runs it, with or without a window.</summary>
 internal static class GameRunner
 {
+    /// <summary>The game's icon in the content folder, shown on the window.</summary>
+    public const string IconFile = "Icons/lumora.png";
+
     public static int Run(CommandLine line)
     {
         var content = ContentLocator.Find(line.ContentDir);
@@ -62,6 +65,16 @@ internal static class GameRunner
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
         if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
+        if (line.UntilMenu)
+        {
+            var shown = MenuProbe.Run(() =>
+            {
+                host.Step();
+                return !host.QuitRequested;
+            });
+            host.Quit();
+            return shown;
+        }
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
         for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
         host.Quit();
@@ -87,11 +100,13 @@ internal static class GameRunner
         }
         using (host)
         {
+            host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
             GameSetup.Configure(options);
             Common.CaptureScreen = host.SaveScreenshot;
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }

@@ -18,6 +18,7 @@ internal sealed class BrokenContent : IDisposable
         WritePictures();
         WriteSounds();
         WritePuzzle();
+        Write("Fonts/DejaVuSans.ttf", "not a font");
     }
 
     public string Root { get; }

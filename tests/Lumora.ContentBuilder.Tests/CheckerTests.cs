@@ -1,5 +1,6 @@
 using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Formats;
+using Lumora.Engine.Fonts;
 using Lumora.Texts;
 using Xunit;
 using Xunit.Abstractions;
@@ -28,6 +29,18 @@ public sealed class CheckerTests(ITestOutputHelper output)
         var content = Path.Combine(RepoFolder.Root(), "content");
 
         Assert.Empty(ContentChecker.Check(content));
+    }
+
+    // A player's machine may have no fonts at all: the game must find its own before any system folder.
+    [Fact]
+    public void CommittedContentCarriesTheFontsTheGameLoadsFirst()
+    {
+        var content = Path.Combine(RepoFolder.Root(), "content");
+
+        var fonts = FontLibrary.Resolve(null, Path.Combine(content, ContentNames.SettingsFile));
+
+        Assert.Equal(Path.Combine(content, "Fonts", "DejaVuSans.ttf"), fonts.Regular.Path);
+        Assert.Equal(Path.Combine(content, "Fonts", "DejaVuSans-Bold.ttf"), fonts.Bold.Path);
     }
 
     // The game's reader judges the file, so what it refuses comes back as one line naming the file and the place.
@@ -86,6 +99,9 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "Sounds/shot.wav: (file) is not a 16-bit PCM WAV file",
         "Icons/star.png: (file) is not a PNG or JPEG picture",
         "Icons/trophy.png: (file) is missing",
+        "Fonts/DejaVuSans.ttf: (file) is not a usable font: file too short for a font header",
+        "Fonts/DejaVuSans-Bold.ttf: (file) is missing",
+        "Fonts/LICENSE: (file) is missing: the fonts travel only with their licence",
         "Puzzle/a.json: words[2].word \"tag\" cannot be formed from the wheel letters \"cat\"",
         "Puzzle/a.json: words[2] \"tag\" leaves the 2 x 3 board",
         "Puzzle/a.json: words[3] \"ta\" puts \"t\" at row 0, column 0 where \"cat\" has \"c\"",

@@ -30,6 +30,7 @@ public sealed class FontLibraryTests : IDisposable
 
         Assert.Equal(Path.Combine(root, "arg", "NoSuchFace.ttf"), error.PathsTried[0]);
         Assert.Equal(Path.Combine(root, "fonts", "NoSuchFace.ttf"), error.PathsTried[1]);
+        Assert.Equal(Path.Combine(root, "Fonts", "NoSuchFace.ttf"), error.PathsTried[2]);
         Assert.Contains(Path.Combine(TestFonts.Folder, "NoSuchFace.ttf"), error.PathsTried);
         Assert.Contains(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts", "NoSuchFace.ttf"), error.PathsTried);
         Assert.All(error.PathsTried, path => Assert.Contains(path, error.Message));
@@ -45,6 +46,26 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Equal(fromArgument, FontLibrary.Resolve(Path.Combine(root, "arg"), settings).Regular.Path);
         Assert.Equal(fromSettings, FontLibrary.Resolve(null, settings).Regular.Path);
         Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), FontLibrary.Resolve(null, null).Regular.Path);
+    }
+
+    // The shipped faces stand in for a system that has none, yet a folder the player chose still wins.
+    [Theory]
+    [InlineData(null, null, "Fonts")]
+    [InlineData(null, "chosen", "chosen")]
+    [InlineData("arg", "chosen", "arg")]
+    public void ShippedFontsComeAfterTheChosenFolderAndBeforeTheSystem(string? argument, string? settingsDir, string expected)
+    {
+        foreach (var folder in new[] { "arg", "chosen", "Fonts" })
+        {
+            // Serif under the sans name, so the face tells which folder it came from.
+            CopyFace(folder, "DejaVuSans.ttf", "DejaVuSerif.ttf");
+        }
+        var settings = WriteSettings(settingsDir is null ? "{}" : $$"""{ "fonts": { "dir": "{{settingsDir}}" } }""");
+
+        var library = FontLibrary.Resolve(argument is null ? null : Path.Combine(root, argument), settings);
+
+        Assert.Equal(Path.Combine(root, expected, "DejaVuSans.ttf"), library.Regular.Path);
+        Assert.Same(library.Regular, library.Bold);
     }
 
     [Theory]
