@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Engine;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.Raylib;
@@ -59,7 +60,7 @@ internal static class GameRunner
     {
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
-        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
         if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
@@ -89,7 +90,7 @@ internal static class GameRunner
         {
             GameSetup.Configure(options);
             Common.CaptureScreen = host.SaveScreenshot;
-            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             var run = host.RunFrames(line.Frames, line.Screenshot);

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
@@ -42,7 +43,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
             Seed = 3,
             Language = "arabic",
         });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.RunFrames(90);
         Assert.True(DataManager.Instance.rightToLeftWords);
         var menu = EngineObject.FindObjectOfType<MainMenuManager>()!;

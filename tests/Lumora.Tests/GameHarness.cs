@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Scenes;
 
@@ -79,7 +80,7 @@ public sealed class GameHarness : IDisposable
             ImportSaveText = ImportSaveText,
             Headless = true,
         });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.Step();
         return host;
     }

@@ -1,4 +1,4 @@
-using Lumora.Menus;
+using Lumora.Base;
 
 namespace Lumora.Data;
 
@@ -39,7 +39,7 @@ public partial class DataManager
     private void Earn(int value, bool sound)
     {
         coins = Saturated((long)coins + value);
-        if (sound && MusicManager.instance) MusicManager.instance.PlaySound(CoinsSound);
+        if (sound) Sounds.Play(CoinsSound);
         SaveCoins();
     }
 

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -15,14 +16,14 @@ public sealed class DebugButton : MonoBehaviour
         if (button is null) return;
         switch (scene)
         {
-            case GameSetup.StartScene:
+            case GameScenes.Start:
                 button.onClick.AddListener(ResetStartScene);
                 break;
-            case GameSetup.GameScene:
+            case GameScenes.Game:
                 button.onClick.AddListener(() =>
                 {
                     DataManager.Instance?.ReloadDirectory();
-                    SceneManager.LoadScene(GameSetup.GameScene);
+                    GameScenes.Load(GameScenes.Game);
                 });
                 break;
         }
@@ -33,6 +34,6 @@ public sealed class DebugButton : MonoBehaviour
         MainMenuManager.DeleteSavesFile();
         PlayerPrefs.DeleteAll();
         DataManager.Instance?.Reload();
-        SceneManager.LoadScene(GameSetup.StartScene);
+        GameScenes.Load(GameScenes.Start);
     }
 }

@@ -1,6 +1,6 @@
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
+using Lumora.Base;
 
 namespace Lumora.Menus;
 

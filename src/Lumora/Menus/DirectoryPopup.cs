@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -139,7 +140,7 @@ public sealed class DirectoryPopup : MonoBehaviour
                 onClick.AddListener(() =>
                 {
                     DataManager.Instance!.currentDir = name;
-                    SceneManager.LoadScene(GameSetup.GameScene);
+                    GameScenes.Load(GameScenes.Game);
                     Common.PlaySound("blup");
                 });
             }

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
 using Lumora.Session;
@@ -18,7 +19,7 @@ public sealed class LeaderBoardManager : MonoBehaviour
 
     private static void Leave()
     {
-        SceneManager.LoadScene(GameSetup.StartScene);
+        GameScenes.Load(GameScenes.Start);
         Common.PlaySound("blup");
     }
 }

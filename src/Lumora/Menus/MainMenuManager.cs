@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -48,7 +49,7 @@ public sealed class MainMenuManager : MonoBehaviour
     /// <summary>True once the start-up sequence has connected the buttons.</summary>
     public bool IsReady { get; private set; }
 
-    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+    public static void LoadScene(int index) => GameScenes.Load(index);
 
     protected override void Awake()
     {
@@ -58,7 +59,7 @@ public sealed class MainMenuManager : MonoBehaviour
         {
             // The template sits where the game screen wants it; on the menu it goes to the bottom corner.
             ((RectTransform)reset.transform).anchoredPosition = DebugButtonSpot;
-            reset.GetComponent<DebugButton>()?.Subscribe(GameSetup.StartScene);
+            reset.GetComponent<DebugButton>()?.Subscribe(GameScenes.Start);
         }
     }
 
@@ -122,7 +123,7 @@ public sealed class MainMenuManager : MonoBehaviour
         });
         LoghzYawmi.onClick.AddListener(() =>
         {
-            LoadScene(GameSetup.PuzzleScene);
+            LoadScene(GameScenes.Puzzle);
             Common.PlaySound("blup");
             if (AnimActive) ananim.SetActive(true);
         });

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -29,7 +30,7 @@ public sealed class MenuPopup : MonoBehaviour
         sound.onClick.AddListener(() => Common.SoundsClick(sound));
         backToGame.onClick.AddListener(Hide);
         backToGameback.onClick.AddListener(Hide);
-        backToMainMenu.onClick.AddListener(() => MainMenuManager.LoadScene(GameSetup.StartScene));
+        backToMainMenu.onClick.AddListener(() => MainMenuManager.LoadScene(GameScenes.Start));
         exit.onClick.AddListener(Application.Quit);
     }
 

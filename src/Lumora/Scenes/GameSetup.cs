@@ -1,6 +1,8 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Menus;
+using Lumora.Rewards;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
@@ -14,10 +16,6 @@ namespace Lumora.Scenes;
 /// </summary>
 public static class GameSetup
 {
-    public const int StartScene = 0;
-    public const int GameScene = 1;
-    public const int PuzzleScene = 2;
-
     public static GameOptions Options { get; private set; } = new();
 
     /// <summary>The tuning values of the content folder, read once per world.</summary>
@@ -32,6 +30,8 @@ public static class GameSetup
         // The singletons of an earlier world must not answer for this one.
         DataManager.Instance = null!;
         MusicManager.instance = null!;
+        Sounds.Player = null;
+        AdServices.Current = new NullAdService();
         GpSavesButton.authenticated = false;
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         Settings = GameSettings.Load(content);
@@ -63,8 +63,8 @@ public static class GameSetup
 
     private static void RegisterScenes()
     {
-        SceneManager.Register(StartScene, StartSceneBuilder.SceneName, new StartSceneBuilder());
-        SceneManager.Register(GameScene, GameSceneBuilder.SceneName, new GameSceneBuilder());
+        SceneManager.Register(GameScenes.Start, StartSceneBuilder.SceneName, new StartSceneBuilder());
+        SceneManager.Register(GameScenes.Game, GameSceneBuilder.SceneName, new GameSceneBuilder());
     }
 
     private static void RegisterTemplates()

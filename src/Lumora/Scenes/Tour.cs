@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
@@ -78,7 +79,7 @@ public sealed class Tour
     private static DirectoryPopup? Browser => Menu?.directories.GetComponentInChildren<DirectoryPopup>(true);
 
     private MainMenuManager? WaitForMenu() =>
-        host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene && Menu is { IsReady: true }, Timeout) ? Menu : null;
+        host.RunUntil(() => GameScenes.IsShowing(GameScenes.Start) && Menu is { IsReady: true }, Timeout) ? Menu : null;
 
     private bool Tap(Component? target)
     {
@@ -157,7 +158,7 @@ public sealed class Tour
     {
         var directory = DataManager.Instance.currentDir ?? "";
         if (!player.Continue()) return false;
-        while (SceneManager.GetActiveScene().buildIndex == GameSetup.GameScene)
+        while (GameScenes.IsShowing(GameScenes.Game))
         {
             if (!player.SolveLevel() || !player.Continue()) return false;
         }
@@ -165,7 +166,7 @@ public sealed class Tour
         host.Step();
         if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
-        host.Wait(Lumora.Scenes.Ui.UiSizes.PopupZoomSeconds);
+        host.Wait(Lumora.Base.UISizes.PopupZoomSeconds);
         var gallery = EngineObject.FindObjectOfType<Gallery>();
         // A page or two in, so the picture is a solved one rather than the first.
         return Tap(gallery?.arrowRight) && Tap(gallery!.arrowRight);

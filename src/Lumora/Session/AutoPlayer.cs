@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -61,7 +62,7 @@ public sealed class AutoPlayer
     // Until the category browser exists the player starts at the first unfinished directory directly.
     private bool EnterGameScene()
     {
-        if (SceneManager.GetActiveScene().buildIndex == GameSetup.GameScene && UIManager.Instance is not null) return true;
+        if (GameScenes.IsShowing(GameScenes.Game) && UIManager.Instance is not null) return true;
         if (!Until(() => DataManager.Instance is { isLocalizedTextReady: true }, LevelTimeout)) return false;
         var data = DataManager.Instance!;
         var next = data.levelsData.OrderBy(d => d.orderNumber)
@@ -72,7 +73,7 @@ public sealed class AutoPlayer
             return false;
         }
         data.currentDir = next.name;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        GameScenes.Load(GameScenes.Game);
         return Until(() => UIManager.Instance is not null, LevelTimeout);
     }
 
@@ -133,11 +134,11 @@ public sealed class AutoPlayer
     private void BuyRevealHint(UIManager ui)
     {
         if (ui.hintsButton is null || ui.hintsPopup?.GetComponent<HintPopup>() is not { } popup) return;
-        if (DataManager.Instance!.GetCoinsCount() < LevelManager.GetCostValues()[UIManager.RevealLetterHint]) return;
+        if (DataManager.Instance!.GetCoinsCount() < LevelManager.GetCostValues()[HintNumbers.RevealLetter]) return;
         Tap(ui.hintsButton.gameObject);
         if (!Until(() => popup.isActiveAndEnabled, 2)) return;
         Wait(0.4);
-        Tap(popup.buttons[UIManager.RevealLetterHint].gameObject);
+        Tap(popup.buttons[HintNumbers.RevealLetter].gameObject);
         Until(() => !popup.isActiveAndEnabled, 2);
         Frames(4);
     }

@@ -1,6 +1,6 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
-using Lumora.Rewards;
 using Lumora.Texts;
 
 namespace Lumora.Session;
@@ -24,11 +24,11 @@ public static partial class Common
         {
             data.isCategoryCompleted = true;
             SetCoinsBool = true;
-            LoadScene(0);
+            LoadScene(GameScenes.Start);
         }
         else
         {
-            LoadScene(1);
+            LoadScene(GameScenes.Game);
         }
 
         var ads = AdServices.Current;

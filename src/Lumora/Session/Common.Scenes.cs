@@ -1,7 +1,7 @@
 using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
+using Lumora.Base;
 
 namespace Lumora.Session;
 
@@ -22,7 +22,7 @@ public static partial class Common
         if (counter.GetComponent<Text>() is { } text) text.text = DataManager.Instance.GetCoinsCount().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+    public static void LoadScene(int index) => GameScenes.Load(index);
 
     public static float CheckScreenRatio() =>
         Math.Max(Screen.width, Screen.height) / (float)Math.Max(1, Math.Min(Screen.width, Screen.height));
@@ -31,9 +31,9 @@ public static partial class Common
 
     public static GameObject? CreateFromTemplate(string name) => Resources.Load<GameObject>(Prefabs.Prefix + name);
 
-    public static void PlaySound(string name) => MusicManager.instance?.PlaySound(name);
+    public static void PlaySound(string name) => Sounds.Play(name);
 
-    public static void PlaySound(string name, float volume) => MusicManager.instance?.PlaySound(name, volume);
+    public static void PlaySound(string name, float volume) => Sounds.Play(name, volume);
 
     /// <summary>Loads a template by its full resource path, waits, plays a sound and creates it under the parent.</summary>
     public static IEnumerator SpawnResourcesObject(string path, float delay, string? sound, Transform parent)

@@ -1,5 +1,5 @@
 using System.Collections;
-using Lumora.Menus;
+using Lumora.Base;
 
 namespace Lumora.Session;
 
@@ -17,7 +17,7 @@ public partial class UIManager
         var data = Data.DataManager.Instance;
         if (data is { withoutWinPopup: true })
         {
-            MusicManager.instance?.StopAllSounds();
+            Sounds.StopAll();
             if (LevelManager.GetCurrentState() is { } record) Common.OnLevelComplete(record);
         }
         else if (data is { simplifiedWinPopup: true })

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
@@ -70,7 +71,7 @@ public partial class UIManager : MonoBehaviour
         if (DataManager.Instance is { debugButton: true } && border is not null) AddDebugButton();
         currentTask = DataManager.Instance!.GetData();
         ShowPicture(Common.CreateSprite("Numbers\\" + currentTask.savedData.currentLevel));
-        backToMainMenu!.onClick.AddListener(() => Common.LoadScene(0));
+        backToMainMenu!.onClick.AddListener(() => Common.LoadScene(GameScenes.Start));
         rewardstartappbutt?.SetActive(false);
     }
 
@@ -109,7 +110,7 @@ public partial class UIManager : MonoBehaviour
     {
         var template = Common.CreateFromTemplate("DebugButton");
         if (template is null) return;
-        Instantiate(template, border, false).GetComponent<DebugButton>()?.Subscribe(GameSetup.GameScene);
+        Instantiate(template, border, false).GetComponent<DebugButton>()?.Subscribe(GameScenes.Game);
     }
 
     protected override void Update()
@@ -119,7 +120,7 @@ public partial class UIManager : MonoBehaviour
         // An open popup takes the back key for itself.
         if (Input.GetKeyDown(KeyCode.Escape) && !PopupOpen)
         {
-            Common.LoadScene(0);
+            Common.LoadScene(GameScenes.Start);
             Common.PlaySound("blup");
         }
     }

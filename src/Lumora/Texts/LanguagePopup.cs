@@ -1,6 +1,6 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
+using Lumora.Base;
 
 namespace Lumora.Texts;
 
@@ -30,7 +30,7 @@ public class LanguagePopup : MonoBehaviour
             button.GetComponent<Button>()?.onClick.AddListener(() =>
             {
                 ChangeLanguage(lang);
-                if (MusicManager.instance) MusicManager.instance.PlaySound(ChosenSound);
+                Sounds.Play(ChosenSound);
             });
         }
     }
@@ -55,6 +55,6 @@ public class LanguagePopup : MonoBehaviour
         var data = DataManager.Instance;
         data.ResetHintsOnLanguageChange();
         data.LoadLocalizedText(lang);
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        GameScenes.ReloadShowing();
     }
 }

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Rewards;
 using Lumora.Session;
 
 namespace Lumora.Util;
@@ -66,7 +66,7 @@ public sealed class ResolutionSolver : MonoBehaviour
     public void ReduceSizeForBanner()
     {
         if (!SetCells(68, 110, TextAnchor.UpperCenter)) return;
-        if (GameObject.FindWithTag(Common.CoinTextTag)?.transform.parent?.GetComponentInParent<Canvas>() is { } topCanvas)
+        if (GameObject.FindWithTag(SceneTags.CoinText)?.transform.parent?.GetComponentInParent<Canvas>() is { } topCanvas)
             topCanvas.overrideSorting = false;
         shift = new Vector3(0, AdServices.Current.BannerHeight / (float)Math.Max(1, Screen.height) * canvasWidth, 0);
         ChangeLocalPosition([TopBarTag], -shift);

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Scenes;
 using Lumora.Texts;
@@ -36,7 +37,7 @@ public sealed class DataManagerTests : IDisposable
         first.EarnCoins(5, false);
         first.currentDir = "b";
 
-        game.Host.LoadScene(GameSetup.StartScene);
+        game.Host.LoadScene(GameScenes.Start);
         game.Host.Step();
 
         Assert.Same(first, DataManager.Instance);

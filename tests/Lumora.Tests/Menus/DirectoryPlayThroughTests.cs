@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes;
@@ -26,7 +27,7 @@ public sealed class DirectoryPlayThroughTests : MenuTest
         }
 
         // The last level leads back to the start scene, straight into the rebuilt browser.
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene && MenuScene.Browser.IsFilled));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Start && MenuScene.Browser.IsFilled));
         host.Step();
         Assert.True(MenuScene.Menu.directories.activeSelf);
         Assert.False(game.Data.isCategoryCompleted);

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Scenes;
 using Lumora.Session;
@@ -10,7 +11,7 @@ public class LevelSetupTests
     private static void LoadGameScene(SessionGame game, string directory)
     {
         game.Data.currentDir = directory;
-        game.Host.LoadScene(GameSetup.GameScene);
+        game.Host.LoadScene(GameScenes.Game);
     }
 
     [Theory]
@@ -79,7 +80,7 @@ public class LevelSetupTests
         using var game = new SessionGame(directories: SessionGame.Directory("quiz", "paris"));
         DataManager.Instance = null!;
         LogSink.Memory.Clear();
-        game.Host.LoadScene(GameSetup.GameScene);
+        game.Host.LoadScene(GameScenes.Game);
         game.Host.Steps(3);
         Assert.True(LogSink.Memory.Contains(LevelManager.SetupFailedMessage));
     }

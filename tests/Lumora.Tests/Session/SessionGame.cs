@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -47,7 +48,7 @@ public sealed class SessionGame : IDisposable
     public void Open(string directory)
     {
         Data.currentDir = directory;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         Assert.True(Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), "the level never opened for play");
     }
 

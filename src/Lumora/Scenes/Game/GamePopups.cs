@@ -1,4 +1,4 @@
-using Lumora.Scenes.Ui;
+using Lumora.Base;
 
 namespace Lumora.Scenes.Game;
 
@@ -7,7 +7,7 @@ public static class GamePopups
 {
     public static PopupShell Shell(string name, Transform? parent, Vector2 size, Color header, bool active = false)
     {
-        var shell = UiKit.Popup(name, parent, size, "", header);
+        var shell = UIKit.Popup(name, parent, size, "", header);
         shell.Card.gameObject.AddComponent<ClickBlocker>();
         shell.Root.SetActive(active);
         return shell;

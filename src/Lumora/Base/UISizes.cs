@@ -1,7 +1,7 @@
-namespace Lumora.Scenes.Ui;
+namespace Lumora.Base;
 
 /// <summary>Sizes of the look in units of the 730x1298 portrait canvas.</summary>
-public static class UiSizes
+public static class UISizes
 {
     public const float ReferenceWidth = 730;
     public const float ReferenceHeight = 1298;

@@ -1,4 +1,4 @@
-namespace Lumora.Scenes.Ui;
+namespace Lumora.Base;
 
 /// <summary>The colours of the game's look.</summary>
 public static class Palette

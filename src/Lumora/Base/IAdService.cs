@@ -1,4 +1,4 @@
-namespace Lumora.Rewards;
+namespace Lumora.Base;
 
 /// <summary>What the level session asks of the ad service: rewarded videos, interstitials and the banner.</summary>
 public interface IAdService

@@ -1,14 +1,15 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Session;
 using Lumora.Texts;
 
-namespace Lumora.Scenes.Ui;
+namespace Lumora.Scenes;
 
 /// <summary>
 /// Factories for the pieces every screen shares: canvases, cards with a soft shadow, the two button styles,
 /// texts and the popup shell with its dimmer and zoom-in.
 /// </summary>
-public static class UiKit
+public static class UIKit
 {
     public const string ZoomInState = "FadeIn";
 
@@ -19,7 +20,7 @@ public static class UiKit
         go.AddComponent<Canvas>().sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(UiSizes.ReferenceWidth, UiSizes.ReferenceHeight);
+        scaler.referenceResolution = new Vector2(UISizes.ReferenceWidth, UISizes.ReferenceHeight);
         scaler.matchWidthOrHeight = 1;
         return go;
     }
@@ -54,7 +55,7 @@ public static class UiKit
     /// <summary>A white rounded card with the soft drop shadow of the look.</summary>
     public static Image Card(string name, Transform? parent, Vector2 size, Vector2 position = default)
     {
-        var card = Panel(name, parent, size, Palette.Card, UiSizes.CardRadius, position);
+        var card = Panel(name, parent, size, Palette.Card, UISizes.CardRadius, position);
         var shadow = card.gameObject.AddComponent<Shadow>();
         shadow.effectColor = Palette.CardShadow;
         shadow.effectDistance = new Vector2(0, -6);
@@ -105,7 +106,7 @@ public static class UiKit
         Stretch(dimmer.rectTransform);
         var card = Card("Card", dimmer.transform, cardSize);
         var strip = HeaderStrip(card, header);
-        var caption = Label("Title", strip.transform, title, UiSizes.Header, Palette.TextOnDark, new Vector2(cardSize.x - 160, 90));
+        var caption = Label("Title", strip.transform, title, UISizes.Header, Palette.TextOnDark, new Vector2(cardSize.x - 160, 90));
         var close = IconButton("Close", card.transform, "Icons/close", 72, Palette.Error, new Vector2(cardSize.x / 2 - 50, cardSize.y / 2 - 55));
         close.onClick.AddListener(() =>
         {
@@ -126,14 +127,14 @@ public static class UiKit
         var size = card.rectTransform.sizeDelta;
         var top = (size.y - height) / 2;
         Panel("HeaderBase", card.transform, new Vector2(size.x, height / 2), color, 0, new Vector2(0, top - height / 4)).raycastTarget = false;
-        return Panel("Header", card.transform, new Vector2(size.x, height), color, UiSizes.CardRadius, new Vector2(0, top));
+        return Panel("Header", card.transform, new Vector2(size.x, height), color, UISizes.CardRadius, new Vector2(0, top));
     }
 
     /// <summary>Makes a full-screen root zoom its "Card" in each time it is shown, fading in over the first part.</summary>
     public static void AddZoomIn(GameObject root) =>
-        AddEntryMotion(root, new AnimationClip(ZoomInState, UiSizes.PopupZoomSeconds)
+        AddEntryMotion(root, new AnimationClip(ZoomInState, UISizes.PopupZoomSeconds)
             .Scale(new Vector3(0.6f, 0.6f, 1), Vector3.one, Ease.OutBack, path: "Card")
-            .Alpha(0, 1, Ease.OutQuad, end: UiSizes.PopupZoomSeconds * 0.6f));
+            .Alpha(0, 1, Ease.OutQuad, end: UISizes.PopupZoomSeconds * 0.6f));
 
     /// <summary>Plays the clip each time the object is shown; its alpha tracks fade the object's own group.</summary>
     public static void AddEntryMotion(GameObject root, AnimationClip clip)
@@ -147,10 +148,10 @@ public static class UiKit
 
     private static Button RaisedButton(string name, Transform? parent, string label, Vector2 size, Vector2 position, Color face, Color edge)
     {
-        var root = Panel(name, parent, size, edge, UiSizes.ButtonRadius, position);
-        var top = Panel("Face", root.transform, new Vector2(size.x, size.y - UiSizes.ButtonEdge), face, UiSizes.ButtonRadius, new Vector2(0, UiSizes.ButtonEdge / 2));
+        var root = Panel(name, parent, size, edge, UISizes.ButtonRadius, position);
+        var top = Panel("Face", root.transform, new Vector2(size.x, size.y - UISizes.ButtonEdge), face, UISizes.ButtonRadius, new Vector2(0, UISizes.ButtonEdge / 2));
         top.raycastTarget = false;
-        Label("Text", top.transform, label, UiSizes.Button, Palette.TextOnDark, new Vector2(size.x - 40, size.y - 20));
+        Label("Text", top.transform, label, UISizes.Button, Palette.TextOnDark, new Vector2(size.x - 40, size.y - 20));
         return MakeButton(root);
     }
 
@@ -160,7 +161,7 @@ public static class UiKit
         var button = target.gameObject.AddComponent<Button>();
         button.targetGraphic = target;
         button.transition = Selectable.Transition.None;
-        button.pressedScale = UiSizes.PressedScale;
+        button.pressedScale = UISizes.PressedScale;
         return button;
     }
 }
