@@ -1,5 +1,6 @@
 using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Formats;
+using Lumora.Data;
 using Lumora.Texts;
 using Xunit;
 using Xunit.Abstractions;

@@ -1,4 +1,3 @@
-using Lumora.Menus;
 using Lumora.Texts;
 
 namespace Lumora.Data;
@@ -7,7 +6,7 @@ namespace Lumora.Data;
 /// The one long-lived component of the quiz: the tuning values, the catalogue of the current language,
 /// the coin balance, the progress file, level resolution and unlocking.
 /// </summary>
-public partial class DataManager : MonoBehaviour
+public partial class DataManager : MonoBehaviour, ILanguageSource
 {
     public const string CoinsSound = "coins";
 
@@ -91,6 +90,7 @@ public partial class DataManager : MonoBehaviour
             return;
         }
         Instance = this;
+        LanguageSource.Current = this;
         DontDestroyOnLoad(gameObject);
         InitLanguage();
     }
@@ -114,7 +114,7 @@ public partial class DataManager : MonoBehaviour
 
     public void InitializeSaveData()
     {
-        path = Path.Combine(Application.persistentDataPath, SaveManager.FileName);
+        path = SaveManager.FilePath;
         saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
         if (!saveDataLinked)

@@ -1,6 +1,5 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Menus;

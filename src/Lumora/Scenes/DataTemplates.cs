@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Base;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -8,13 +8,11 @@ namespace Lumora.Scenes;
 /// <summary>The templates of the data screens: a language button, the cloud-save offer and the cloud-save button.</summary>
 public static class DataTemplates
 {
-    public const string GpButton = "GP_button";
-
     public static void Register()
     {
         Prefabs.Register(LanguagePopup.TemplateName, Language);
         Prefabs.Register(DataManager.SavePopupTemplate, SavePopup);
-        Prefabs.Register(GpButton, GpSaves);
+        Prefabs.Register(GpSavesButton.TemplateName, GpSaves);
     }
 
     /// <summary>A language card: its picture, and its name below in a child "Text".</summary>
@@ -55,12 +53,12 @@ public static class DataTemplates
     /// <summary>A round cloud-save button that pulses until the player is signed in.</summary>
     private static GameObject GpSaves()
     {
-        var button = UIKit.IconButton(GpButton, null, "Icons/trophy", 110, Palette.Secondary);
+        var button = UIKit.IconButton(GpSavesButton.TemplateName, null, "Icons/trophy", 110, Palette.Secondary);
         button.image!.color = Palette.Secondary.WithAlpha(0.6f);
         var pulse = new AnimationClip("Attention", 1.2f, true)
             .Scale(Vector3.one, new Vector3(1.08f, 1.08f, 1), Ease.InOutSine, 0, 0.6f)
             .Scale(new Vector3(1.08f, 1.08f, 1), Vector3.one, Ease.InOutSine, 0.6f, 1.2f);
-        var controller = new AnimatorController { name = GpButton, defaultState = "Idle" };
+        var controller = new AnimatorController { name = GpSavesButton.TemplateName, defaultState = "Idle" };
         controller.AddParameter(GpSavesButton.AttentionState, AnimatorControllerParameterType.Bool, 1);
         controller.AddState("Idle");
         controller.AddState("Attention", pulse);

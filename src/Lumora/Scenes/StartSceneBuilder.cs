@@ -1,9 +1,8 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Start;
-using Lumora.Base;
-using Lumora.Texts;
 
 namespace Lumora.Scenes;
 

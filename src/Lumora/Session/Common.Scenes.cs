@@ -1,7 +1,8 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Base;
+using Lumora.Util;
 
 namespace Lumora.Session;
 
@@ -24,8 +25,7 @@ public static partial class Common
 
     public static void LoadScene(int index) => GameScenes.Load(index);
 
-    public static float CheckScreenRatio() =>
-        Math.Max(Screen.width, Screen.height) / (float)Math.Max(1, Math.Min(Screen.width, Screen.height));
+    public static float CheckScreenRatio() => ResolutionSolver.ScreenRatio();
 
     public static Sprite? CreateSprite(string path) => Resources.Load<Sprite>(path);
 

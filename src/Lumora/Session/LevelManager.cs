@@ -1,6 +1,5 @@
 using Lumora.Base;
 using Lumora.Data;
-using Lumora.Kinds;
 using Lumora.Texts;
 
 namespace Lumora.Session;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lumora.Base;
+using Lumora.Data;
 
 namespace Lumora.Session;
 
@@ -14,7 +15,7 @@ public partial class UIManager
         OnLevelComplete?.Invoke();
         yield return new WaitForSeconds(seconds);
         yield return new WaitForEndOfFrame();
-        var data = Data.DataManager.Instance;
+        var data = DataManager.Instance;
         if (data is { withoutWinPopup: true })
         {
             Sounds.StopAll();

@@ -1,8 +1,6 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
-using Lumora.Scenes;
 using Lumora.Texts;
 
 namespace Lumora.Session;
@@ -108,7 +106,7 @@ public partial class UIManager : MonoBehaviour
 
     private void AddDebugButton()
     {
-        var template = Common.CreateFromTemplate("DebugButton");
+        var template = Common.CreateFromTemplate(DebugButton.TemplateName);
         if (template is null) return;
         Instantiate(template, border, false).GetComponent<DebugButton>()?.Subscribe(GameScenes.Game);
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
 
 namespace Lumora.Session;
 

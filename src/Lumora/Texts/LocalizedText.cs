@@ -1,4 +1,3 @@
-using Lumora.Data;
 using Lumora.Engine.UI;
 
 namespace Lumora.Texts;
@@ -18,8 +17,8 @@ public class LocalizedText : MonoBehaviour
     protected override void Start()
     {
         var widget = GetComponent<Text>();
-        if (widget is null || !DataManager.Instance) return;
-        var value = DataManager.Instance.GetLocalizedValue(key);
+        if (widget is null || LanguageSource.Current is not { } language) return;
+        var value = language.GetLocalizedValue(key);
         Show(widget, isToUpperNeeded ? value.ToUpper() : value);
     }
 }

@@ -2,7 +2,6 @@ using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Session;
 
 namespace Lumora.Util;
 
@@ -33,7 +32,7 @@ public sealed class ResolutionSolver : MonoBehaviour
         layout = GetComponent<GridLayoutGroup>();
         var data = DataManager.Instance;
         if (layout is null || data is null) return;
-        ratio = Common.CheckScreenRatio();
+        ratio = ScreenRatio();
         canvasWidth = (int)MathF.Ceiling(ratio * ReferenceWidth);
         (sizeX, var tall) = CellWidth(ratio, data.isThirdRowRequired, data.fullLettersCount);
         ratio2 = tall;
@@ -53,6 +52,10 @@ public sealed class ResolutionSolver : MonoBehaviour
         ReduceSizeForBanner();
         ads.ShowBanner();
     }
+
+    /// <summary>The long side of the screen over its short side.</summary>
+    public static float ScreenRatio() =>
+        Math.Max(Screen.width, Screen.height) / (float)Math.Max(1, Math.Min(Screen.width, Screen.height));
 
     /// <summary>The width of one letter cell and whether the screen counts as very tall.</summary>
     public static (int sizeX, bool tall) CellWidth(float screenRatio, bool thirdRow, int letters)

@@ -1,4 +1,5 @@
 using Lumora.Base;
+using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes;

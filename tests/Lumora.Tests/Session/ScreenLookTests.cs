@@ -1,6 +1,5 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Kinds;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Base;
 using Lumora.Session;
 
 namespace Lumora.Scenes.Game;

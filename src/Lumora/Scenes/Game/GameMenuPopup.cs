@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Base;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Game;

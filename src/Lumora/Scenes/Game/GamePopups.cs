@@ -1,5 +1,3 @@
-using Lumora.Base;
-
 namespace Lumora.Scenes.Game;
 
 /// <summary>The kit's popup shell as the game screen uses it: hidden until shown, taps on the card stay on the card.</summary>

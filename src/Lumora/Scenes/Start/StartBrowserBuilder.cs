@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
-using Lumora.Base;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Start;

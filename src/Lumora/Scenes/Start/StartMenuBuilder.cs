@@ -1,8 +1,8 @@
+using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
-using Lumora.Base;
 using Lumora.Session;
 using Lumora.Texts;
 

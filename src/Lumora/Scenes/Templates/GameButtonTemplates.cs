@@ -1,6 +1,7 @@
+using Lumora.Base;
+using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
-using Lumora.Base;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -13,7 +14,7 @@ public static class GameButtonTemplates
     {
         var button = UIKit.MakeButton(GameLook.RaisedFace("DebugButton", null, new Vector2(150, 56), Palette.Error, Color.Hex("#B02E3B"), UISizes.ButtonRadius,
             new Vector2(-230, 290)));
-        button.gameObject.AddComponent<Menus.DebugButton>();
+        button.gameObject.AddComponent<DebugButton>();
         return button.gameObject;
     }
 

@@ -1,7 +1,7 @@
-using Lumora.Engine.UI;
-using Lumora.Kinds;
-using Lumora.Scenes.Game;
 using Lumora.Base;
+using Lumora.Engine.UI;
+using Lumora.Scenes.Game;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Templates;

@@ -1,6 +1,5 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
-using Lumora.Base;
 
 namespace Lumora.Scenes.Templates;
 

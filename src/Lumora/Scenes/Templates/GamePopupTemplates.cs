@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
-using Lumora.Base;
 using Lumora.Session;
 using Lumora.Texts;
 

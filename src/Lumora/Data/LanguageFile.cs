@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Lumora.Data;
+using Lumora.Texts;
 
-namespace Lumora.Texts;
+namespace Lumora.Data;
 
 /// <summary>Reads a language file: the catalogue, the interface texts, the main categories and the filler letters.</summary>
 public static class LanguageFile

@@ -1,8 +1,8 @@
-using Lumora.Data;
-using Lumora.Engine.UI;
 using Lumora.Base;
+using Lumora.Engine.UI;
+using Lumora.Texts;
 
-namespace Lumora.Texts;
+namespace Lumora.Data;
 
 /// <summary>The start scene's choice of language: one button per offered language file.</summary>
 public class LanguagePopup : MonoBehaviour

@@ -1,8 +1,7 @@
-using Lumora.Kinds;
 using Lumora.Session;
 using Lumora.Tests.Session;
 
-namespace Lumora.Tests.Kinds;
+namespace Lumora.Tests.Session;
 
 public class EducationTests
 {

@@ -1,6 +1,6 @@
-using Lumora.Data;
+using Lumora.Texts;
 
-namespace Lumora.Texts;
+namespace Lumora.Data;
 
 /// <summary>The content of a language file: the catalogue and the interface texts of one language.</summary>
 public class LocalizationData

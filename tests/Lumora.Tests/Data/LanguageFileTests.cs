@@ -1,7 +1,7 @@
 using Lumora.Data;
 using Lumora.Texts;
 
-namespace Lumora.Tests.Texts;
+namespace Lumora.Tests.Data;
 
 public class LanguageFileTests
 {

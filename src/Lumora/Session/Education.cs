@@ -1,10 +1,9 @@
 using System.Collections;
 using Lumora.Engine.UI;
-using Lumora.Session;
 using Lumora.Texts;
-using static Lumora.Kinds.EducationParameters;
+using static Lumora.Session.EducationParameters;
 
-namespace Lumora.Kinds;
+namespace Lumora.Session;
 
 /// <summary>
 /// Shows each first-time guidance once per installation: an arrow at the control and a short text beside

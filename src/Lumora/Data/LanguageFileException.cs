@@ -1,4 +1,4 @@
-namespace Lumora.Texts;
+namespace Lumora.Data;
 
 /// <summary>A language file that cannot be used; the message names the file and the place of the fault.</summary>
 public sealed class LanguageFileException : Exception

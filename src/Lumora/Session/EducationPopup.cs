@@ -1,4 +1,4 @@
-namespace Lumora.Kinds;
+namespace Lumora.Session;
 
 /// <summary>The arrow of a shown guidance; a tap or key closes it once it has been up for a second.</summary>
 public sealed class EducationPopup : MonoBehaviour

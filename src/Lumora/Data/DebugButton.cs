@@ -1,9 +1,7 @@
 using Lumora.Base;
-using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 
-namespace Lumora.Menus;
+namespace Lumora.Data;
 
 /// <summary>The debug reset: the whole progress on the start scene, the current directory on the game scene.</summary>
 public sealed class DebugButton : MonoBehaviour
@@ -31,7 +29,7 @@ public sealed class DebugButton : MonoBehaviour
 
     private static void ResetStartScene()
     {
-        MainMenuManager.DeleteSavesFile();
+        SaveManager.DeleteFile();
         PlayerPrefs.DeleteAll();
         DataManager.Instance?.Reload();
         GameScenes.Load(GameScenes.Start);

@@ -1,4 +1,4 @@
-namespace Lumora.Kinds;
+namespace Lumora.Session;
 
 /// <summary>Where and when one first-time guidance appears next to its target.</summary>
 public readonly record struct EducationParameters(
