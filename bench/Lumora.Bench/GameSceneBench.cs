@@ -25,7 +25,7 @@ public class GameSceneBench
     {
         LogSink.Console = false;
         host = new EngineHost(540, 960, 1);
-        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 1, Headless = true });
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 1 });
         host.LoadScene(GameScenes.Start);
         host.RunUntil(() => DataManager.Instance is { isLocalizedTextReady: true });
         DataManager.Instance.currentDir = DataManager.Instance.levelsData.OrderBy(d => d.orderNumber).First().name;

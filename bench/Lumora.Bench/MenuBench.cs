@@ -63,7 +63,7 @@ public class MenuBench
     {
         host?.Quit();
         host = new EngineHost();
-        GameSetup.Configure(new GameOptions { ContentDirectory = content, DataDirectory = Path.Combine(data, "save"), Headless = true });
+        GameSetup.Configure(new GameOptions { ContentDirectory = content, DataDirectory = Path.Combine(data, "save") });
         host.LoadScene(GameScenes.Start);
         if (!host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }))
             throw new InvalidOperationException("the menu never became ready");

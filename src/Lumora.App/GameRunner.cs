@@ -41,9 +41,7 @@ internal static class GameRunner
             Language = line.Language,
             ImportSaveText = importText,
             ImportSaveFile = line.ImportSave,
-            Headless = line.Headless,
             FontDirectory = line.FontDir,
-            Autoplay = line.Autoplay,
         };
         try
         {
@@ -61,7 +59,7 @@ internal static class GameRunner
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
-        if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
+        if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
         for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
@@ -88,11 +86,10 @@ internal static class GameRunner
         }
         using (host)
         {
-            GameSetup.Configure(options);
-            Common.CaptureScreen = host.SaveScreenshot;
+            GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
-            if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }

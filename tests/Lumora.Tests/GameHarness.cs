@@ -78,7 +78,6 @@ public sealed class GameHarness : IDisposable
             Seed = Seed,
             Language = Language,
             ImportSaveText = ImportSaveText,
-            Headless = true,
         });
         host.LoadScene(GameScenes.Start);
         host.Step();

@@ -75,9 +75,14 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     /// <summary>Whether answers run right to left, by language; the loaded language sets <see cref="rightToLeftWords"/>.</summary>
     public Dictionary<string, bool> rightToLeftByLanguage = new();
 
-    private bool saveDataLinked;
-
     public static DataManager Instance { get; internal set; } = null!;
+
+    /// <summary>Forgets the data manager and the coin listeners of an earlier world.</summary>
+    public static void ResetClassState()
+    {
+        Instance = null!;
+        CoinsChanged = null;
+    }
 
     public int Coins => coins;
 
@@ -117,11 +122,6 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
         path = SaveManager.FilePath;
         saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
-        if (!saveDataLinked)
-        {
-            saveDataLinked = true;
-            DataLinks.SaveDataReady?.Invoke(this);
-        }
         adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt("gdpr", 0) == 1;
     }
 
@@ -176,7 +176,7 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     public void ReloadDirectory()
     {
         var fresh = new LevelInfo(currentDir ?? "", 1);
-        DataLinks.DirectoryRestarted?.Invoke(fresh);
+        DataLinks.RequireSession().RestartDirectory(fresh);
         SaveGameState(fresh);
     }
 

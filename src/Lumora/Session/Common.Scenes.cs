@@ -13,6 +13,13 @@ public static partial class Common
     /// <summary>Lets the next counter refresh through after a level was won (a finished directory).</summary>
     public static bool SetCoinsBool;
 
+    /// <summary>Starts a world: no counter refresh pending, and the world's own screen capture.</summary>
+    public static void ResetClassState(Func<string, bool>? captureScreen)
+    {
+        SetCoinsBool = false;
+        CaptureScreen = captureScreen;
+    }
+
     public static void SetCoinsText()
     {
         if (UIManager.levelCompleted && !SetCoinsBool) return;

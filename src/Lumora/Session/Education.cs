@@ -38,11 +38,16 @@ public sealed class Education : MonoBehaviour
         [ElementType.education_bet] = new(0.6f, 0.5f, Direction.down, TextShift.center),
     };
 
+    public static void ResetClassState()
+    {
+        showing = false;
+        timerSet = false;
+    }
+
     protected override void Awake()
     {
         // The state is class-wide; a fresh game scene starts idle.
-        showing = false;
-        timerSet = false;
+        ResetClassState();
         arrow = Common.CreateFromTemplate(ArrowTemplate);
         textField = Common.CreateFromTemplate(TextTemplate);
         text = textField?.GetComponentInChildren<LocalizedText>(true);

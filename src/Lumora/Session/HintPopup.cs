@@ -20,6 +20,7 @@ public sealed class HintPopup : MonoBehaviour
 
     public Button? Share => share;
 
+    /// <summary>Drops the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         OnHintPopupClicked = null;

@@ -33,11 +33,15 @@ public partial class LevelManager : MonoBehaviour
     public static event Action<LevelInfo, GameType>? OnLevelStart;
     public static Education? educ;
 
-    /// <summary>Drops the level-start handlers of an earlier game scene.</summary>
+    /// <summary>Drops the session and the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         OnLevelStart = null;
+        OnDataSave = null;
         isPaused = true;
+        educ = null;
+        infoTosave = null;
+        hintsCost = new int[HintNumbers.Count];
     }
 
     protected override void Awake()

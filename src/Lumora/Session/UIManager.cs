@@ -48,15 +48,14 @@ public partial class UIManager : MonoBehaviour
     public IReadOnlyList<Letter> Letters => letterList;
     public IReadOnlyList<LetterField> Cells => letterFieldsList;
 
-    /// <summary>Drops the class-wide handlers of an earlier game scene; the scene builder calls it first.</summary>
+    /// <summary>Drops the controller and the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         Instance = null;
         OnHintUsed = null;
         OnLevelComplete = null;
         levelCompleted = false;
-        HintPopup.ResetClassState();
-        LevelManager.ResetClassState();
+        levelColor = Color.white;
     }
 
     protected override void Awake()
@@ -65,6 +64,8 @@ public partial class UIManager : MonoBehaviour
         letterButtonTemplate = Common.CreateFromTemplate("Letter");
         letterFieldTemplate = Common.CreateFromTemplate("LetterField");
         levelCompleted = false;
+        // A bet of the last level asked the hint popup for fresh prices; this level's popup starts fresh.
+        HintPopup.needRestart = false;
         if (!Subscribe()) return;
         if (DataManager.Instance is { debugButton: true } && border is not null) AddDebugButton();
         currentTask = DataManager.Instance!.GetData();

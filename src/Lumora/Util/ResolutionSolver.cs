@@ -27,6 +27,15 @@ public sealed class ResolutionSolver : MonoBehaviour
     /// <summary>Set when the upper elements were moved for a top banner; the multiple-choice kind reads it.</summary>
     public static bool shiftForBanner;
 
+    /// <summary>Forgets the screen of an earlier world.</summary>
+    public static void ResetClassState()
+    {
+        ratio2 = false;
+        ratio = 0;
+        shift = Vector3.zero;
+        shiftForBanner = false;
+    }
+
     protected override void Awake()
     {
         layout = GetComponent<GridLayoutGroup>();

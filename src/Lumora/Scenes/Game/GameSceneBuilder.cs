@@ -16,7 +16,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        UIManager.ResetClassState();
         var canvas = UIKit.Canvas("GameCanvas");
         canvas.tag = DataManager.MainCanvasTag;
         // A window narrower than the reference follows its width, so the sides of the screen are never cut off.
