@@ -1,9 +1,9 @@
+using Lumora.Automation;
 using Lumora.Base;
 using Lumora.Engine;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.Raylib;
 using Lumora.Scenes;
-using Lumora.Session;
 
 namespace Lumora.App;
 

@@ -1,6 +1,5 @@
 using Lumora.Base;
 using Lumora.Data;
-using Lumora.Scenes;
 using Lumora.Texts;
 
 namespace Lumora.Tests.Data;

@@ -1,8 +1,7 @@
+using Lumora.Automation;
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes;
-using Lumora.Session;
 
 namespace Lumora.Tests.Menus;
 

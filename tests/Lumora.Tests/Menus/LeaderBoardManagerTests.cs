@@ -1,4 +1,3 @@
-using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes;

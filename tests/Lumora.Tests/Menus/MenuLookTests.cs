@@ -1,6 +1,5 @@
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes;
 using Lumora.Scenes.Start;
 using Lumora.Scenes.Templates;
 using Lumora.Base;

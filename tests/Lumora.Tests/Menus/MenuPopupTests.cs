@@ -1,7 +1,6 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Tests.Menus;

@@ -1,5 +1,4 @@
 using Lumora.Session;
-using Lumora.Tests.Session;
 
 namespace Lumora.Tests.Session;
 

@@ -1,7 +1,6 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Data;
 

@@ -1,6 +1,4 @@
-using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Menus;
 using Lumora.Texts;

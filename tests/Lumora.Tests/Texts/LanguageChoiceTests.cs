@@ -1,4 +1,3 @@
-using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Scenes;

@@ -1,4 +1,4 @@
-namespace Lumora.Scenes;
+namespace Lumora.Automation;
 
 /// <summary>The screens the tour saves, in the order it reaches them; each becomes NAME.png.</summary>
 public static class TourStop

@@ -1,8 +1,9 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Session;
 
-namespace Lumora.Session;
+namespace Lumora.Automation;
 
 /// <summary>
 /// A scripted player for soak runs and demos: plays levels through the event system as a person would
@@ -58,7 +59,7 @@ public sealed class AutoPlayer
         return 1;
     }
 
-    // Until the category browser exists the player starts at the first unfinished directory directly.
+    // The tour walks the category browser; for a soak run the player goes straight to the first unfinished directory.
     private bool EnterGameScene()
     {
         if (GameScenes.IsShowing(GameScenes.Game) && UIManager.Instance is not null) return true;

@@ -5,7 +5,7 @@ using Lumora.Menus;
 using Lumora.Session;
 using Lumora.Texts;
 
-namespace Lumora.Scenes;
+namespace Lumora.Automation;
 
 /// <summary>
 /// The walk of <c>--tour</c>: a fresh player through every screen so far, the way a person would tap, with one
@@ -166,7 +166,7 @@ public sealed class Tour
         host.Step();
         if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
-        host.Wait(Lumora.Base.UISizes.PopupZoomSeconds);
+        host.Wait(UISizes.PopupZoomSeconds);
         var gallery = EngineObject.FindObjectOfType<Gallery>();
         // A page or two in, so the picture is a solved one rather than the first.
         return Tap(gallery?.arrowRight) && Tap(gallery!.arrowRight);
