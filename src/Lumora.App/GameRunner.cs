@@ -20,9 +20,10 @@ internal static class GameRunner
                 : $"Lumora: '{line.ContentDir}' is not a content folder (it has no {ContentLocator.MarkerFile})");
             return 2;
         }
-        var dataDir = line.DataDir ?? Environment.GetEnvironmentVariable("LUMORA_DATA_DIR") ?? "";
         // The tour plays levels as a fresh player; it must not touch a real player's progress.
-        if (line.Tour is not null && line.DataDir is null) dataDir = Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"));
+        var dataDir = line.Tour is not null && line.DataDir is null
+            ? Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"))
+            : DataFolderChoice.Choose(line.DataDir);
         string? importText = null;
         if (line.ImportSave is not null)
         {

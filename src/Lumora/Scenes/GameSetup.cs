@@ -25,7 +25,7 @@ public static class GameSetup
     public static void Configure(GameOptions options)
     {
         var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
-        Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Resolve() : options.DataDirectory);
+        Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
         ResetClassState(options);
         Settings = GameSettings.Load(content);
