@@ -1,7 +1,7 @@
 using Lumora.ContentBuilder.Checking;
-using Lumora.ContentBuilder.Formats;
 using Lumora.ContentBuilder.Puzzle;
 using Lumora.ContentBuilder.Sounds;
+using Lumora.Puzzle;
 using Xunit;
 
 namespace Lumora.ContentBuilder.Tests;
@@ -16,15 +16,14 @@ public sealed class GeneratorTests
         Directory.CreateDirectory(root);
         try
         {
-            var level = new PuzzleLevel { Id = "g", Type = PuzzleLevel.Grid, Letters = "مسافرن", RowCount = layout.Rows, ColCount = layout.Cols, Words = [.. layout.Words] };
-            File.WriteAllText(Path.Combine(root, "g.json"), ContentJson.Write(level));
+            File.WriteAllText(Path.Combine(root, "g.json"), LevelData.Write("g", LevelData.Type.Grid, "مسافرن", layout.Words, layout.Rows, layout.Cols));
             var problems = new Problems();
 
             new PuzzleChecker(new ContentFolder(root), problems).Check(["g"], null);
 
             Assert.Empty(problems.Lines);
             Assert.True(layout.Words.Count >= 4, "most words should find a crossing");
-            Assert.Contains(layout.Words, w => w.Vertical == true);
+            Assert.Contains(layout.Words, w => w.IsVerticalOnBoard);
         }
         finally
         {
