@@ -9,7 +9,7 @@ namespace Lumora.ContentBuilder.Tests;
 public sealed class GeneratorTests
 {
     [Fact]
-    public void CrosswordWordsCrossWithoutConflictsInsideTheBoard()
+    public void Crossword_words_cross_without_conflicts_inside_the_board()
     {
         var layout = CrosswordLayout.Build(["مسافر", "سفر", "فرس", "رسم", "سار", "نمر"]);
         var root = Path.Combine(Path.GetTempPath(), "lumora-grid-" + Guid.NewGuid().ToString("N"));
@@ -32,7 +32,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void SoundsStartAndEndInSilence()
+    public void Sounds_start_and_end_in_silence()
     {
         var recipe = new SoundRecipe { Voices = [new Voice { Wave = "square", Length = 0.05, From = 300, Attack = 0 }, new Voice { Wave = "noise", At = 0.02, Length = 0.04 }] };
 
@@ -44,7 +44,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void MusicLoopHasNoSeam()
+    public void Music_loop_has_no_seam()
     {
         var recipe = new MusicRecipe { SampleRate = 8000, Bpm = 240, Chords = [["C3", "E3", "G3"], ["A2", "C3", "E3"]], Scale = ["C5", "D5", "E5"] };
 

@@ -31,7 +31,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
     }
 
     [DisplayFact]
-    public void TheMenuTheBrowserAndALevelShowJoinedArabic()
+    public void The_menu_the_browser_and_a_level_show_joined_arabic()
     {
         EngineRuntime.Current = host.Runtime;
         // An earlier window test may have drawn a hand-built list instead of the canvases.

@@ -89,7 +89,7 @@ public static class GameSetup
 
     private static void RegisterTemplates()
     {
-        // Each subsystem registers its templates here as they land.
+        // A subsystem with templates adds its line here.
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();

@@ -9,7 +9,7 @@ namespace Lumora.Session;
 /// class-wide so that every component of the game scene reads it without holding a reference; there is
 /// one game scene, so one session, at a time.
 /// </summary>
-public partial class LevelManager : MonoBehaviour
+public class LevelManager : MonoBehaviour
 {
     public const string SetupFailedMessage = "Start the game from 'StartMenu' scene. Or some references are broken";
 

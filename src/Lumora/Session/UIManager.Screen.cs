@@ -20,7 +20,7 @@ public partial class UIManager
             if (lettersFields is RectTransform fields) fields.sizeDelta += new Vector2(CleaningButtonsWidth, 0);
         }
 
-        var picture = Common.CreateSprite(currentTask.currentDir + "/" + record.currentLevel);
+        var picture = Common.CreateSprite(PicturePaths.Level(currentTask.currentDir, record.currentLevel));
         if (picture is null) Debug.LogWarning(MissingSpriteMessage);
         else if (kind == GameType.ImageText && data.onlyText) ShowPicture(data.backgroundIfOnlyText ?? WhitePicture());
         else ShowPicture(picture);

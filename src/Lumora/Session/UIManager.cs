@@ -69,7 +69,7 @@ public partial class UIManager : MonoBehaviour
         if (!Subscribe()) return;
         if (DataManager.Instance is { debugButton: true } && border is not null) AddDebugButton();
         currentTask = DataManager.Instance!.GetData();
-        ShowPicture(Common.CreateSprite("Numbers\\" + currentTask.savedData.currentLevel));
+        ShowPicture(Common.CreateSprite(PicturePaths.Placeholder(currentTask.savedData.currentLevel)));
         backToMainMenu!.onClick.AddListener(() => Common.LoadScene(GameScenes.Start));
         rewardstartappbutt?.SetActive(false);
     }

@@ -1,6 +1,6 @@
 using Lumora.Texts;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public sealed class RtlTextTests : IDisposable
@@ -26,7 +26,7 @@ public sealed class RtlTextTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void EachLabelGetsTheComponentThatFitsItOnce(string kind, Type expected)
+    public void Each_label_gets_the_component_that_fits_it_once(string kind, Type expected)
     {
         var label = kind == "template" ? TemplateLabel() : stage.Label(Word, wrap: kind != "one line");
         label.supportRichText = kind == "rich text";
@@ -54,7 +54,7 @@ public sealed class RtlTextTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AttachedComponentsWorkOnlyWhileTheLanguageRunsRightToLeft(bool wrap)
+    public void Attached_components_work_only_while_the_language_runs_right_to_left(bool wrap)
     {
         var label = stage.Label(Word, wrap: wrap);
         RtlText.Attach(label);
