@@ -6,10 +6,10 @@ namespace Lumora.Texts;
 public class LocalizedText : MonoBehaviour
 {
     /// <summary>
-    /// Puts a logical text on a widget. Right-to-left shaping hooks in here, so every localized text goes
-    /// through one place.
+    /// Puts a logical text on a widget, the one way every localized text goes; a right-to-left label's own
+    /// component (<see cref="RtlText.Attach"/>) shapes it once it is there.
     /// </summary>
-    public static Action<Text, string> Show = (widget, text) => widget.text = text;
+    public static void Show(Text widget, string text) => widget.text = text;
 
     public ElementType key;
     public bool isToUpperNeeded;
