@@ -1,5 +1,6 @@
 using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Formats;
+using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Texts;
 using Xunit;
@@ -10,7 +11,7 @@ namespace Lumora.ContentBuilder.Tests;
 public sealed class CheckerTests(ITestOutputHelper output)
 {
     [Fact]
-    public void BrokenFolderGivesEveryProblemWithItsPlace()
+    public void Broken_folder_gives_every_problem_with_its_place()
     {
         using var content = new BrokenContent();
 
@@ -24,7 +25,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void CommittedContentPasses()
+    public void Committed_content_passes()
     {
         var content = Path.Combine(RepoFolder.Root(), "content");
 
@@ -33,7 +34,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
 
     // A player's machine may have no fonts at all: the game must find its own before any system folder.
     [Fact]
-    public void CommittedContentCarriesTheFontsTheGameLoadsFirst()
+    public void Committed_content_carries_the_fonts_the_game_loads_first()
     {
         var content = Path.Combine(RepoFolder.Root(), "content");
 
@@ -49,7 +50,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
     [InlineData("""{ "tasksData": [{ "Levels": [{ "number": "one" }] }] }""", "$.tasksData[0].Levels[0].number")]
     [InlineData("""{ "gameItems": [], "gameItems": [] }""", "'gameItems'")]
     [InlineData("""// notes\n{ }""", "line 1, position 1")]
-    public void LanguageFileTheGameRefusesGivesOneLine(string json, string place)
+    public void Language_file_the_game_refuses_gives_one_line(string json, string place)
     {
         using var content = new BrokenContent();
         File.WriteAllText(Path.Combine(content.Root, "english.json"), json);
@@ -66,7 +67,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
     [Theory]
     [InlineData("english.json")]
     [InlineData("arabic.json")]
-    public void CommittedLanguageFilesRoundTripThroughTheGameReader(string file)
+    public void Committed_language_files_round_trip_through_the_game_reader(string file)
     {
         var text = File.ReadAllText(Path.Combine(RepoFolder.Root(), "content", file));
 

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Scenes;
 
@@ -77,9 +78,8 @@ public sealed class GameHarness : IDisposable
             Seed = Seed,
             Language = Language,
             ImportSaveText = ImportSaveText,
-            Headless = true,
         });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.Step();
         return host;
     }

@@ -20,7 +20,7 @@ public partial class UIManager
             if (lettersFields is RectTransform fields) fields.sizeDelta += new Vector2(CleaningButtonsWidth, 0);
         }
 
-        var picture = Common.CreateSprite(currentTask.currentDir + "/" + record.currentLevel);
+        var picture = Common.CreateSprite(PicturePaths.Level(currentTask.currentDir, record.currentLevel));
         if (picture is null) Debug.LogWarning(MissingSpriteMessage);
         else if (kind == GameType.ImageText && data.onlyText) ShowPicture(data.backgroundIfOnlyText ?? WhitePicture());
         else ShowPicture(picture);
@@ -48,7 +48,7 @@ public partial class UIManager
     /// <summary>Hands the level to the component of its kind; a kind without one yet plays as a plain picture.</summary>
     public void InitializeGameType(LevelInfo record, GameType kind)
     {
-        if (kind == GameType.Default) return;
+        if (kind == GameType.Default || LevelKinds.TryHandOff(this, record, kind)) return;
         Debug.LogWarning($"The {kind} level kind is not available in this build; the level plays as {GameType.Default}");
         if (LevelManager.type == kind) LevelManager.type = GameType.Default;
         if (LevelManager.initialType == kind) LevelManager.initialType = GameType.Default;

@@ -1,7 +1,7 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
 
 namespace Lumora.Session;
 
@@ -91,14 +91,14 @@ public sealed class WinPopup : MonoBehaviour
 
     public static void BindContinue(Button? button) => button?.onClick.AddListener(() =>
     {
-        MusicManager.instance?.StopAllSounds();
+        Sounds.StopAll();
         if (LevelManager.GetCurrentState() is { } record) Common.OnLevelComplete(record);
     });
 
     // The coin counter shows above the popup.
     private static void RaiseCoinCounter()
     {
-        var canvas = GameObject.FindWithTag(Common.CoinTextTag)?.GetComponentInParent<Canvas>();
+        var canvas = GameObject.FindWithTag(SceneTags.CoinText)?.GetComponentInParent<Canvas>();
         if (canvas is null) return;
         canvas.overrideSorting = true;
         canvas.sortingOrder = 1;

@@ -10,7 +10,7 @@ public sealed class FontLibraryTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Fact]
-    public void MissingFolderNamesTheSettingAndThePath()
+    public void Missing_folder_names_the_setting_and_the_path()
     {
         var folder = Path.Combine(root, "nowhere");
 
@@ -22,7 +22,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ResolveListsEveryFolderItTried()
+    public void Resolve_lists_every_folder_it_tried()
     {
         var settings = WriteSettings("""{ "fonts": { "dir": "fonts", "regular": "NoSuchFace.ttf" } }""");
 
@@ -37,7 +37,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ArgumentBeatsSettingsWhichBeatSystemFolders()
+    public void Argument_beats_settings_which_beat_system_folders()
     {
         var fromArgument = CopyFace("arg", "Face.ttf", "DejaVuSansMono.ttf");
         var fromSettings = CopyFace("fonts", "Face.ttf", "DejaVuSerif.ttf");
@@ -53,7 +53,7 @@ public sealed class FontLibraryTests : IDisposable
     [InlineData(null, null, "Fonts")]
     [InlineData(null, "chosen", "chosen")]
     [InlineData("arg", "chosen", "arg")]
-    public void ShippedFontsComeAfterTheChosenFolderAndBeforeTheSystem(string? argument, string? settingsDir, string expected)
+    public void Shipped_fonts_come_after_the_chosen_folder_and_before_the_system(string? argument, string? settingsDir, string expected)
     {
         foreach (var folder in new[] { "arg", "chosen", "Fonts" })
         {
@@ -72,7 +72,7 @@ public sealed class FontLibraryTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("""{ "fonts": 3 }""")]
     [InlineData("""{ "fonts": { "dir": 7, "regular": "" } }""")]
-    public void BrokenSettingsFallBackToTheSystemFolders(string json)
+    public void Broken_settings_fall_back_to_the_system_folders(string json)
     {
         var library = FontLibrary.Resolve(null, WriteSettings(json));
 
@@ -81,7 +81,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void BrokenFaceInTheChosenFolderFallsThroughToTheNext()
+    public void Broken_face_in_the_chosen_folder_falls_through_to_the_next()
     {
         Directory.CreateDirectory(Path.Combine(root, "arg"));
         File.WriteAllText(Path.Combine(root, "arg", "DejaVuSans.ttf"), "not a font");
@@ -92,7 +92,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void MissingBoldUsesTheRegularFace()
+    public void Missing_bold_uses_the_regular_face()
     {
         CopyFace("only-regular", "DejaVuSans.ttf", "DejaVuSans.ttf");
 

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Kinds;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
+using Lumora.Session;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Templates;
@@ -11,17 +11,17 @@ public static class GameEducationTemplates
 {
     public static GameObject EducationArrow()
     {
-        var arrow = UiKit.Rect("EducationArrow", null, new Vector2(90, 90));
-        UiKit.Label("Arrow", arrow, "\u25B2", 80, Palette.Coin, new Vector2(90, 90));
+        var arrow = UIKit.Rect("EducationArrow", null, new Vector2(90, 90));
+        UIKit.Label("Arrow", arrow, "\u25B2", 80, Palette.Coin, new Vector2(90, 90));
         arrow.gameObject.AddComponent<EducationPopup>();
         return arrow.gameObject;
     }
 
     public static GameObject EducationTextField()
     {
-        var card = UiKit.Panel("EducationTextField", null, new Vector2(420, 130), Color.white, UiSizes.ButtonRadius);
+        var card = UIKit.Panel("EducationTextField", null, new Vector2(420, 130), Color.white, UISizes.ButtonRadius);
         card.raycastTarget = false;
-        var text = UiKit.Label("Text", card.transform, "", 26, Palette.TextOnCard, new Vector2(390, 110), bold: false);
+        var text = UIKit.Label("Text", card.transform, "", 26, Palette.TextOnCard, new Vector2(390, 110), bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.education_hints);
         return card.gameObject;
