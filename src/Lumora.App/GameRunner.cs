@@ -43,6 +43,8 @@ internal static class GameRunner
             Headless = line.Headless,
             FontDirectory = line.FontDir,
             Autoplay = line.Autoplay,
+            UpdateUrl = line.UpdateUrl,
+            PanelUrl = line.PanelUrl,
         };
         try
         {

@@ -23,4 +23,13 @@ public sealed record GameOptions
 
     /// <summary>A folder with the font files, overriding the setting.</summary>
     public string? FontDirectory { get; init; }
+
+    /// <summary>The update document's address for this run, overriding the setting.</summary>
+    public string? UpdateUrl { get; init; }
+
+    /// <summary>The promotion panel document's address for this run, overriding the setting.</summary>
+    public string? PanelUrl { get; init; }
+
+    /// <summary>The version the update check compares with; the build's own unless a run says otherwise.</summary>
+    public string? Version { get; init; }
 }

@@ -1,6 +1,7 @@
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Menus;
+using Lumora.Online;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
@@ -33,6 +34,7 @@ public static class GameSetup
         DataManager.Instance = null!;
         MusicManager.instance = null!;
         GpSavesButton.authenticated = false;
+        ChekUpdates.isAlreadyCheckedForUpdates = false;
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         Settings = GameSettings.Load(content);
         ApplyLanguageOption(options.Language);
