@@ -32,7 +32,7 @@ public static class StartOnline
         var shell = UiKit.Popup("UpdatePopup", canvas, new Vector2(620, 680), "", Palette.Primary);
         shell.Close.gameObject.SetActive(false);
         GameLook.Icon("Star", shell.Title.transform, "Icons/star", 84);
-        var description = UiKit.Label("Description", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 230), bold: false, wrap: true);
+        var description = UiKit.Label("Description", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 230), bold: false);
         description.rectTransform.anchoredPosition = new Vector2(0, 110);
         var update = UiKit.PrimaryButton("Update", shell.Body, "", new Vector2(460, 100), new Vector2(0, -70));
         var notNow = UiKit.SecondaryButton("NotNow", shell.Body, "", new Vector2(460, 100), new Vector2(0, -190));
@@ -66,7 +66,7 @@ public static class StartOnline
         var card = UiKit.Card("Promotion", about.transform, PromotionSize);
         var picture = UiKit.Rect("Picture", card.transform, new Vector2(240, 240), new Vector2(-160, 0)).gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
-        var title = UiKit.Label("Title", card.transform, "", UiSizes.Body, Palette.TextOnCard, new Vector2(280, 150), wrap: true);
+        var title = UiKit.Label("Title", card.transform, "", UiSizes.Body, Palette.TextOnCard, new Vector2(280, 150));
         title.rectTransform.anchoredPosition = new Vector2(140, 55);
         var open = UiKit.SecondaryButton("Open", card.transform, "", new Vector2(280, 90), new Vector2(140, -80));
         GameLook.Localize(open.GetComponentInChildren<Text>(true)!, ElementType.learn_more, upper: true);
@@ -84,10 +84,13 @@ public static class StartOnline
         ads.pictureTimeoutSeconds = pictureSeconds;
     }
 
-    /// <summary>The tap sound on the pointer, not on the click listeners, which the online components clear.</summary>
+    /// <summary>
+    /// The tap sound comes with the press, not with the click listeners: the online components clear those, and
+    /// a click that hides the popup silences what else would answer it.
+    /// </summary>
     private static Button ClickSound(Button button)
     {
-        var entry = new EventTrigger.Entry { eventID = EventTriggerType.PointerClick };
+        var entry = new EventTrigger.Entry { eventID = EventTriggerType.PointerDown };
         entry.callback.AddListener(_ => Common.PlaySound(GameLook.TapSound));
         button.gameObject.AddComponent<EventTrigger>().triggers.Add(entry);
         return button;

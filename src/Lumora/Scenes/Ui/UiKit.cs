@@ -62,9 +62,7 @@ public static class UiKit
         return card;
     }
 
-    /// <param name="wrap">Breaks the text into lines; decided here, before the right-to-left component is chosen, so a
-    /// paragraph gets the one that wraps it.</param>
-    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true, bool wrap = false)
+    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true)
     {
         var label = Rect(name, parent, box == default ? new Vector2(600, size * 1.6f) : box).gameObject.AddComponent<Text>();
         label.text = text;
@@ -76,7 +74,6 @@ public static class UiKit
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = Math.Max(10, size / 2);
         label.resizeTextMaxSize = size;
-        if (wrap) label.horizontalOverflow = HorizontalWrapMode.Wrap;
         RtlText.Attach(label);
         return label;
     }
