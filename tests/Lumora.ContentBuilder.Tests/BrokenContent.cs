@@ -46,6 +46,7 @@ internal sealed class BrokenContent : IDisposable
         root["adSettings"] = Keys(SettingsSchema.AdSettings);
         root["puzzle"] = puzzle;
         root["languages"] = new JsonObject { ["english"] = new JsonObject { ["rightToLeftWords"] = false } };
+        root["online"] = new JsonObject { ["updateUrl"] = "file:///etc/passwd", ["panelUrl"] = "" };
         Write("settings.json", root.ToJsonString());
     }
 

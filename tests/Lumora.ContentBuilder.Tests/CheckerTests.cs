@@ -80,6 +80,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "settings.json: dataManager.colors[1] \"red\" is no \"#RRGGBB\" colour",
         "settings.json: dataManager.backgroundIfOnlyText picture \"Backgrounds/text_only\" is missing",
         "settings.json: puzzle.packInfos[0].categoryInfos[0].levelFiles[2] \"Puzzle/gone\" is missing",
+        "settings.json: online.updateUrl \"file:///etc/passwd\" is no http or https address",
         "english.json: gameItems[54] key 0 occurs twice",
         "english.json: gameItems[55] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",

@@ -2,6 +2,7 @@ using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Menus;
+using Lumora.Online;
 using Lumora.Rewards;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
@@ -29,6 +30,7 @@ public static class GameSetup
         Random.InitState(options.Seed);
         ResetClassState(options);
         Settings = GameSettings.Load(content);
+        Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
         ApplyLanguageOption(options.Language);
         LoadFonts(options.FontDirectory, content);
         Link();
@@ -53,6 +55,7 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
+        ChekUpdates.isAlreadyCheckedForUpdates = false;
     }
 
     // A lower subsystem reaches one built on it only through what is linked here.
