@@ -1,5 +1,6 @@
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Framework;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
@@ -38,6 +39,7 @@ public static class GameSetup
         ApplyLanguageOption(options.Language);
         LoadFonts(Options);
         SessionLinks.Install();
+        FrameworkSounds.Player = Common.PlaySound;
         RegisterScenes();
         RegisterTemplates();
     }
