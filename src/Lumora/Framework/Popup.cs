@@ -52,6 +52,7 @@ public class Popup : UIMonoBehaviour
         if (isShowing) return;
         isShowing = true;
         gameObject.SetActive(true);
+        SetTouchable(true);
         var fade = UIAnimation.Alpha(gameObject, 0, 1, animDuration);
         fade.style = animType == AnimType.Zoom ? UIAnimation.Style.EaseOut : UIAnimation.Style.Linear;
         Run(fade);
@@ -80,6 +81,8 @@ public class Popup : UIMonoBehaviour
         {
             Logger.LogError(Tag, $"The closing callback of '{name}' failed: {e}");
         }
+        // Still drawn while it fades out, but its buttons no longer count a tap.
+        SetTouchable(false);
         var fade = UIAnimation.Alpha(gameObject, 1, 0, animDuration);
         fade.style = UIAnimation.Style.EaseOut;
         Run(fade, static popup => popup.SetActive(false));

@@ -55,8 +55,7 @@ public class Screen : SafeAreaFitter
         else
         {
             // Still drawn while it leaves, but a tap on it no longer counts.
-            CG.interactable = false;
-            CG.blocksRaycasts = false;
+            SetTouchable(false);
             var leaving = Animate(info, false, back);
             leaving.OnAnimationFinished = static screen => screen.GetComponent<Screen>()?.SetVisible(false);
             leaving.Play();
@@ -97,9 +96,7 @@ public class Screen : SafeAreaFitter
 
     internal void SetVisible(bool visible)
     {
-        var group = CG;
-        group.alpha = visible ? 1 : 0;
-        group.interactable = visible;
-        group.blocksRaycasts = visible;
+        CG.alpha = visible ? 1 : 0;
+        SetTouchable(visible);
     }
 }

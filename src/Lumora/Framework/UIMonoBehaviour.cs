@@ -9,4 +9,12 @@ public abstract class UIMonoBehaviour : UIBehaviour
 
     /// <summary>The object's canvas group, added when it has none.</summary>
     public CanvasGroup CG => GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+
+    /// <summary>Whether what is inside takes touches; false lets them through to what lies behind.</summary>
+    protected void SetTouchable(bool touchable)
+    {
+        var group = CG;
+        group.interactable = touchable;
+        group.blocksRaycasts = touchable;
+    }
 }

@@ -110,6 +110,7 @@ public sealed class PopupTests : IDisposable
         Assert.Equal([scene.Locked, scene.Note], scene.Popups.ActivePopups);
         Assert.True(scene.Popups.CloseActivePopup());
         Assert.Equal(["note True []"], closings);
+        Assert.False(scene.Note.CG.blocksRaycasts, "a popup fading out must let taps through");
 
         world.Step(2);
         scene.Popups.Show("note");
@@ -117,6 +118,7 @@ public sealed class PopupTests : IDisposable
 
         Assert.True(scene.Note.gameObject.activeSelf);
         Assert.Equal(1, scene.Note.CG.alpha);
+        Assert.True(scene.Note.CG.blocksRaycasts && scene.Note.CG.interactable);
         Assert.Equal([scene.Locked, scene.Note], scene.Popups.ActivePopups);
     }
 
