@@ -27,7 +27,12 @@ public sealed class ScreenManagerTests : IDisposable
     public void The_home_screen_shows_at_once_and_every_other_screen_is_hidden()
     {
         var scene = Scene();
+        var pack = scene.Screens["pack"].RectT;
+        pack.offsetMax = new Vector2(0, -40);
+        scene.Screens["pack"].Fit();
 
+        // A desktop window has no notch: a screen fitted to the safe area covers all of it.
+        Assert.Equal((FrameworkWorld.Width, FrameworkWorld.Height), ((int)pack.rect.width, (int)pack.rect.height));
         Assert.Equal("main", scene.Manager.CurrentScreenId);
         Assert.Equal(["main"], scene.Visible);
         Assert.All(scene.Screens.Values.Where(s => s.Id != "main"), s => Assert.Equal(0, s.CG.alpha));
