@@ -107,7 +107,9 @@ public partial class DataManager : MonoBehaviour
             PlayerPrefs.SetString(LanguageNames.PreferenceKey, Languages[0]);
         }
         var stored = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default);
-        LoadLocalizedText(LanguageNames.OrFirstOffered(stored, Languages, "the preference \"language\""));
+        var language = LanguageNames.OrFirstOffered(stored, Languages, "the preference \"language\"");
+        if (language != stored && PlayerPrefs.HasKey(LanguageNames.PreferenceKey)) PlayerPrefs.SetString(LanguageNames.PreferenceKey, language);
+        LoadLocalizedText(language);
     }
 
     public void Reload() => InitLanguage();

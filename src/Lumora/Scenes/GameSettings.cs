@@ -12,6 +12,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The settings are a few kilobytes; a file this large is not them.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     // Each letter of the pool and each cell of the scratch grid is an object on screen; past these the game stalls.
     private static readonly Dictionary<string, (int Min, int Max)> DataManagerRanges = new()
     {
@@ -50,10 +53,11 @@ public sealed class GameSettings
         var file = Path.Combine(contentDirectory, FileName);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            var inside = ContentPath.Resolve(contentDirectory, FileName, out var refused) ?? throw new IOException(refused);
+            using var doc = JsonDocument.Parse(SafeFile.ReadAllText(inside, MaxFileBytes));
             return new GameSettings(file, doc.RootElement.Clone());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             Debug.LogError($"{file}: the settings cannot be read ({e.Message}); the defaults are used");
             return new GameSettings(file, null);
@@ -66,6 +70,10 @@ public sealed class GameSettings
         var offered = target.Languages.Where(LanguageNames.IsSafe).ToArray();
         foreach (var bad in target.Languages.Except(offered))
             Debug.LogError($"{file}: the language \"{bad}\" is not a plain file name and is not offered");
+        // A language listed twice would give the language popup two buttons and the direction table two keys.
+        foreach (var twice in offered.GroupBy(x => x).Where(g => g.Count() > 1))
+            Debug.LogWarning($"{file}: the language \"{twice.Key}\" is listed {twice.Count()} times; it is offered once");
+        offered = offered.Distinct().ToArray();
         target.Languages = offered;
         if (adSettings is { } ads) SettingsFields.Apply(target.adsSettings, ads, file, "adSettings");
         // A language the settings say nothing about writes the way the data manager's own setting says.

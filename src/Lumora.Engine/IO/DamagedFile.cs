@@ -1,0 +1,61 @@
+namespace Lumora.Engine;
+
+/// <summary>
+/// A damaged data file that must be set aside whole before anything replaces it. When that fails (a full
+/// disk, say), each later write asks again through <see cref="TryKeep"/> and waits until the copy exists.
+/// </summary>
+public sealed class DamagedFile
+{
+    /// <summary>A failing disk is asked again at most this often, not at every frame that wants a write.</summary>
+    private const long RetryMilliseconds = 5000;
+
+    private readonly string path;
+    private readonly bool move;
+    private bool done;
+    private long failedAt;
+
+    private DamagedFile(string path, bool move)
+    {
+        this.path = path;
+        this.move = move;
+    }
+
+    /// <summary>Where the file was set aside; null until then, or when nothing of it was left to keep.</summary>
+    public string? KeptAs { get; private set; }
+
+    /// <summary>Why the last attempt failed; null once the file may be replaced.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Moves or copies the file aside at once; <see cref="Failure"/> tells whether that worked.</summary>
+    public static DamagedFile SetAside(string path, bool move)
+    {
+        var file = new DamagedFile(path, move);
+        file.TryKeep();
+        return file;
+    }
+
+    /// <summary>True when the file may be replaced: it was set aside, or nothing of it is left to keep.</summary>
+    public bool TryKeep()
+    {
+        if (done) return true;
+        if (Failure is not null && Environment.TickCount64 - failedAt < RetryMilliseconds) return false;
+        try
+        {
+            KeptAs = BadFile.SetAside(path, move);
+            done = true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or FileRefusedException)
+        {
+            // Gone meanwhile, or a pipe or device under the name: nothing of the player's to keep.
+            done = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = e.Message;
+            failedAt = Environment.TickCount64;
+            return false;
+        }
+        Failure = null;
+        return true;
+    }
+}
