@@ -6,18 +6,17 @@ namespace Lumora.Engine;
 /// </summary>
 public sealed class DamagedFile
 {
-    /// <summary>A failing disk is asked again at most this often, not at every frame that wants a write.</summary>
-    private const long RetryMilliseconds = 5000;
-
     private readonly string path;
     private readonly bool move;
+    private readonly long retryMilliseconds;
     private bool done;
     private long failedAt;
 
-    private DamagedFile(string path, bool move)
+    private DamagedFile(string path, bool move, long retryMilliseconds)
     {
         this.path = path;
         this.move = move;
+        this.retryMilliseconds = retryMilliseconds;
     }
 
     /// <summary>Where the file was set aside; null until then, or when nothing of it was left to keep.</summary>
@@ -27,9 +26,10 @@ public sealed class DamagedFile
     public string? Failure { get; private set; }
 
     /// <summary>Moves or copies the file aside at once; <see cref="Failure"/> tells whether that worked.</summary>
-    public static DamagedFile SetAside(string path, bool move)
+    /// <param name="retryMilliseconds">A failing disk is asked again at most this often (a writer that runs every frame needs a pause).</param>
+    public static DamagedFile SetAside(string path, bool move, long retryMilliseconds = 0)
     {
-        var file = new DamagedFile(path, move);
+        var file = new DamagedFile(path, move, retryMilliseconds);
         file.TryKeep();
         return file;
     }
@@ -38,7 +38,7 @@ public sealed class DamagedFile
     public bool TryKeep()
     {
         if (done) return true;
-        if (Failure is not null && Environment.TickCount64 - failedAt < RetryMilliseconds) return false;
+        if (Failure is not null && Environment.TickCount64 - failedAt < retryMilliseconds) return false;
         try
         {
             KeptAs = BadFile.SetAside(path, move);

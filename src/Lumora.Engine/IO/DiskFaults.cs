@@ -41,10 +41,11 @@ public static class DiskFaults
         }
     }
 
-    /// <summary>Takes the first few bytes, then fails every write and flush.</summary>
+    /// <summary>Takes the first few bytes, then fails every write, and the flush of anything written.</summary>
     private sealed class FullDiskStream(Stream inner, string path) : Stream
     {
-        private const int Accepted = 16;
+        private const int Accepted = 4;
+        private bool written;
 
         public override bool CanRead => false;
         public override bool CanSeek => inner.CanSeek;
@@ -63,10 +64,15 @@ public static class DiskFaults
         {
             var room = (int)Math.Max(0, Accepted - inner.Position);
             inner.Write(buffer[..Math.Min(room, buffer.Length)]);
+            written |= buffer.Length > 0;
             if (buffer.Length > room) throw Full();
         }
 
-        public override void Flush() => inner.Flush();
+        public override void Flush()
+        {
+            inner.Flush();
+            if (written) throw Full();
+        }
 
         public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 

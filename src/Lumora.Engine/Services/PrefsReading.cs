@@ -10,6 +10,9 @@ namespace Lumora.Engine;
 /// </summary>
 internal sealed class PrefsReading
 {
+    /// <summary>The store writes at the end of any frame with changes; a failing disk is asked again only this often.</summary>
+    private const long RetryMilliseconds = 5000;
+
     private PrefsReading(string path) => FilePath = path;
 
     public string FilePath { get; }
@@ -50,7 +53,7 @@ internal sealed class PrefsReading
             }
             // The next write drops the unreadable values, so the file as it was is kept beside it.
             Rewrite = true;
-            Damaged = DamagedFile.SetAside(path, false);
+            Damaged = DamagedFile.SetAside(path, false, RetryMilliseconds);
             Restore($"Preferences file '{path}': {string.Join("; ", faults)}", "those values are left out");
         }
         catch (FileRefusedException e)
@@ -59,7 +62,7 @@ internal sealed class PrefsReading
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
         {
-            Damaged = DamagedFile.SetAside(path, true);
+            Damaged = DamagedFile.SetAside(path, true, RetryMilliseconds);
             Restore($"Preferences file '{path}' is corrupt ({e.Message})", "starting with empty preferences");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -117,7 +117,8 @@ public partial class DataManager : MonoBehaviour
     public void InitializeSaveData()
     {
         path = Path.Combine(Application.persistentDataPath, SaveManager.FileName);
-        saveInstance = new SaveManager(path, startCoins, debugButton);
+        // After a failed write the record in memory is newer than the file: it stays the truth until a write succeeds.
+        if (saveInstance is not { Unsaved: true } || saveInstance.FilePath != path) saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
         if (!saveDataLinked)
         {
