@@ -71,6 +71,20 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AFacePathToADeviceIsRefusedWithoutReadingIt()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        LogSink.Memory.Clear();
+        Directory.CreateDirectory(Path.Combine(root, "arg"));
+        File.CreateSymbolicLink(Path.Combine(root, "arg", "DejaVuSans.ttf"), "/dev/zero");
+
+        var library = FontLibrary.Resolve(Path.Combine(root, "arg"), null);
+
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), library.Regular.Path);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("not a regular file"));
+    }
+
+    [Fact]
     public void MissingBoldUsesTheRegularFace()
     {
         CopyFace("only-regular", "DejaVuSans.ttf", "DejaVuSans.ttf");

@@ -83,4 +83,23 @@ public sealed class DamagedContentTests : IDisposable
         Assert.Equal(gridSize, game.Data.gridSize);
         Assert.Null(game.Data.backgroundIfOnlyText);
     }
+
+    [UnixTheory]
+    [InlineData("english.json", 100, "ar-a")]
+    [InlineData(GameSettings.FileName, 0, "a")]
+    public void A_content_file_behind_a_link_out_of_the_content_folder_is_not_read(string name, int startCoins, string firstDirectory)
+    {
+        var content = Fixtures.Content(temp.Path, FixtureGame.DefaultSettings,
+            ("english", Fixtures.Json(FixtureGame.Catalogue())), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))));
+        var inside = Path.Combine(content, name);
+        var outside = Path.Combine(temp.Path, "elsewhere-" + name);
+        File.Move(inside, outside);
+        File.CreateSymbolicLink(inside, outside);
+
+        using var game = new GameHarness(content, language: "english");
+
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(inside) && e.Message.Contains("link out of the content folder"));
+        Assert.Equal(startCoins, game.Data.startCoins);
+        Assert.Equal(firstDirectory, game.Data.levelsData[0].name);
+    }
 }

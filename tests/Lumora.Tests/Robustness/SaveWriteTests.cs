@@ -107,6 +107,29 @@ public sealed class SaveWriteTests
     }
 
     [Fact]
+    public void A_log_the_disk_refuses_stops_nothing_and_is_not_taken_for_another_fault()
+    {
+        IDisposable? full = null;
+        using var content = new TempFolder();
+        // This catalogue lacks most interface texts, so reading it logs a warning: the first line the disk refuses.
+        var folder = Fixtures.Content(content.Path, FixtureGame.DefaultSettings,
+            ("english", Fixtures.Json(FixtureGame.Catalogue())), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))));
+        using var game = new GameHarness(folder, language: "english", seedData: dir =>
+            full = DiskFaults.Add(p => p == Path.Combine(dir, Application.LogFileName)));
+        using (full)
+        {
+            game.Data.EarnCoins(5, false);
+            Debug.LogWarning("one more line");
+            game.Step(3);
+        }
+
+        Assert.Equal("a", game.Data.levelsData[0].name);
+        Assert.Equal(game.Data.startCoins + 5, OnDisk(game.SavePath).coinsCount);
+        Assert.StartsWith("Writing the log file", Assert.Single(LogSink.Memory.Errors).Message);
+        Assert.True(LogSink.Memory.Contains("one more line"));
+    }
+
+    [Fact]
     public void After_a_failed_write_a_language_change_keeps_the_progress_of_the_session()
     {
         using var game = new FixtureGame();

@@ -114,6 +114,17 @@ public sealed class LanguageChoiceTests
     }
 
     [Fact]
+    public void A_language_listed_twice_in_the_settings_is_offered_once()
+    {
+        var settings = """{ "startCoins": 1, "Languages": ["english", "arabic", "english"] }""";
+        using var game = new FixtureGame(settings, language: null);
+
+        Assert.True(Popup().gameObject.activeSelf);
+        Assert.Equal(new[] { "english", "arabic" }, Popup().field!.Cast<Transform>().Select(t => t.name));
+        Assert.Contains(LogSink.Memory.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"english\" is listed 2 times"));
+    }
+
+    [Fact]
     public void The_working_copy_follows_the_packaged_file()
     {
         using var game = new FixtureGame();
