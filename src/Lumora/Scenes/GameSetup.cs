@@ -29,6 +29,8 @@ public static class GameSetup
         Options = options with { ContentDirectory = content };
         Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Resolve() : options.DataDirectory);
         Random.InitState(options.Seed);
+        // In the log of every run, so a fault seen in play can be replayed with --seed.
+        Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         // The singletons of an earlier world must not answer for this one.
         DataManager.Instance = null!;
         MusicManager.instance = null!;

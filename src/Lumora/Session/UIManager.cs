@@ -134,6 +134,8 @@ public partial class UIManager : MonoBehaviour
         OnLevelComplete = null;
         LevelManager.OnLevelStart -= SpawnTask;
         HintPopup.OnHintPopupClicked -= AddButtonsListeneres;
+        // The won level's pause of the coin counter ends with its scene, however the player left it.
+        levelCompleted = false;
         if (Instance == this) Instance = null;
     }
 

@@ -141,6 +141,24 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void Leaving_a_won_level_with_the_back_key_shows_the_balance_on_the_menu()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Steps(2);
+
+        Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+        var counter = GameObject.FindWithTag(Common.CoinTextTag)!.GetComponent<Lumora.Engine.UI.Text>()!;
+        Assert.Equal("225", counter.text);
+        game.Data.EarnCoins(5, false);
+        Assert.Equal("230", counter.text);
+    }
+
+    [Fact]
     public void Over_the_share_sheet_typing_places_nothing_and_the_back_key_closes_the_sheet()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
