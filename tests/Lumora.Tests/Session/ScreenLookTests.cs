@@ -91,6 +91,23 @@ public class ScreenLookTests
     }
 
     [Fact]
+    public void Continue_cuts_the_win_popups_fireworks_so_they_do_not_sound_into_the_next_level()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        var audio = new RecordingAudio();
+        Lumora.Engine.Services.Audio = audio;
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        Assert.True(game.Host.RunUntil(() => audio.Sounding.Any(c => c.name == "firework"), 5), "no fireworks");
+
+        game.Tap(game.WinPopup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), "the next level never opened");
+
+        Assert.DoesNotContain(audio.Sounding, c => c.name is "firework" or "finish");
+    }
+
+    [Fact]
     public void A_lost_level_shows_the_losing_character_and_the_frame_takes_the_level_colour()
     {
         using var game = new SessionGame(directories: SessionGame.Directory("quiz", "paris", "rome"));
