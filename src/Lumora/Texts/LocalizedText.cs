@@ -20,6 +20,6 @@ public class LocalizedText : MonoBehaviour
         var widget = GetComponent<Text>();
         if (widget is null || !DataManager.Instance) return;
         var value = DataManager.Instance.GetLocalizedValue(key);
-        Show(widget, isToUpperNeeded ? value.ToUpper() : value);
+        Show(widget, isToUpperNeeded ? value.ToUpperInvariant() : value);
     }
 }

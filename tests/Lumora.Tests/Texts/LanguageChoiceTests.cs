@@ -125,6 +125,27 @@ public sealed class LanguageChoiceTests
     }
 
     [Fact]
+    public void Upper_case_does_not_follow_the_machines_locale()
+    {
+        var (culture, ui) = (System.Globalization.CultureInfo.CurrentCulture, System.Globalization.CultureInfo.CurrentUICulture);
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo("tr-TR");
+        try
+        {
+            // The shipped game on a first start: the menu and the language popup, whose buttons are in capitals.
+            using var game = new GameHarness();
+            game.Step(2);
+
+            var shown = EngineObject.FindObjectsOfType<Lumora.Engine.UI.Text>(true).Select(t => t.text).ToList();
+            Assert.Contains("ENGLISH", shown);
+            Assert.DoesNotContain(shown, t => t.Contains('İ') || t.Contains('ı'));
+        }
+        finally
+        {
+            (System.Globalization.CultureInfo.CurrentCulture, System.Globalization.CultureInfo.CurrentUICulture) = (culture, ui);
+        }
+    }
+
+    [Fact]
     public void The_working_copy_follows_the_packaged_file()
     {
         using var game = new FixtureGame();
