@@ -117,7 +117,7 @@ public partial class UIManager : MonoBehaviour
         CheckForRightAnswer();
         CheckForSharing();
         // An open popup takes the back key for itself.
-        if (Input.GetKeyDown(KeyCode.Escape) && !PopupOpen)
+        if (!PopupOpen && Input.TakeKeyDown(KeyCode.Escape))
         {
             Common.LoadScene(0);
             Common.PlaySound("blup");

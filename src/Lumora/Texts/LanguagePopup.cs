@@ -37,7 +37,7 @@ public class LanguagePopup : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) gameObject.SetActive(false);
+        if (Input.TakeKeyDown(KeyCode.Escape)) gameObject.SetActive(false);
     }
 
     /// <summary>
