@@ -124,6 +124,8 @@ public partial class UIManager
             yield return new WaitForSeconds(0.03f);
         }
         yield return new WaitForSeconds(0.4f);
+        // A damaged save may claim any count; the answer has no more letters to reveal than its length.
+        record.lettersOppened = Math.Min(record.lettersOppened, LevelManager.rightAnswerNoSpaces.Length);
         for (var i = 0; i < record.lettersOppened; i++)
             Common.RevealOneLetter(letterFieldsList, letterList, LevelManager.rightAnswerList);
         if (record.isLettersRemoved) Common.RemoveWrongLetters(letterFieldsList, letterList, LevelManager.rightAnswerList);

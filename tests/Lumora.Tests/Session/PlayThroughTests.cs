@@ -70,6 +70,21 @@ public class PlayThroughTests
         Assert.Equal("me...", game.Cells);
     }
 
+    [Theory]
+    [InlineData(2, "me...", 2)]
+    [InlineData(2_000_000, "melon", 5)]
+    public void The_replay_of_revealed_letters_stops_at_the_answers_length(int saved, string cells, int replayed)
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("fruit", "melon", "kiwi"));
+        var record = new LevelInfo("fruit", 1) { lettersOppened = saved };
+        game.Data.SaveGameState(record);
+
+        game.Open("fruit");
+
+        Assert.Equal(cells, game.Cells);
+        Assert.Equal(replayed, record.lettersOppened);
+    }
+
     [Fact]
     public void A_reveal_on_a_two_row_answer_skips_the_leading_gaps()
     {
