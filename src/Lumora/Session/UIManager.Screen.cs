@@ -91,7 +91,8 @@ public partial class UIManager
             button.transition = Selectable.Transition.None;
             button.onClick.AddListener(() => Common.Clear(cell));
         }
-        if (data.rightToLeftWords && characters.Count <= data.addSecondLineAfterXLetters)
+        // One row is laid out left to right, so its cells go in reverse; two rows fill from the right on their own.
+        if (data.rightToLeftWords && LevelManager.twoLineRightAnswer.Length == 0)
             foreach (var cell in created) cell.SetAsFirstSibling();
         return cells;
     }
