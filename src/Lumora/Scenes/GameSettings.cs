@@ -55,12 +55,34 @@ public sealed class GameSettings
         {
             var inside = ContentPath.Resolve(contentDirectory, FileName, out var refused) ?? throw new IOException(refused);
             using var doc = JsonDocument.Parse(SafeFile.ReadAllText(inside, MaxFileBytes));
+            RequireReadableText(doc.RootElement);
             return new GameSettings(file, doc.RootElement.Clone());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or InvalidOperationException)
         {
             Debug.LogError($"{file}: the settings cannot be read ({e.Message}); the defaults are used");
             return new GameSettings(file, null);
+        }
+    }
+
+    /// <summary>Throws <see cref="InvalidOperationException"/> for a name or text the reader refuses (a lone surrogate escape).</summary>
+    private static void RequireReadableText(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) RequireReadableText(item);
+                break;
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    _ = member.Name;
+                    RequireReadableText(member.Value);
+                }
+                break;
         }
     }
 

@@ -69,6 +69,8 @@ public sealed class DamagedContentTests : IDisposable
     [InlineData("""{ "dataManager": { "startCoins": 50, "gridSize": 0 } }""", "\"dataManager.gridSize\" cannot be used (0 is outside 1 to 64)", 50, 5)]
     [InlineData("""[ { "startCoins": 50 } ]""", "not an object", 0, 5)]
     [InlineData("""{ "dataManager": { "startCoins": 5""", "the settings cannot be read", 0, 5)]
+    [InlineData("""{ "dataManager": { "startCoins": 50, "appUrlAndroid": "\ud800" } }""", "the settings cannot be read", 0, 5)]
+    [InlineData("""{ "dataManager": { "startCoins": 50, "\udfff": 1 }, "makerUrl": "x" }""", "the settings cannot be read", 0, 5)]
     public void Unusable_settings_keep_their_defaults_and_are_named(string settings, string fault, int startCoins, int gridSize)
     {
         var content = Content();
