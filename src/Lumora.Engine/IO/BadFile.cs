@@ -24,15 +24,9 @@ public static class BadFile
             }
             target = path + Suffix + "." + n;
         }
-        if (move)
-        {
-            if (!AtomicFile.IsPlainFile(path)) throw new FileRefusedException(path, SafeFile.KindOf(path) ?? FileKind.Other);
-            File.Move(path, target);
-        }
-        else
-        {
-            Copy(path, target);
-        }
+        // A link is not moved: what it leads to is copied, and the link itself is replaced by the next write.
+        if (move && AtomicFile.IsPlainFile(path)) File.Move(path, target);
+        else Copy(path, target);
         return target;
     }
 

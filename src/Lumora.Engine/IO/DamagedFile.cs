@@ -22,6 +22,9 @@ public sealed class DamagedFile
     /// <summary>Where the file was set aside; null until then, or when nothing of it was left to keep.</summary>
     public string? KeptAs { get; private set; }
 
+    /// <summary>For a log line: where the file went, or that nothing of it is kept.</summary>
+    public string Outcome => KeptAs is null ? "nothing of it is kept" : $"kept as {KeptAs}";
+
     /// <summary>Why the last attempt failed; null once the file may be replaced.</summary>
     public string? Failure { get; private set; }
 

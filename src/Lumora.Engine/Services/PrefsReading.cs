@@ -78,7 +78,7 @@ internal sealed class PrefsReading
     {
         var aside = nothingKept ? "nothing of it is kept"
             : Damaged!.Failure is { } failure ? $"setting it aside failed ({failure}), so preferences are not written until it is"
-            : $"the file is kept as '{Damaged.KeptAs}'";
+            : Damaged.Outcome;
         var backup = FilePath + AtomicFile.BackupSuffix;
         if (ReadClean(backup) is { } good)
         {

@@ -97,7 +97,7 @@ internal sealed class SaveFileReader
             Damaged = DamagedFile.SetAside(path, false);
             aside = Damaged.Failure is { } failure
                 ? $"copying it aside failed ({failure}), so nothing is saved until a whole copy of it exists"
-                : $"kept as {Damaged.KeptAs}";
+                : Damaged.Outcome;
         }
         var backup = path + AtomicFile.BackupSuffix;
         if (ReadClean(backup) is { } good)

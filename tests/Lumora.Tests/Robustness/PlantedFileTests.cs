@@ -52,6 +52,28 @@ public sealed class PlantedFileTests
     }
 
     [UnixTheory]
+    [InlineData(SaveManager.FileName)]
+    [InlineData(PlayerPrefs.FileName)]
+    public void A_damaged_data_file_behind_a_link_is_copied_aside_and_what_the_link_leads_to_is_left_alone(string name)
+    {
+        const string damaged = "{ damaged";
+        string? target = null;
+        using var game = new GameHarness(language: "english", seedData: dir =>
+        {
+            target = Path.Combine(Path.GetDirectoryName(dir)!, "elsewhere.json");
+            File.WriteAllText(target, damaged);
+            File.CreateSymbolicLink(Path.Combine(dir, name), target);
+        });
+        var path = Path.Combine(game.DataDirectory, name);
+
+        WriteEverything(game);
+
+        Assert.Equal(damaged, File.ReadAllText(path + BadFile.Suffix));
+        Assert.Equal(damaged, File.ReadAllText(target!));
+        Assert.True(AtomicFile.IsPlainFile(path));
+    }
+
+    [UnixTheory]
     [InlineData(SaveManager.FileName, "fifo", "a pipe")]
     [InlineData(PlayerPrefs.FileName, "fifo", "a pipe")]
     [InlineData(SaveManager.FileName, "link:/dev/zero", "a device or special file")]
