@@ -11,6 +11,15 @@ namespace Lumora.Data;
 /// </summary>
 public static class SaveJson
 {
+    private static readonly string[] TopMembers = { "coinsCount", "levelsInfo" };
+    private static readonly string[] FailedMembers = { "orderNumber", "coins" };
+
+    private static readonly string[] RecordMembers =
+    {
+        "directoryName", "currentLevel", "lettersOppened", "isLettersRemoved", "openedPictures", "openedPlanks",
+        "maskPath", "disclosedAnswers", "chanseUsed", "levelBet", "failedLevels",
+    };
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -52,18 +61,12 @@ public static class SaveJson
         }
     }
 
-    private static readonly string[] RecordMembers =
-    {
-        "directoryName", "currentLevel", "lettersOppened", "isLettersRemoved", "openedPictures", "openedPlanks",
-        "maskPath", "disclosedAnswers", "chanseUsed", "levelBet", "failedLevels",
-    };
-
     private static DataToSave ParseRecord(string json, SaveReadFaults faults)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the progress record is not a JSON object");
-        CheckMembers(root, faults, "", new[] { "coinsCount", "levelsInfo" }, "coinsCount");
+        CheckMembers(root, faults, "", TopMembers, "coinsCount");
         var list = new List<LevelInfo>();
         var i = 0;
         foreach (var e in Array(root, "levelsInfo", faults, ""))
@@ -129,7 +132,7 @@ public static class SaveJson
     {
         if (x.ValueKind == JsonValueKind.Object)
         {
-            CheckMembers(x, f, at + ".", new[] { "orderNumber", "coins" }, "orderNumber", "coins");
+            CheckMembers(x, f, at + ".", FailedMembers, FailedMembers);
             return new FailedLevel(Int(x, "orderNumber", f, at + "."), Int(x, "coins", f, at + "."));
         }
         f.Add($"{at} is not an object");
@@ -142,7 +145,7 @@ public static class SaveJson
         foreach (var member in e.EnumerateObject())
             if (System.Array.IndexOf(known, member.Name) < 0) f.Add($"{(at.Length == 0 ? "the record" : at[..^1])} has an unknown member \"{Cut(member.Name)}\"");
         foreach (var name in required)
-            if (!e.TryGetProperty(name, out _)) f.Add($"{at}{name} is missing");
+            if (!Member(e, name, out _)) f.Add($"{at}{name} is missing");
     }
 
     private static string Cut(string text) => text.Length <= 40 ? text : text[..40] + "...";
