@@ -16,13 +16,19 @@ public class EducationTests
 
     private static EducationPopup? Arrow => EngineObject.FindObjectOfType<EducationPopup>();
 
+    /// <summary>Fills the cells with a wrong answer and waits for the hint guidance it calls up.</summary>
+    private static void MakeAMistake(SessionGame game)
+    {
+        game.Open("pets");
+        game.Spell("qwx");
+        Assert.True(game.Host.RunUntil(() => Arrow is not null, 3), "no guidance appeared");
+    }
+
     [Fact]
     public void A_wrong_full_answer_points_at_the_hints_once_and_a_tap_closes_it_after_a_second()
     {
         using var game = Game(education: true);
-        game.Open("pets");
-        game.Spell("qwx");
-        Assert.True(game.Host.RunUntil(() => Arrow is not null, 3), "no guidance appeared");
+        MakeAMistake(game);
         Assert.Equal(1, PlayerPrefs.GetInt(Key));
         Assert.NotNull(Arrow!.textField);
 
@@ -50,9 +56,7 @@ public class EducationTests
     public void The_hint_guidance_points_down_at_the_hint_button_and_stays_clear_of_the_controls()
     {
         using var game = Game(education: true);
-        game.Open("pets");
-        game.Spell("qwx");
-        Assert.True(game.Host.RunUntil(() => Arrow is not null, 3), "no guidance appeared");
+        MakeAMistake(game);
         game.Host.Step();
 
         var arrow = WorldRect(Arrow!.transform);
