@@ -49,6 +49,12 @@ public partial class UIManager
     public void InitializeGameType(LevelInfo record, GameType kind)
     {
         if (kind == GameType.Default) return;
+        if (taskImage?.GetComponents<IPictureKind>().FirstOrDefault(k => k.Kind == kind) is { } presenter)
+        {
+            if (presenter is Behaviour component) component.enabled = true;
+            presenter.OnStart(record);
+            return;
+        }
         Debug.LogWarning($"The {kind} level kind is not available in this build; the level plays as {GameType.Default}");
         if (LevelManager.type == kind) LevelManager.type = GameType.Default;
         if (LevelManager.initialType == kind) LevelManager.initialType = GameType.Default;

@@ -17,7 +17,7 @@ public static class GameBoard
     {
         var task = UiKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
         task.gameObject.tag = TaskTag;
-        var border = UiKit.Card("Border", task, Vector2.zero);
+        var border = UiKit.Card(Kinds.PixelManager.BorderName, task, Vector2.zero);
         UiKit.Stretch(border.rectTransform);
         ui.border = border.transform;
         var picture = UiKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UiSizes.CardRadius - 10);

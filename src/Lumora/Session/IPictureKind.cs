@@ -1,0 +1,14 @@
+using Lumora.Data;
+
+namespace Lumora.Session;
+
+/// <summary>
+/// A level kind that presents the picture, sitting disabled on the picture's object until a level of its kind
+/// comes: the game-scene controller then enables it and hands it the level's saved record.
+/// </summary>
+public interface IPictureKind
+{
+    GameType Kind { get; }
+
+    void OnStart(LevelInfo data);
+}
