@@ -12,18 +12,15 @@ public sealed partial class AutoPlayer
     // The pen point trails the finger; held still at the end of a stroke it catches up before the finger lifts.
     private const int CatchUpFrames = 12;
 
-    private void PlayPictureKind()
+    private string kindMove = "";
+
+    // What the move did, for the level's log line.
+    private string PlayPictureKind() => LevelManager.initialType switch
     {
-        switch (LevelManager.initialType)
-        {
-            case GameType.Pixel:
-                Sharpen();
-                break;
-            case GameType.Erasure:
-                Scratch(0.5f, 1);
-                break;
-        }
-    }
+        GameType.Pixel when Sharpen() => " after a sharpening step",
+        GameType.Erasure when Scratch(0.5f, 1) => " after a stroke across the cover",
+        _ => "",
+    };
 
     /// <summary>Buys one sharpening step of a pixelated picture when the coins allow it and waits until it has run.</summary>
     public bool Sharpen()

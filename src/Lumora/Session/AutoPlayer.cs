@@ -86,7 +86,7 @@ public sealed partial class AutoPlayer
         var coinsBefore = DataManager.Instance!.GetCoinsCount();
         if (!SolveLevel(playful: true)) return false;
         Wait(0.5);
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
         return Continue();
     }
 
@@ -100,7 +100,7 @@ public sealed partial class AutoPlayer
         var ui = UIManager.Instance!;
         if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
         if (playful && dice.Next(4) == 0) BuyRevealHint(ui);
-        if (playful && dice.Next(2) == 0) PlayPictureKind();
+        kindMove = playful && dice.Next(2) == 0 ? PlayPictureKind() : "";
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);

@@ -99,6 +99,24 @@ public class ErasureManagerTests
     }
 
     [Fact]
+    public void Scratches_made_after_the_app_was_paused_and_resumed_are_saved_too()
+    {
+        using var game = new KindGame();
+        game.Open(KindGame.Scratch);
+        game.Stroke(0.1f, 0.3f, 0.015f, 50);
+        game.Host.Pause(true);
+        Assert.True(File.Exists(game.OwnMaskPath));
+        game.Host.Pause(false);
+        game.Stroke(0.1f, 0.7f, 0.015f, 50);
+        var scratched = game.MaskPixels;
+        game.Leave();
+
+        game.Restart();
+        game.Open(KindGame.Scratch);
+        Assert.Equal(scratched, game.MaskPixels);
+    }
+
+    [Fact]
     public void The_next_level_of_the_directory_starts_covered_again()
     {
         using var game = new KindGame();

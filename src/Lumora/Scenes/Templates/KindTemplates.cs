@@ -30,10 +30,10 @@ public static class KindTemplates
     {
         var disc = UiKit.Panel(PixelManager.ButtonTemplate, null, new Vector2(ButtonSize, ButtonSize), Color.white, 0, ButtonPosition);
         disc.preserveAspect = true;
-        var shadow = disc.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = Palette.CardShadow;
-        shadow.effectDistance = new Vector2(0, -4);
-        shadow.blur = 10;
+        // A white ring keeps the disc apart from the frame, which has the same level colour.
+        var ring = disc.gameObject.AddComponent<Outline>();
+        ring.effectColor = Color.white;
+        ring.effectDistance = new Vector2(3, 3);
         UiKit.MakeButton(disc);
         var kind = disc.gameObject.AddComponent<InteractiveBtn>();
         kind.pixelateSprite = KindPictures.Pixelate;
@@ -74,11 +74,11 @@ public static class KindTemplates
         flakes.main.duration = 0.2f;
         flakes.main.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.7f);
         flakes.main.startSpeed = new ParticleSystem.MinMaxCurve(60f, 160f);
-        flakes.main.startSize = new ParticleSystem.MinMaxCurve(6f, 11f);
+        flakes.main.startSize = new ParticleSystem.MinMaxCurve(8f, 14f);
         flakes.main.startColor = new ParticleSystem.MinMaxGradient(Color.Hex("#C9CBD8"), Color.Hex("#8E91A8"));
         flakes.main.gravityModifier = 0.9f;
         flakes.emission.rateOverTime = 0;
-        flakes.emission.SetBursts([new ParticleSystem.Burst(0, 5)]);
+        flakes.emission.SetBursts([new ParticleSystem.Burst(0, 6)]);
         flakes.shape.shapeType = ParticleSystemShapeType.Circle;
         flakes.shape.radius = 14;
         flakes.sizeOverLifetime.enabled = true;
