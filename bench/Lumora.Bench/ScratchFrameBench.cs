@@ -13,6 +13,7 @@ namespace Lumora.Bench;
 /// cleared first so that every frame changes it; the whole-picture upload is there for comparison. Needs a
 /// display (run under xvfb-run -a).
 /// </summary>
+[MemoryDiagnoser]
 public class ScratchFrameBench
 {
     private const int Size = 512;

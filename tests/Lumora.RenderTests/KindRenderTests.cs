@@ -21,8 +21,9 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
 
     public void Dispose()
     {
-        SceneManager.LoadScene(GameSetup.StartScene);
-        host.RunFrames(2);
+        // The window is shared: later tests must not draw the game's canvases under their own.
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(true)) EngineObject.DestroyImmediate(canvas.transform.root.gameObject);
+        Lumora.Engine.Services.Reset();
         try
         {
             Directory.Delete(data, true);

@@ -77,6 +77,13 @@ public sealed partial class ErasureManager : MonoBehaviour, IPictureKind
     /// <summary>Takes the settings, the picture and its collider; false (logged) when the picture has no texture to cover.</summary>
     public bool Initialize(LevelInfo data)
     {
+        var image = GetComponent<Image>();
+        if (image?.sprite?.texture is not { } picture)
+        {
+            Debug.LogError($"ErasureManager on '{name}' has no picture to cover; the level plays uncovered");
+            enabled = false;
+            return false;
+        }
         var settings = DataManager.Instance;
         penSpeed = settings.penSpeed;
         penTexture = settings.pen;
@@ -92,14 +99,7 @@ public sealed partial class ErasureManager : MonoBehaviour, IPictureKind
         }
         huskPool = new Queue<GameObject>();
 
-        taskImage = GetComponent<Image>();
-        var picture = taskImage?.sprite?.texture;
-        if (taskImage is null || picture is null)
-        {
-            Debug.LogError($"ErasureManager on '{name}' has no picture to cover; the level plays uncovered");
-            enabled = false;
-            return false;
-        }
+        taskImage = image;
         if (maskMaterial is null)
         {
             Debug.LogWarning("ErasureManager has no cover material; a plain one is used");
@@ -179,13 +179,13 @@ public sealed partial class ErasureManager : MonoBehaviour, IPictureKind
         var pen = new Texture2D(size, size) { name = "pen" };
         var pixels = new Color32[size * size];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var (dx, dy) = (x + 0.5f - size / 2f, y + 0.5f - size / 2f);
-            var d = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
-            var a = Math.Clamp((1 - d) / 0.45f, 0, 1);
-            pixels[y * size + x] = new Color32(255, 255, 255, (byte)(a * 255));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var (dx, dy) = (x + 0.5f - size / 2f, y + 0.5f - size / 2f);
+                var d = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
+                var a = Math.Clamp((1 - d) / 0.45f, 0, 1);
+                pixels[y * size + x] = new Color32(255, 255, 255, (byte)(a * 255));
+            }
         pen.SetPixels32(pixels);
         pen.Apply();
         return pen;

@@ -44,6 +44,38 @@ public class ErasureManagerTests
         Assert.True(KindGame.Scratched(game.MaskPixels) > 0);
     }
 
+    [Theory]
+    [InlineData(960, 48)]
+    [InlineData(1100, 48 + ErasureManager.TallScreenExtra)]
+    public void The_pen_scale_follows_the_picture_and_grows_on_a_tall_screen_and_the_cover_asks_to_be_rubbed(int height, int scale)
+    {
+        using var game = new KindGame(""", "enableEducation": true""");
+        game.Host.Resize(540, height);
+        game.Open(KindGame.Scratch);
+        Assert.Equal((scale, scale), (game.Eraser.pixelPerWorldUnitX, game.Eraser.pixelPerWorldUnitY));
+        Assert.True(game.Host.RunUntil(() => PlayerPrefs.GetInt(nameof(Lumora.Texts.ElementType.education_erasure)) == 1, 3));
+    }
+
+    [Fact]
+    public void The_pen_lands_where_it_points_wherever_the_picture_sits()
+    {
+        using var game = new KindGame();
+        game.Open(KindGame.Scratch);
+        // Move the whole picture card up and right, so that its lower-left corner lies beyond the screen's centre.
+        var task = game.Ui.border!.parent!;
+        task.localPosition += new Vector3(60, 420, 0);
+        Assert.True(game.Eraser.colliderBox!.worldRect.yMin > 0);
+        game.Stroke(0.2f, 0.5f, 0.01f, 40);
+
+        var mask = game.MaskPixels;
+        var rows = Enumerable.Range(0, KindGame.PictureSize).Where(y => Enumerable.Range(0, KindGame.PictureSize).Any(x => mask[y * KindGame.PictureSize + x].a > 0)).ToList();
+        Assert.NotEmpty(rows);
+        // The pen block's lower-left corner sits at the pen point, half the picture's height above its lower edge.
+        var corner = (int)MathF.Round(0.5f * game.Eraser.colliderBox.worldRect.height * game.Eraser.pixelPerWorldUnitY);
+        Assert.InRange(rows.Min(), corner - 1, corner + 1);
+        Assert.InRange(rows.Max(), corner + game.Eraser.eraser!.height - 4, corner + game.Eraser.eraser.height);
+    }
+
     [Fact]
     public void Each_drawn_frame_sends_only_the_rows_under_the_pen_and_a_block_the_pen_cannot_change_costs_nothing()
     {

@@ -179,4 +179,16 @@ public class PixelManagerTests
         Assert.Equal([15, 20, 25, 50], PixelGrid.Values(game.Data));
         Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(named) && e.Message.Contains("settings.json"));
     }
+
+    [Fact]
+    public void The_scripted_player_sharpens_and_scratches_on_the_way_through_both_kinds()
+    {
+        using var game = new KindGame();
+        Assert.Equal(0, new AutoPlayer(game.Host, 4, seed: 2).Run());
+        var lines = LogSink.Memory.Entries.Select(e => e.Message).Where(m => m.StartsWith("autoplay: ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(lines, l => l.Contains(KindGame.Pixel) && l.Contains("after a sharpening step"));
+        Assert.Contains(lines, l => l.Contains(KindGame.Scratch) && l.Contains("after a stroke across the cover"));
+        Assert.Equal(3, game.Session.SavedLevel(KindGame.Pixel));
+        Assert.Equal(3, game.Session.SavedLevel(KindGame.Scratch));
+    }
 }

@@ -91,8 +91,8 @@ public static class KindPictures
     {
         var pixels = new Color32[width * height];
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-            pixels[y * width + x] = shade(x + 0.5f, y + 0.5f);
+            for (var x = 0; x < width; x++)
+                pixels[y * width + x] = shade(x + 0.5f, y + 0.5f);
         var texture = new Texture2D(width, height);
         texture.SetPixels32(pixels);
         texture.Apply();
