@@ -127,6 +127,20 @@ public class PixelManagerTests
     }
 
     [Fact]
+    public void A_picture_played_as_a_question_sharpens_with_the_interactive_button()
+    {
+        using var game = new KindGame();
+        game.Open(KindGame.Pixel);
+        // The answer boxes of a question take the letters area, and with it the scene's sharpen button.
+        LevelManager.type = GameType.ChoseAnAnswer;
+        game.Pixels.pixelateButton!.gameObject.SetActive(false);
+        game.Pixels.OnStart(LevelManager.GetCurrentState()!);
+        Assert.NotNull(game.Pixels.pixelateButton.GetComponent<InteractiveBtn>());
+        Assert.True(game.Pixels.aimBtnRight);
+        Assert.Equal("15", game.Pixels.pixelateButton.transform.Find("Image/cost")!.GetComponent<Lumora.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
     public void With_no_border_to_hold_the_interactive_button_the_picture_itself_sharpens()
     {
         using var game = new KindGame(""", "removeCleaningButtons": true, "enableEducation": true""");
