@@ -12,7 +12,9 @@ public static class TourStop
     public const string Win = "win";
     public const string Gallery = "gallery";
     public const string GameMenu = "game-menu";
+    public const string Pixel = "pixel";
+    public const string Scratch = "scratch";
     public const string Exit = "exit";
 
-    public static readonly IReadOnlyList<string> All = [Language, Menu, Browser, Locked, Level, Hint, Win, Gallery, GameMenu, Exit];
+    public static readonly IReadOnlyList<string> All = [Language, Menu, Browser, Locked, Level, Hint, Win, Gallery, GameMenu, Pixel, Scratch, Exit];
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Lumora.Data;
 using Lumora.Online;
+using Lumora.Kinds;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -102,6 +103,7 @@ public sealed class GameSettings
     public void Apply(DataManager target)
     {
         if (dataManager is { } values) SettingsFields.Apply(target, values, file, "dataManager", DataManagerRanges);
+        PixelGrid.KeepRising(target, file);
         var offered = target.Languages.Where(LanguageNames.IsSafe).ToArray();
         foreach (var bad in target.Languages.Except(offered))
             Debug.LogError($"{file}: the language \"{bad}\" is not a plain file name and is not offered");

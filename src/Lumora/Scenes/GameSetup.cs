@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
 using Lumora.Rewards;
@@ -64,6 +65,8 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
+        LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         DataLinks.Verify();
     }
 

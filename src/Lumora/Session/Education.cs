@@ -123,11 +123,8 @@ public sealed class Education : MonoBehaviour
 
     private const float EdgeMargin = 12;
 
-    // The interactive button in the picture's border belongs to the pixelated kind; its text goes left.
-    private static bool HasInteractiveButton(Transform target) =>
-        target.GetComponents<Component>().Any(c => c.GetType().Name == InteractiveButtonType);
-
-    private const string InteractiveButtonType = "InteractiveBtn";
+    // The interactive button sits in the picture's border at its left; its text goes left.
+    private static bool HasInteractiveButton(Transform target) => target.GetComponent<InteractiveBtn>() is not null;
 
     /// <summary>Starts the pause after a closed guidance, after which the next one may appear.</summary>
     public static void StartTimer()
