@@ -61,4 +61,16 @@ public enum ElementType
     not_yet = 54,
     // The category browser's header.
     categories_header = 55,
+    // The game screen's header: "Level 2".
+    level_header = 56,
+    // What opens a locked directory, by the number of directories still to finish (1, 2, 3 to 10, 11 and more).
+    unlock_one = 57,
+    unlock_two = 58,
+    unlock_few = 59,
+    unlock_many = 60,
+    // The moment a directory is finished, and what it opened.
+    category_complete = 61,
+    unlocked_next = 62,
+    // The share sheet's note in place of the screenshot's file path.
+    share_copied = 63,
 }
