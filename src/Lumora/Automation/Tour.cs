@@ -55,7 +55,7 @@ public sealed class Tour
                 player.Lift();
                 return Tap(UIManager.Instance?.backToMainMenu) && WaitForMenu() is not null;
             });
-        Stop(TourStop.Exit, () => Tap(WaitForMenu()?.exit) && Menu!.exiteanswer.activeSelf);
+        Stop(TourStop.Exit, () => CloseBrowser() && Tap(Menu!.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;
         Debug.LogError("tour: screens not reached: " + string.Join(", ", missed));
         return 1;
@@ -111,9 +111,9 @@ public sealed class Tour
 
     private bool ChooseLanguage()
     {
-        var language = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default).ToUpperInvariant();
         var field = Menu!.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
-        var card = field?.Cast<Transform>().FirstOrDefault(c => c.Find("Text")?.GetComponent<Text>()?.text == language);
+        // Each card is named after its language file.
+        var card = field?.Cast<Transform>().FirstOrDefault(c => c.name == LanguagePopup.Current);
         host.Tap((card ?? field?.GetChild(0))!.gameObject);
         host.Step();
         return WaitForMenu() is not null;
@@ -187,7 +187,26 @@ public sealed class Tour
         {
             if (!player.SolveLevel() || !player.Continue()) return false;
         }
-        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout) && CloseCategoryComplete();
+    }
+
+    /// <summary>A level left by its back arrow reopens the browser; its back button steps out to the main menu.</summary>
+    private bool CloseBrowser()
+    {
+        for (var presses = 0; WaitForMenu() is { } menu && menu.directories.activeSelf; presses++)
+        {
+            if (presses > 2 || !Tap(menu.back)) return false;
+            host.Step();
+        }
+        return Menu is { } shown && !shown.directories.activeSelf;
+    }
+
+    /// <summary>The finished directory's moment shows over the browser; Continue leads on into the browser.</summary>
+    private bool CloseCategoryComplete()
+    {
+        if (Menu?.categoryComplete is not { } moment || !moment.gameObject.activeSelf) return true;
+        host.Wait(Settle);
+        return Tap(moment.continueButton) && host.RunUntil(() => !moment.gameObject.activeSelf, Timeout);
     }
 
     /// <summary>

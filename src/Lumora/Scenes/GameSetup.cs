@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Framework;
 using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
@@ -49,6 +50,7 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
+        Motion.Player = null;
         AdServices.Current = new NullAdService();
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
@@ -65,6 +67,7 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        Motion.Player = new TweenMotion();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         DataLinks.Verify();
