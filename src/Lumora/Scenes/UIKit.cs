@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Framework;
+using Lumora.Menus;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -102,6 +103,29 @@ public static class UIKit
         var tap = MathF.Ceiling(MinTapSize / UISizes.PressedScale);
         if (diameter < tap) EncreaseTapArea.Add(back.gameObject, tap, tap);
         return button;
+    }
+
+    /// <summary>
+    /// Makes a round icon button a music or sound switch: its icon is the image the switch dims, its disc takes
+    /// the on colour or grey, and a red slash crosses it while off.
+    /// </summary>
+    public static void Switch(Button button, SwitchLook.Kind kind, Color on)
+    {
+        var disc = button.GetComponent<Image>()!;
+        var size = disc.rectTransform.sizeDelta.x;
+        button.image = button.transform.Find("Icon")!.GetComponent<Image>();
+        var slash = Panel("Slash", button.transform, new Vector2(size * 0.78f, size * 0.11f), Palette.Error, size * 0.055f);
+        slash.rectTransform.localEulerAngles = new Vector3(0, 0, -45);
+        slash.raycastTarget = false;
+        var edge = slash.gameObject.AddComponent<Outline>();
+        edge.effectColor = Color.white;
+        edge.effectDistance = new Vector2(2, 2);
+        var look = button.gameObject.AddComponent<SwitchLook>();
+        look.kind = kind;
+        look.disc = disc;
+        look.slash = slash.gameObject;
+        look.onColor = on;
+        look.offColor = Palette.Neutral.WithAlpha(0.7f);
     }
 
     /// <summary>
