@@ -195,6 +195,8 @@ public sealed class MainMenuManager : MonoBehaviour
         buttons.SetActive(false);
         adpannel.SetActive(false);
         directories.SetActive(true);
+        // At once, not at the next frame: the start scene may open the browser as it starts.
+        back.gameObject.SetActive(true);
         gpButton?.SetActive(false);
     }
 

@@ -34,7 +34,7 @@ public sealed class ScreenLayout : MonoBehaviour
     public void Place(RectTransform piece, Spot? landscape = null, bool mirror = true, Transform? flip = null)
     {
         var text = piece.GetComponent<Text>();
-        pieces.Add(new Piece(piece, Spot.Of(piece), landscape, mirror, text, text?.alignment ?? TextAnchor.MiddleCenter, flip));
+        pieces.Add(new Piece(piece, Spot.Of(piece), landscape, mirror, text, text?.alignment ?? TextAnchor.MiddleCenter, flip) { Placed = piece.anchoredPosition });
         applied = false;
     }
 
@@ -52,7 +52,12 @@ public sealed class ScreenLayout : MonoBehaviour
             if (!p.Rect) continue;
             var spot = landscape ? p.LandscapeSpot ?? p.Portrait : p.Portrait;
             var mirror = p.Mirror && rtl;
-            (mirror ? spot.Mirrored() : spot).ApplyTo(p.Rect);
+            // Whatever moved the piece since it was last placed (the lift for a top banner) moves it at its new place too.
+            var drift = p.Rect.anchoredPosition - p.Placed;
+            var placed = mirror ? spot.Mirrored() : spot;
+            placed.ApplyTo(p.Rect);
+            p.Rect.anchoredPosition += drift;
+            p.Placed = placed.Position;
             if (p.Text is { } label) label.alignment = mirror ? Mirrored(p.Alignment) : p.Alignment;
             if (p.Flip is { } icon) icon.localScale = icon.localScale with { x = (mirror ? -1 : 1) * MathF.Abs(icon.localScale.x) };
         }
@@ -74,5 +79,9 @@ public sealed class ScreenLayout : MonoBehaviour
         _ => a,
     };
 
-    private sealed record Piece(RectTransform Rect, Spot Portrait, Spot? LandscapeSpot, bool Mirror, Text? Text, TextAnchor Alignment, Transform? Flip);
+    private sealed record Piece(RectTransform Rect, Spot Portrait, Spot? LandscapeSpot, bool Mirror, Text? Text, TextAnchor Alignment, Transform? Flip)
+    {
+        /// <summary>Where the layout last put the piece.</summary>
+        public Vector2 Placed { get; set; }
+    }
 }

@@ -179,6 +179,8 @@ public sealed class DirectoryPopupTests : MenuTest
     {
         content.AddDirectory("one", 2, 1);
         StartGame().Host.Resize(width, height);
+        // A frame for the menu to take the window's shape before the player taps.
+        game.Step();
         var browser = game!.Host.OpenBrowser();
         var scaler = MenuScene.Menu.mainTransform.GetComponent<CanvasScaler>()!;
         Assert.Equal(1298 + 120 * tall, scaler.referenceResolution.y, 1);

@@ -211,11 +211,24 @@ public sealed class MainMenuManagerTests : MenuTest
     [Fact]
     public void The_maker_button_opens_the_page_the_settings_name()
     {
+        content.SetTop("makerUrl", "https://example.org/maker");
         var menu = Start();
         var opener = new RecordingUrlOpener();
         Lumora.Engine.Services.Url = opener;
         game!.Host.Tap(menu.Zelvo.gameObject);
-        Assert.Equal([GameSetup.Settings.MakerUrl!], opener.Opened);
+        Assert.Equal(["https://example.org/maker"], opener.Opened);
+    }
+
+    // Without a page of its own to point at, the star offers nothing rather than a placeholder.
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData(null)]
+    public void The_maker_button_hides_without_a_web_address(string? url)
+    {
+        content.SetTop("makerUrl", url);
+        var menu = Start();
+        Assert.False(menu.Zelvo.gameObject.activeSelf);
     }
 
     [Fact]

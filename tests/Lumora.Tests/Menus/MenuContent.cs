@@ -41,6 +41,13 @@ public sealed class MenuContent : IDisposable
         return this;
     }
 
+    /// <summary>A field at the top of the settings, such as "makerUrl".</summary>
+    public MenuContent SetTop(string field, JsonNode? value)
+    {
+        settings[field] = value;
+        return this;
+    }
+
     public MenuContent SetOnline(string onlineField, JsonNode? value)
     {
         settings["online"]![onlineField] = value;

@@ -51,12 +51,12 @@ public sealed class MenuLookTests : MenuTest
         var browser = game!.Host.OpenBrowser();
         var card = (RectTransform)browser.Cards().First().transform;
         Assert.Equal(MenuDirectoryButtonTemplate.Width, card.rect.width, 1);
-        // The list starts below the header row, whose pieces hang from the top edge.
+        // The list starts below the header row, whose pieces hang from the top edge (at its middle in portrait, its corners in landscape).
         var pill = (RectTransform)canvas.Find("CoinPill")!;
         var back = (RectTransform)menu.back.transform;
         foreach (var piece in new[] { pill, back })
         {
-            Assert.Equal(new Vector2(0.5f, 1), piece.anchorMin);
+            Assert.Equal(1, piece.anchorMin.y);
             Assert.True(piece.anchoredPosition.y - piece.rect.height / 2 > -StartBrowserBuilder.HeaderHeight, $"{piece.name} reaches into the list");
         }
     }

@@ -131,12 +131,12 @@ public sealed class LanguageChoiceTests
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo("tr-TR");
         try
         {
-            // The shipped game on a first start: the menu and the language popup, whose buttons are in capitals.
-            using var game = new GameHarness();
-            game.Step(2);
+            // The shipped game's browser, whose header is in capitals.
+            using var game = new GameHarness(language: "english");
+            Lumora.Tests.Menus.MenuScene.OpenBrowser(game.Host);
 
             var shown = EngineObject.FindObjectsOfType<Lumora.Engine.UI.Text>(true).Select(t => t.text).ToList();
-            Assert.Contains("ENGLISH", shown);
+            Assert.Contains("CATEGORIES", shown);
             Assert.DoesNotContain(shown, t => t.Contains('İ') || t.Contains('ı'));
         }
         finally
