@@ -8,4 +8,7 @@ public interface IQuestionAnswers
     List<Button> WrongAnswerButtons { get; }
 
     IEnumerable<Animator> AnswerAnimators { get; }
+
+    /// <summary>The answer a button carries as the level gives it; its label may show it shaped for the screen.</summary>
+    string AnswerText(Button answer);
 }

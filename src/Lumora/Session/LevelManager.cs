@@ -49,6 +49,8 @@ public partial class LevelManager : MonoBehaviour
         SetUp();
         HintPopup.OnHintPopupClicked += ProvideHintsCost;
         UIManager.OnHintUsed += SetLevelState;
+        ChoseAnAnswerManager.mistakeHappend += SetLevelState;
+        FalseTrueManager.mistakeHappend += SetLevelState;
         UIManager.OnLevelComplete += SetNewGameState;
     }
 
@@ -62,6 +64,8 @@ public partial class LevelManager : MonoBehaviour
     {
         HintPopup.OnHintPopupClicked -= ProvideHintsCost;
         UIManager.OnHintUsed -= SetLevelState;
+        ChoseAnAnswerManager.mistakeHappend -= SetLevelState;
+        FalseTrueManager.mistakeHappend -= SetLevelState;
         UIManager.OnLevelComplete -= SetNewGameState;
         SaveCurrentGameState();
         OnLevelStart = null;
@@ -110,6 +114,7 @@ public partial class LevelManager : MonoBehaviour
         hintsCost[3] = data.pixelateCost;
         hintsCost[4] = data.plankCost;
         hintsCost[5] = data.erasureCost;
+        SavedSteps.CheckBet(infoTosave, type, withoutBets, completeLvlCoins, data);
         if (infoTosave.levelBet != 0) CalculateValuesForHints(infoTosave.levelBet);
         (hintsCost[0], hintsCost[1]) = HintPrices.LetterHints(hintsCost[2], rightAnswerNoSpaces.Length);
 

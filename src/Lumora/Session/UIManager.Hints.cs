@@ -31,10 +31,10 @@ public partial class UIManager
                 Common.SolveTask(letterFieldsList, letterList, LevelManager.rightAnswerList);
                 break;
             case RemoveOneAnswerHint when answers is not null:
-                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons);
+                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons, answers.AnswerText);
                 break;
             case RemoveTwoAnswersHint when answers is not null:
-                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons);
+                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons, answers.AnswerText);
                 break;
             case SecondChanceHint when answers is not null:
                 Common.ChanseToMistake(answers.AnswerAnimators, true);

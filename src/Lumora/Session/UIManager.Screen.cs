@@ -2,6 +2,7 @@ using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Kinds;
 
 namespace Lumora.Session;
 
@@ -48,7 +49,26 @@ public partial class UIManager
     /// <summary>Hands the level to the component of its kind; a kind without one yet plays as a plain picture.</summary>
     public void InitializeGameType(LevelInfo record, GameType kind)
     {
-        if (kind == GameType.Default) return;
+        if (kind == GameType.Default || taskImage is null) return;
+        var texts = taskImage.GetComponent<ImageTextManager>();
+        switch (kind)
+        {
+            case GameType.ImageText:
+                texts?.OnStart();
+                return;
+            case GameType.ImageZoom:
+                texts?.Zoom();
+                return;
+            case GameType.ChoseAnAnswer:
+                taskImage.gameObject.AddComponent<ChoseAnAnswerManager>().OnStart(main!, record);
+                return;
+            case GameType.FalseTrue:
+                taskImage.gameObject.AddComponent<FalseTrueManager>().OnStart(main!, record);
+                return;
+            case GameType.FourImages:
+                FourImagesManager.SetUp(taskImage, colorfourimg, record);
+                return;
+        }
         Debug.LogWarning($"The {kind} level kind is not available in this build; the level plays as {GameType.Default}");
         if (LevelManager.type == kind) LevelManager.type = GameType.Default;
         if (LevelManager.initialType == kind) LevelManager.initialType = GameType.Default;

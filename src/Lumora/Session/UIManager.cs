@@ -1,5 +1,6 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Scenes;
 using Lumora.Texts;
@@ -58,6 +59,8 @@ public partial class UIManager : MonoBehaviour
         levelCompleted = false;
         HintPopup.ResetClassState();
         LevelManager.ResetClassState();
+        ChoseAnAnswerManager.ResetClassState();
+        FalseTrueManager.ResetClassState();
     }
 
     protected override void Awake()
@@ -124,9 +127,10 @@ public partial class UIManager : MonoBehaviour
         }
     }
 
-    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup or the share sheet.</summary>
+    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup, the share sheet or a zoomed picture.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen;
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen
+        || ZoomImage.IsOpen;
 
     protected override void OnDestroy()
     {

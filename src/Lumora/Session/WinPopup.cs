@@ -1,6 +1,7 @@
 using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Kinds;
 using Lumora.Menus;
 
 namespace Lumora.Session;
@@ -50,7 +51,14 @@ public sealed class WinPopup : MonoBehaviour
             image?.gameObject.SetActive(false);
             border?.gameObject.SetActive(false);
         }
-        if (image is not null && GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved) image.sprite = solved.sprite;
+        if (LevelManager.initialType == GameType.FourImages)
+        {
+            if (image is not null && LevelManager.GetCurrentState() is { } record) FourImagesManager.ShowSolved(image, record);
+        }
+        else if (image is not null && GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved)
+        {
+            image.sprite = solved.sprite;
+        }
 
         // The popup's own image is the dimmer over the whole screen, so the level colour goes on the picture's frame.
         if (border is not null) border.color = UIManager.levelColor;

@@ -20,12 +20,13 @@ public static class GameBoard
         var border = UiKit.Card("Border", task, Vector2.zero);
         UiKit.Stretch(border.rectTransform);
         ui.border = border.transform;
-        var picture = UiKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UiSizes.CardRadius - 10);
-        GameLook.Inset(picture.rectTransform, 16, 16);
+        var picture = UiKit.Panel("TaskImage", GameKindParts.Frame(border.transform), Vector2.zero, Color.white, UiSizes.CardRadius - 10);
+        UiKit.Stretch(picture.rectTransform);
         picture.preserveAspect = true;
         picture.gameObject.tag = WinPopup.WinImageTag;
         ui.taskImage = picture;
         ui.hintsButton = UiKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -272));
+        GameKindParts.Build(picture, ui);
 
         var cells = UiKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
         cells.gameObject.tag = AnswerTag;

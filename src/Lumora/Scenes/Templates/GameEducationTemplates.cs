@@ -12,7 +12,10 @@ public static class GameEducationTemplates
     public static GameObject EducationArrow()
     {
         var arrow = UiKit.Rect("EducationArrow", null, new Vector2(90, 90));
-        UiKit.Label("Arrow", arrow, "\u25B2", 80, Palette.Coin, new Vector2(90, 90));
+        // A picture rather than a glyph: text is drawn upright, and the arrow turns to point down.
+        var shape = UiKit.Panel("Arrow", arrow, new Vector2(80, 80), Palette.Coin);
+        shape.sprite = KindArt.Arrow();
+        shape.raycastTarget = false;
         arrow.gameObject.AddComponent<EducationPopup>();
         return arrow.gameObject;
     }

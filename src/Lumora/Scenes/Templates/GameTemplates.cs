@@ -17,5 +17,6 @@ public static class GameTemplates
         Prefabs.Register("Firework", GameEffectTemplates.Firework);
         Prefabs.Register(Kinds.Education.ArrowTemplate, GameEducationTemplates.EducationArrow);
         Prefabs.Register(Kinds.Education.TextTemplate, GameEducationTemplates.EducationTextField);
+        KindTemplates.Register();
     }
 }
