@@ -13,5 +13,7 @@ public sealed class FalseTrueManager : QuestionManager<FalseTrueManager>
 
     protected override bool Shifted => shiftForBanner;
 
+    protected override bool TakesAnswerHints => false;
+
     protected override Text[] AnswerTexts(GameObject box) => box.GetComponent<FalseTrue>()?.buttons ?? Array.Empty<Text>();
 }

@@ -55,6 +55,7 @@ public abstract partial class QuestionManager<TKind>
         }
         if (SecondChanceArmed(data)) Common.ChanseToMistake(animators, true);
         LevelManager.isPaused = false;
+        AnswersShown = true;
     }
 
     /// <summary>What the player picked: a right answer wins, a wrong one loses unless a second chance absorbs it.</summary>

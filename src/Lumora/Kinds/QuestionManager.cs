@@ -46,11 +46,17 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
     /// <summary>Whether the boxes move up with the rest of the screen for a top banner.</summary>
     protected abstract bool Shifted { get; }
 
+    /// <summary>Whether the hint popup sells answer hints for this kind, so pointing the player at it helps.</summary>
+    protected virtual bool TakesAnswerHints => true;
+
     public List<Button> WrongAnswerButtons => wrongAnswers;
 
     public IEnumerable<Animator> AnswerAnimators => animators;
 
     public string AnswerText(Button answer) => answerOf.TryGetValue(answer, out var shown) ? shown : "";
+
+    /// <summary>True once every answer has been laid out.</summary>
+    public bool AnswersShown { get; private set; }
 
     /// <summary>The bet box while it is shown; none once the stake is made.</summary>
     public GameObject? BetBoxShown => betBox ? betBox : null;
@@ -133,7 +139,7 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
         if (!Common.EnoughCoinsForHint(HintBet) || currentSelection is null || betBox is null) return;
         Destroy(betBox);
         betBox = null;
-        if (uiManager?.hintsButton is { } hints) LevelManager.TryToEducate(ElementType.education_hints, hints.transform);
+        if (TakesAnswerHints && uiManager?.hintsButton is { } hints) LevelManager.TryToEducate(ElementType.education_hints, hints.transform);
         StartCoroutine(HandleBet(main, data));
         HintPopup.needRestart = true;
         Common.PlaySound("coins");

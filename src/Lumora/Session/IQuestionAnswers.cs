@@ -9,6 +9,9 @@ public interface IQuestionAnswers
 
     IEnumerable<Animator> AnswerAnimators { get; }
 
+    /// <summary>True once every answer has been laid out.</summary>
+    bool AnswersShown { get; }
+
     /// <summary>The answer a button carries as the level gives it; its label may show it shaped for the screen.</summary>
     string AnswerText(Button answer);
 }

@@ -15,6 +15,7 @@ public static class GameKindParts
 {
     public const float FrameInset = 16;
     public static readonly Color FourPicturesBack = Color.Hex("#E9E7F6");
+    public static readonly Vector2 TextAreaSize = new(590, 150);
     private static readonly Color TextCard = Color.white.WithAlpha(0.92f);
 
     /// <summary>The clipping window inside the picture card's border; the picture fills it.</summary>
@@ -30,7 +31,7 @@ public static class GameKindParts
     {
         var frame = picture.transform.parent!;
         var texts = picture.gameObject.AddComponent<ImageTextManager>();
-        var area = UiKit.Panel("TextArea", frame, new Vector2(590, 150), TextCard, UiSizes.ButtonRadius);
+        var area = UiKit.Panel("TextArea", frame, TextAreaSize, TextCard, UiSizes.ButtonRadius);
         var rt = area.rectTransform;
         // Hung from the top edge, so a text-only level's taller area grows down over the picture.
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);

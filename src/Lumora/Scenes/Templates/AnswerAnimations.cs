@@ -67,9 +67,10 @@ public static class AnswerAnimations
             .Scale(new Vector3(1.1f, 1.1f, 1), One, Ease.InQuad, 0.2f, 0.4f)
             .Scale(One, new Vector3(1.1f, 1.1f, 1), Ease.OutQuad, 0.4f, 0.6f)
             .Scale(new Vector3(1.1f, 1.1f, 1), One, Ease.InQuad, 0.6f, 0.8f));
-        controller.AddState(AnswerStates.WrongHide, Decision(AnswerStates.WrongHide, 0.3f)
-            .Alpha(1, 0, Ease.InQuad)
-            .Scale(One, new Vector3(0.85f, 0.85f, 1), Ease.InQuad)
+        controller.AddState(AnswerStates.WrongHide, Decision(AnswerStates.WrongHide, 0.35f)
+            .Alpha(1, 0, Ease.InQuad, 0, 0.3f)
+            .Scale(One, new Vector3(0.85f, 0.85f, 1), Ease.InQuad, 0, 0.3f)
+            // Within the clip: a switch at its very end would never be reached.
             .Active(false, 0.3f));
         controller.AddState(AnswerStates.WrongOnStart, Decision(AnswerStates.WrongOnStart, 0.2f)
             .Alpha(0, 0.85f, Ease.OutQuad, 0, -1, WrongTint)

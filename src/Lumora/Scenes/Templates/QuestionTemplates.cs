@@ -58,7 +58,7 @@ public static class QuestionTemplates
     {
         var root = UiKit.Rect(FalseTrueManager.TemplateName, null, new Vector2(650, 440), new Vector2(0, BoxY));
         root.gameObject.AddComponent<FalseTrue>().buttons =
-            Enumerable.Range(0, 2).Select(i => Answer(root, i, new Vector2(305, 200), new Vector2(i == 0 ? -163 : 163, 40), UiSizes.Letter)).ToArray();
+            Enumerable.Range(0, 2).Select(i => Answer(root, i, new Vector2(305, 220), new Vector2(i == 0 ? -163 : 163, 0), UiSizes.Letter)).ToArray();
         return root.gameObject;
     }
 
