@@ -16,7 +16,7 @@ public sealed class DebugButton : MonoBehaviour
         switch (scene)
         {
             case GameSetup.StartScene:
-                button.onClick.AddListener(ResetStartScene);
+                button.onClick.AddListener(ResetProgress);
                 break;
             case GameSetup.GameScene:
                 button.onClick.AddListener(() =>
@@ -28,7 +28,8 @@ public sealed class DebugButton : MonoBehaviour
         }
     }
 
-    private static void ResetStartScene()
+    /// <summary>Clears the whole progress and the preferences and builds the start scene again.</summary>
+    public static void ResetProgress()
     {
         MainMenuManager.DeleteSavesFile();
         PlayerPrefs.DeleteAll();
