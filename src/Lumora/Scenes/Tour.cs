@@ -10,7 +10,7 @@ namespace Lumora.Scenes;
 /// The walk of <c>--tour</c>: a fresh player through every screen so far, the way a person would tap, with one
 /// capture per screen once it has settled. A screen that cannot be reached is logged and skipped; the walk goes on.
 /// </summary>
-public sealed class Tour
+public sealed partial class Tour
 {
     private const double Timeout = 60;
     private const double Settle = 0.8;
@@ -40,6 +40,7 @@ public sealed class Tour
         Stop(TourStop.Hint, OpenHint, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel());
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
         Stop(TourStop.Exit, () => Tap(WaitForMenu()?.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;

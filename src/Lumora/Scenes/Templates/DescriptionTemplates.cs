@@ -13,7 +13,9 @@ public static class DescriptionTemplates
         // Mirrors the reward offer on the other side, above Continue.
         var face = GameLook.RaisedFace(Kinds.DescriptionButton.TemplateName, null, new Vector2(110, 76), Palette.Secondary, Palette.SecondaryEdge,
             UiSizes.ButtonRadius, new Vector2(-230, 150));
-        UiKit.MakeButton(face);
+        var button = UiKit.MakeButton(face);
+        // Used once per popup: afterwards it shows as spent.
+        button.transition = Selectable.Transition.ColorTint;
         GameLook.Icon("Info", face.transform, "Icons/info", 50);
         face.gameObject.AddComponent<DescriptionButton>();
         return face.gameObject;
