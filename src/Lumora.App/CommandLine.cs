@@ -18,7 +18,11 @@ internal sealed record CommandLine
     public string? ImportSave { get; init; }
     public string? Language { get; init; }
     public int? Autoplay { get; init; }
+    public bool UntilMenu { get; init; }
+    public string? UpdateUrl { get; init; }
+    public string? PanelUrl { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         Usage: Lumora [options]
@@ -35,6 +39,10 @@ internal sealed record CommandLine
           --lang NAME         choose the language before the first scene (english, arabic)
           --import-save FILE  hand a saved progress text to the game at start, as a cloud restore would
           --autoplay N        a scripted player plays N levels, then the game exits
+          --until-menu        stop once the main menu is ready and drawn; print the start-up time
+          --update-url URL    where this run looks for a newer version (http or https; overrides the setting)
+          --panel-url URL     where this run fetches the about panel's promotion (http or https; overrides the setting)
+          --version           print the game's version
           --help              show this text
         """;
 
@@ -53,6 +61,17 @@ internal sealed record CommandLine
                     continue;
                 case "--headless":
                     line = line with { Headless = true };
+                    continue;
+                case "--until-menu":
+                    line = line with { UntilMenu = true };
+                    continue;
+                case "--version":
+                    line = line with { Version = true };
+                    continue;
+                case "--update-url" or "--panel-url":
+                    value = Next();
+                    if (!Lumora.Engine.Application.IsWebAddress(value)) return (null, $"{arg} needs an http or https address, got '{value}'");
+                    line = arg == "--update-url" ? line with { UpdateUrl = value } : line with { PanelUrl = value };
                     continue;
                 case "--data-dir" or "--content-dir" or "--font-dir" or "--screenshot" or "--tour" or "--import-save" or "--lang":
                     value = Next();

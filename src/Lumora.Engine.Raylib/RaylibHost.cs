@@ -115,6 +115,9 @@ public sealed class RaylibHost : EngineHost, IDisposable
     /// <summary>Draws the last frame's list again and writes it as a PNG; false (logged) when that failed.</summary>
     public bool SaveScreenshot(string path) => !IsClosed && Present(path);
 
+    /// <summary>Shows the PNG at the path as the window's icon; false (logged) when it cannot be read.</summary>
+    public bool SetIcon(string path) => !IsClosed && WindowIcon.Apply(path);
+
     /// <summary>Tells every script the app quits, then closes the window and its sound.</summary>
     public void Close()
     {

@@ -18,6 +18,7 @@ internal sealed class BrokenContent : IDisposable
         WritePictures();
         WriteSounds();
         WritePuzzle();
+        Write("Fonts/DejaVuSans.ttf", "not a font");
     }
 
     public string Root { get; }
@@ -45,6 +46,7 @@ internal sealed class BrokenContent : IDisposable
         root["adSettings"] = Keys(SettingsSchema.AdSettings);
         root["puzzle"] = puzzle;
         root["languages"] = new JsonObject { ["english"] = new JsonObject { ["rightToLeftWords"] = false } };
+        root["online"] = new JsonObject { ["updateUrl"] = "file:///etc/passwd", ["panelUrl"] = "" };
         Write("settings.json", root.ToJsonString());
     }
 

@@ -1,5 +1,7 @@
 using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Formats;
+using Lumora.Data;
+using Lumora.Engine.Fonts;
 using Lumora.Texts;
 using Xunit;
 using Xunit.Abstractions;
@@ -9,7 +11,7 @@ namespace Lumora.ContentBuilder.Tests;
 public sealed class CheckerTests(ITestOutputHelper output)
 {
     [Fact]
-    public void BrokenFolderGivesEveryProblemWithItsPlace()
+    public void Broken_folder_gives_every_problem_with_its_place()
     {
         using var content = new BrokenContent();
 
@@ -23,11 +25,23 @@ public sealed class CheckerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void CommittedContentPasses()
+    public void Committed_content_passes()
     {
         var content = Path.Combine(RepoFolder.Root(), "content");
 
         Assert.Empty(ContentChecker.Check(content));
+    }
+
+    // A player's machine may have no fonts at all: the game must find its own before any system folder.
+    [Fact]
+    public void Committed_content_carries_the_fonts_the_game_loads_first()
+    {
+        var content = Path.Combine(RepoFolder.Root(), "content");
+
+        var fonts = FontLibrary.Resolve(null, Path.Combine(content, ContentNames.SettingsFile));
+
+        Assert.Equal(Path.Combine(content, "Fonts", "DejaVuSans.ttf"), fonts.Regular.Path);
+        Assert.Equal(Path.Combine(content, "Fonts", "DejaVuSans-Bold.ttf"), fonts.Bold.Path);
     }
 
     // The game's reader judges the file, so what it refuses comes back as one line naming the file and the place.
@@ -36,7 +50,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
     [InlineData("""{ "tasksData": [{ "Levels": [{ "number": "one" }] }] }""", "$.tasksData[0].Levels[0].number")]
     [InlineData("""{ "gameItems": [], "gameItems": [] }""", "'gameItems'")]
     [InlineData("""// notes\n{ }""", "line 1, position 1")]
-    public void LanguageFileTheGameRefusesGivesOneLine(string json, string place)
+    public void Language_file_the_game_refuses_gives_one_line(string json, string place)
     {
         using var content = new BrokenContent();
         File.WriteAllText(Path.Combine(content.Root, "english.json"), json);
@@ -53,7 +67,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
     [Theory]
     [InlineData("english.json")]
     [InlineData("arabic.json")]
-    public void CommittedLanguageFilesRoundTripThroughTheGameReader(string file)
+    public void Committed_language_files_round_trip_through_the_game_reader(string file)
     {
         var text = File.ReadAllText(Path.Combine(RepoFolder.Root(), "content", file));
 
@@ -66,6 +80,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "settings.json: dataManager.colors[1] \"red\" is no \"#RRGGBB\" colour",
         "settings.json: dataManager.backgroundIfOnlyText picture \"Backgrounds/text_only\" is missing",
         "settings.json: puzzle.packInfos[0].categoryInfos[0].levelFiles[2] \"Puzzle/gone\" is missing",
+        "settings.json: online.updateUrl \"file:///etc/passwd\" is no http or https address",
         "english.json: gameItems[54] key 0 occurs twice",
         "english.json: gameItems[55] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",
@@ -86,6 +101,9 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "Sounds/shot.wav: (file) is not a 16-bit PCM WAV file",
         "Icons/star.png: (file) is not a PNG or JPEG picture",
         "Icons/trophy.png: (file) is missing",
+        "Fonts/DejaVuSans.ttf: (file) is not a usable font: file too short for a font header",
+        "Fonts/DejaVuSans-Bold.ttf: (file) is missing",
+        "Fonts/LICENSE: (file) is missing: the fonts travel only with their licence",
         "Puzzle/a.json: words[2].word \"tag\" cannot be formed from the wheel letters \"cat\"",
         "Puzzle/a.json: words[2] \"tag\" leaves the 2 x 3 board",
         "Puzzle/a.json: words[3] \"ta\" puts \"t\" at row 0, column 0 where \"cat\" has \"c\"",

@@ -22,11 +22,11 @@ public sealed class EmojiArtTests : IDisposable
     [InlineData("#️⃣", "23-20e3.svg")]
     [InlineData("🇸🇦", "1f1f8-1f1e6.svg")]
     [InlineData("❤️‍🔥", "2764-fe0f-200d-1f525.svg")]
-    public void FileNamesFollowThePackage(string glyphs, string file) => Assert.Equal(file, EmojiArt.FileName(glyphs));
+    public void File_names_follow_the_package(string glyphs, string file) => Assert.Equal(file, EmojiArt.FileName(glyphs));
 
     // A fresh clone builds without the network only if every emoji the sources name has its SVG committed.
     [Fact]
-    public void CommittedArtHoldsExactlyTheEmojiTheSourcesName()
+    public void Committed_art_holds_exactly_the_emoji_the_sources_name()
     {
         var source = Path.Combine(RepoFolder.Root(), "content-src");
         var named = EmojiUse.NamedBy(ContentJson.Read<QuizSource>(Path.Combine(source, "quiz.json")),
@@ -41,7 +41,7 @@ public sealed class EmojiArtTests : IDisposable
 
     // Art drawn at full size has one-pixel soft edges; a small bitmap scaled up (the old emoji font) has wide ones.
     [Fact]
-    public void ArtIsDrawnSharpAtFullSize()
+    public void Art_is_drawn_sharp_at_full_size()
     {
         using var art = new EmojiArt(Committed);
         using var bitmap = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -61,7 +61,7 @@ public sealed class EmojiArtTests : IDisposable
     [InlineData(null, "is missing; copy it from the npm package @twemoji/svg 15.0.0")]
     [InlineData("not a picture", "is no SVG")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"></svg>", "is no SVG with a view box")]
-    public void MissingOrBrokenArtNamesTheFile(string? text, string fault)
+    public void Missing_or_broken_art_names_the_file(string? text, string fault)
     {
         var path = Path.Combine(temp, "1f418.svg");
         if (text != null)
@@ -77,7 +77,7 @@ public sealed class EmojiArtTests : IDisposable
     }
 
     [Fact]
-    public void GatherCopiesWhatIsNamedAndDropsWhatIsNot()
+    public void Gather_copies_what_is_named_and_drops_what_is_not()
     {
         var package = Path.Combine(temp, "package");
         var target = Path.Combine(temp, "emoji");

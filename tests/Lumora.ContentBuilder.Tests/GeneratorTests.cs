@@ -1,7 +1,7 @@
 using Lumora.ContentBuilder.Checking;
-using Lumora.ContentBuilder.Formats;
 using Lumora.ContentBuilder.Puzzle;
 using Lumora.ContentBuilder.Sounds;
+using Lumora.Puzzle;
 using Xunit;
 
 namespace Lumora.ContentBuilder.Tests;
@@ -9,22 +9,21 @@ namespace Lumora.ContentBuilder.Tests;
 public sealed class GeneratorTests
 {
     [Fact]
-    public void CrosswordWordsCrossWithoutConflictsInsideTheBoard()
+    public void Crossword_words_cross_without_conflicts_inside_the_board()
     {
         var layout = CrosswordLayout.Build(["مسافر", "سفر", "فرس", "رسم", "سار", "نمر"]);
         var root = Path.Combine(Path.GetTempPath(), "lumora-grid-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         try
         {
-            var level = new PuzzleLevel { Id = "g", Type = PuzzleLevel.Grid, Letters = "مسافرن", RowCount = layout.Rows, ColCount = layout.Cols, Words = [.. layout.Words] };
-            File.WriteAllText(Path.Combine(root, "g.json"), ContentJson.Write(level));
+            File.WriteAllText(Path.Combine(root, "g.json"), LevelData.Write("g", LevelData.Type.Grid, "مسافرن", layout.Words, layout.Rows, layout.Cols));
             var problems = new Problems();
 
             new PuzzleChecker(new ContentFolder(root), problems).Check(["g"], null);
 
             Assert.Empty(problems.Lines);
             Assert.True(layout.Words.Count >= 4, "most words should find a crossing");
-            Assert.Contains(layout.Words, w => w.Vertical == true);
+            Assert.Contains(layout.Words, w => w.IsVerticalOnBoard);
         }
         finally
         {
@@ -33,7 +32,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void SoundsStartAndEndInSilence()
+    public void Sounds_start_and_end_in_silence()
     {
         var recipe = new SoundRecipe { Voices = [new Voice { Wave = "square", Length = 0.05, From = 300, Attack = 0 }, new Voice { Wave = "noise", At = 0.02, Length = 0.04 }] };
 
@@ -45,7 +44,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void MusicLoopHasNoSeam()
+    public void Music_loop_has_no_seam()
     {
         var recipe = new MusicRecipe { SampleRate = 8000, Bpm = 240, Chords = [["C3", "E3", "G3"], ["A2", "C3", "E3"]], Scale = ["C5", "D5", "E5"] };
 

@@ -16,7 +16,7 @@ public sealed class RulesTests
     [InlineData("Owl", true, new[] { "\"Owl\" comes back as \"owl\" after upper and lower case" })]
     [InlineData("7up", true, new[] { "\"7up\" holds \"7\", which is no letter for the letters pool" })]
     [InlineData("7up", false, new string[0])]
-    public void AnswerFaults(string answer, bool spelled, string[] expected) =>
+    public void Answer_faults(string answer, bool spelled, string[] expected) =>
         Assert.Equal(expected, AnswerRules.Faults(answer, spelled));
 
     [Theory]
@@ -25,17 +25,17 @@ public sealed class RulesTests
     [InlineData("مكتب", "بتتماك", true)]
     [InlineData("ككتب", "بتتماك", false)]
     [InlineData("CAT", "tca", true)]
-    public void WordsFormableFromTheWheel(string word, string letters, bool formable) =>
+    public void Words_formable_from_the_wheel(string word, string letters, bool formable) =>
         Assert.Equal(formable, PuzzleChecker.FormableFrom(word, letters));
 
     [Theory]
     [InlineData("بَحْرٌ/12", "بحر")]
     [InlineData("  كتـــاب  ", "كتاب")]
     [InlineData("سَمَاءٌ", "سماء")]
-    public void DictionaryLinesLoseMarksAndFlags(string line, string word) => Assert.Equal(word, WordList.Clean(line));
+    public void Dictionary_lines_lose_marks_and_flags(string line, string word) => Assert.Equal(word, WordList.Clean(line));
 
     [Fact]
-    public void WordListKeepsTwoToSevenLetterWordsOnce()
+    public void Word_list_keeps_two_to_seven_letter_words_once()
     {
         string[] dictionary = ["3", "بحر", "بَحر", "و", "مستشفيات", "حب", "abc", "حب"];
 

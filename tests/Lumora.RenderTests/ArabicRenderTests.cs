@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
@@ -30,7 +31,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
     }
 
     [DisplayFact]
-    public void TheMenuTheBrowserAndALevelShowJoinedArabic()
+    public void The_menu_the_browser_and_a_level_show_joined_arabic()
     {
         EngineRuntime.Current = host.Runtime;
         // An earlier window test may have drawn a hand-built list instead of the canvases.
@@ -42,7 +43,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
             Seed = 3,
             Language = "arabic",
         });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.RunFrames(90);
         Assert.True(DataManager.Instance.rightToLeftWords);
         var menu = EngineObject.FindObjectOfType<MainMenuManager>()!;

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
 using Lumora.Session;
@@ -34,11 +35,11 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
     {
         EngineRuntime.Current = host.Runtime;
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 3 });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.RunFrames(2);
         Assert.True(host.RunUntil(() => DataManager().isLocalizedTextReady));
         DataManager().currentDir = DataManager().levelsData.OrderBy(d => d.orderNumber).First().name;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         host.RunFrames(90);
         Assert.False(LevelManager.isPaused, "the level did not open for play");
         var ui = UIManager.Instance!;
@@ -70,7 +71,7 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         win.AssertColor(wx, wy, Color.white, tolerance: 20, what: "win card");
         var (gx, gy) = Pixel(275, 395);
         win.AssertColor(gx, gy, Fixtures.Green, tolerance: 25, what: "win header");
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         host.RunFrames(2);
     }
 

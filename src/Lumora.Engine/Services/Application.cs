@@ -38,7 +38,7 @@ public static class Application
         {
             lock (Gate)
             {
-                dataDirectory ??= DataFolder.Resolve();
+                dataDirectory ??= DataFolder.Platform();
                 if (!dataDirectoryReady)
                 {
                     dataDirectory = Usable(dataDirectory);

@@ -27,6 +27,8 @@ public partial class DataManager
 
     public string GetLocalizedValue(ElementType key) => localizedText.TryGetValue(key, out var value) ? value : NoValue;
 
+    bool ILanguageSource.IsRightToLeft => rightToLeftWords;
+
     private LoadedLanguage? ReadLanguage(string fileName, out bool broken)
     {
         broken = false;

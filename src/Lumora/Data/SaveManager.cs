@@ -13,6 +13,9 @@ public class SaveManager
 
     public DataToSave saveData;
 
+    /// <summary>Where the progress file lives: the data folder of the run.</summary>
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+
     /// <summary>A save of a thousand directories is well under a megabyte; a file this large is not a save.</summary>
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
@@ -25,6 +28,12 @@ public class SaveManager
         this.startCoins = startCoins;
         this.debugMode = debugMode;
         saveData = LoadDataFromJson(path);
+    }
+
+    /// <summary>Removes the progress file, when there is one; the data manager's record in memory stays.</summary>
+    public static void DeleteFile()
+    {
+        if (File.Exists(FilePath)) File.Delete(FilePath);
     }
 
     public DataToSave LoadDataFromJson(string path) => Load(path, true);

@@ -1,5 +1,6 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Session;
 
 namespace Lumora.Kinds;
 
@@ -12,11 +13,8 @@ public sealed class BetBox : MonoBehaviour
     protected override void Awake()
     {
         if (DataManager.Instance is not { } data) return;
-        var amounts = Amounts(data);
+        var amounts = SavedSteps.Stakes(data);
         for (var i = 0; i < buttons.Length && i < amounts.Length; i++)
             buttons[i].text = amounts[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    /// <summary>The four stakes the settings offer, in order.</summary>
-    public static int[] Amounts(DataManager data) => [data.firstBet, data.secondBet, data.thirdBet, data.fourthBet];
 }

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.UI;
@@ -10,7 +11,7 @@ public abstract partial class QuestionManager<TKind>
     /// <summary>Takes a fresh stake, then lays the answers out one by one and opens them for play.</summary>
     public IEnumerator HandleBet(Transform main, LevelInfo data)
     {
-        if (freshStart) UIManager.HintEvent(HintBet, null);
+        if (freshStart) UIManager.HintEvent(HintNumbers.Bet, null);
         if (boxTemplate is null)
         {
             Debug.LogError($"There is no answer box template {BoxTemplateName}; the question cannot be shown");
@@ -71,7 +72,7 @@ public abstract partial class QuestionManager<TKind>
         {
             if (armed)
             {
-                LevelManager.completeLvlCoins += LevelManager.GetCostValues()[UIManager.SecondChanceHint];
+                LevelManager.completeLvlCoins += LevelManager.GetCostValues()[HintNumbers.SecondChance];
                 Common.ChanseToMistake(animators, false);
             }
             StartLevelCompleted();
@@ -87,7 +88,7 @@ public abstract partial class QuestionManager<TKind>
             yield break;
         }
         Common.ChanseToMistake(animators, false);
-        mistakeHappend?.Invoke(UIManager.RemoveOneAnswerHint, AnswerText(button));
+        mistakeHappend?.Invoke(HintNumbers.RemoveOneAnswer, AnswerText(button));
         LevelManager.isPaused = false;
         yield return new WaitForSeconds(1f);
         Common.PlaySound("error", 0.8f);

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.UI;
@@ -81,7 +82,11 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
         betBoxTemplate = Common.CreateFromTemplate(BetBoxTemplate);
         texts?.MakeRoomForLongText();
         if (LevelManager.TexteOnly) texts?.MakeTextOnly();
+        // A mistake a second chance absorbs is recorded by the level, as a hint is.
+        mistakeHappend += LevelManager.SetLevelState;
     }
+
+    protected override void OnDestroy() => mistakeHappend -= LevelManager.SetLevelState;
 
     public void OnStart(Transform main, LevelInfo data)
     {
@@ -136,7 +141,7 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
 
     private void ConfirmBet(Transform main, LevelInfo data)
     {
-        if (!Common.EnoughCoinsForHint(HintBet) || currentSelection is null || betBox is null) return;
+        if (!Common.EnoughCoinsForHint(HintNumbers.Bet) || currentSelection is null || betBox is null) return;
         Destroy(betBox);
         betBox = null;
         if (TakesAnswerHints && uiManager?.hintsButton is { } hints) LevelManager.TryToEducate(ElementType.education_hints, hints.transform);
@@ -155,5 +160,4 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
         return placed;
     }
 
-    private const int HintBet = 9;
 }

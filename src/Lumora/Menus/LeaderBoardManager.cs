@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Menus;
@@ -18,7 +18,7 @@ public sealed class LeaderBoardManager : MonoBehaviour
 
     private static void Leave()
     {
-        SceneManager.LoadScene(GameSetup.StartScene);
+        GameScenes.Load(GameScenes.Start);
         Common.PlaySound("blup");
     }
 }

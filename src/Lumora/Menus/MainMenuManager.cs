@@ -1,7 +1,7 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Menus;
@@ -13,7 +13,6 @@ namespace Lumora.Menus;
 public sealed class MainMenuManager : MonoBehaviour
 {
     public const string MakerPageUrl = "https://example.com/lumora/games";
-    public const string SavesFile = "saves.json";
     public static readonly Vector2 DebugButtonSpot = new(-270, -620);
 
     public GameObject mainTransform = null!;
@@ -48,17 +47,17 @@ public sealed class MainMenuManager : MonoBehaviour
     /// <summary>True once the start-up sequence has connected the buttons.</summary>
     public bool IsReady { get; private set; }
 
-    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+    public static void LoadScene(int index) => GameScenes.Load(index);
 
     protected override void Awake()
     {
         var data = DataManager.Instance;
-        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate(DataTemplates.GpButton);
+        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate(GpSavesButton.TemplateName);
         if (data?.debugButton == true && CreateTemplate(DebugButton.TemplateName) is { } reset)
         {
             // The template sits where the game screen wants it; on the menu it goes to the bottom corner.
             ((RectTransform)reset.transform).anchoredPosition = DebugButtonSpot;
-            reset.GetComponent<DebugButton>()?.Subscribe(GameSetup.StartScene);
+            reset.GetComponent<DebugButton>()?.Subscribe(GameScenes.Start);
         }
     }
 
@@ -122,7 +121,7 @@ public sealed class MainMenuManager : MonoBehaviour
         });
         LoghzYawmi.onClick.AddListener(() =>
         {
-            LoadScene(GameSetup.PuzzleScene);
+            LoadScene(GameScenes.Puzzle);
             Common.PlaySound("blup");
             if (AnimActive) ananim.SetActive(true);
         });
@@ -224,11 +223,5 @@ public sealed class MainMenuManager : MonoBehaviour
     }
 
     /// <summary>Removes the progress file; the data manager keeps its record, so the next write recreates it.</summary>
-    public void ClearSavedData() => DeleteSavesFile();
-
-    public static void DeleteSavesFile()
-    {
-        var path = Path.Combine(Application.persistentDataPath, SavesFile);
-        if (File.Exists(path)) File.Delete(path);
-    }
+    public void ClearSavedData() => SaveManager.DeleteFile();
 }

@@ -1,12 +1,13 @@
 using System.Text.Json;
 using Lumora.Data;
+using Lumora.Online;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
 
 /// <summary>
-/// The tuning values of content/settings.json: the data manager's fields, the ad settings and the
-/// writing direction of each language. A missing or broken file leaves every default in place.
+/// The tuning values of content/settings.json: the data manager's fields, the ad settings, the writing
+/// direction of each language and the online documents. A missing or broken file leaves every default in place.
 /// </summary>
 public sealed class GameSettings
 {
@@ -17,6 +18,14 @@ public sealed class GameSettings
     {
         ["fullLettersCount"] = (0, 64),
         ["gridSize"] = (1, 64),
+    };
+
+    // A download that may take no time at all, or longer than a player waits, is a typing slip.
+    private static readonly Dictionary<string, (int Min, int Max)> OnlineRanges = new()
+    {
+        ["updateTimeoutMs"] = (1, 600_000),
+        ["panelTimeoutMs"] = (1, 600_000),
+        ["pictureTimeoutMs"] = (1, 600_000),
     };
 
     private readonly string file;
@@ -34,6 +43,7 @@ public sealed class GameSettings
         }
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
+        if (r.TryGetProperty("online", out var online)) SettingsFields.Apply(Online, online, file, "online", OnlineRanges);
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
             foreach (var lang in langs.EnumerateObject())
@@ -44,6 +54,9 @@ public sealed class GameSettings
 
     /// <summary>The maker's store page, opened from the main menu; absent when the file names none.</summary>
     public string? MakerUrl { get; }
+
+    /// <summary>Where the update check and the promotion panel fetch their documents; empty addresses fetch nothing.</summary>
+    public OnlineSettings Online { get; } = new();
 
     public static GameSettings Load(string contentDirectory)
     {

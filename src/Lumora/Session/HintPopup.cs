@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Texts;
@@ -19,6 +20,7 @@ public sealed class HintPopup : MonoBehaviour
 
     public Button? Share => share;
 
+    /// <summary>Drops the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         OnHintPopupClicked = null;
@@ -59,7 +61,8 @@ public sealed class HintPopup : MonoBehaviour
         }
         if (DataManager.Instance is { disableCharacters: true }) Common.HideCharacter(transform, CharacterName);
         var record = LevelManager.GetCurrentState();
-        if (record is { isLettersRemoved: true } && buttons.Count > 1 && buttons[1].interactable) Common.DisableButton(buttons[1]);
+        if (record is { isLettersRemoved: true } && buttons.ElementAtOrDefault(HintNumbers.RemoveWrongLetters) is { interactable: true } remove)
+            Common.DisableButton(remove);
         if (IsQuestion && record is not null) SetQuestionButtons(record);
         LevelManager.isPaused = true;
         Common.PlaySound("menus");

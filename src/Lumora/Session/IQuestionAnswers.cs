@@ -2,7 +2,10 @@ using Lumora.Engine.UI;
 
 namespace Lumora.Session;
 
-/// <summary>What the question hints need from the multiple-choice kind: its wrong answers and its animators.</summary>
+/// <summary>
+/// What the question hints need from the multiple-choice kind: its wrong answers and its animators. The kind is
+/// built on the session, so the session reaches it through this and never names it.
+/// </summary>
 public interface IQuestionAnswers
 {
     List<Button> WrongAnswerButtons { get; }

@@ -21,7 +21,7 @@ public partial class UIManager
             if (lettersFields is RectTransform fields) fields.sizeDelta += new Vector2(CleaningButtonsWidth, 0);
         }
 
-        var picture = Common.CreateSprite(currentTask.currentDir + "/" + record.currentLevel);
+        var picture = Common.CreateSprite(PicturePaths.Level(currentTask.currentDir, record.currentLevel));
         if (picture is null) Debug.LogWarning(MissingSpriteMessage);
         else if (kind == GameType.ImageText && data.onlyText) ShowPicture(data.backgroundIfOnlyText ?? WhitePicture());
         else ShowPicture(picture);
@@ -49,26 +49,7 @@ public partial class UIManager
     /// <summary>Hands the level to the component of its kind; a kind without one yet plays as a plain picture.</summary>
     public void InitializeGameType(LevelInfo record, GameType kind)
     {
-        if (kind == GameType.Default || taskImage is null) return;
-        var texts = taskImage.GetComponent<ImageTextManager>();
-        switch (kind)
-        {
-            case GameType.ImageText:
-                texts?.OnStart();
-                return;
-            case GameType.ImageZoom:
-                texts?.Zoom();
-                return;
-            case GameType.ChoseAnAnswer:
-                taskImage.gameObject.AddComponent<ChoseAnAnswerManager>().OnStart(main!, record);
-                return;
-            case GameType.FalseTrue:
-                taskImage.gameObject.AddComponent<FalseTrueManager>().OnStart(main!, record);
-                return;
-            case GameType.FourImages:
-                FourImagesManager.SetUp(taskImage, colorfourimg, record);
-                return;
-        }
+        if (kind == GameType.Default || LevelKinds.TryHandOff(this, record, kind)) return;
         Debug.LogWarning($"The {kind} level kind is not available in this build; the level plays as {GameType.Default}");
         if (LevelManager.type == kind) LevelManager.type = GameType.Default;
         if (LevelManager.initialType == kind) LevelManager.initialType = GameType.Default;

@@ -18,10 +18,10 @@ public sealed class PictureKindTests
         File.WriteAllBytes(Path.Combine(folder, name + ".png"), texture.EncodeToPNG());
     }
 
-    private static KindGame FourPictures(params int[] present)
+    private static KindScene FourPictures(params int[] present)
     {
         var levels = Enumerable.Range(1, 12).Select(i => new[] { "pair" }).ToArray();
-        var game = new KindGame("", KindGame.Directory("pairs", GameType.FourImages, levels));
+        var game = new KindScene("", KindScene.Directory("pairs", GameType.FourImages, levels));
         foreach (var k in present) Picture(game.Content, k == 1 ? "12" : "12_" + k, Colours[k - 1]);
         game.Save(new LevelInfo("pairs", 12));
         return game;
@@ -71,7 +71,7 @@ public sealed class PictureKindTests
         game.Host.PressKey(KeyCode.Escape);
         game.Host.Steps(2);
         Assert.Null(EngineObject.FindObjectOfType<ZoomImage>());
-        Assert.Equal(Lumora.Scenes.GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(Lumora.Base.GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
         game.Tap(picture.gameObject);
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ZoomImage>() is { } shown && shown.isActiveAndEnabled, 1));
         game.Host.Wait(0.3);
@@ -87,10 +87,10 @@ public sealed class PictureKindTests
     public void A_text_only_level_gives_its_text_the_whole_picture_once(GameType kind, int wrongAnswers)
     {
         var level = new[] { "clock", "tree", "river", "shoe" }.Take(1 + wrongAnswers).ToArray();
-        var dir = KindGame.Directory("riddles", kind, level);
+        var dir = KindScene.Directory("riddles", kind, level);
         dir.Levels[0].TexteOnly = true;
         dir.Levels[0].imageText = "What has hands but cannot clap?";
-        using var game = new KindGame("\"startCoins\": 200, \"backgroundIfOnlyText\": \"Backgrounds/plain\"", dir);
+        using var game = new KindScene("\"startCoins\": 200, \"backgroundIfOnlyText\": \"Backgrounds/plain\"", dir);
         var background = Path.Combine(game.Content, "Backgrounds");
         Directory.CreateDirectory(background);
         File.WriteAllBytes(Path.Combine(background, "plain.png"), new Texture2D(2, 2).EncodeToPNG());
@@ -109,9 +109,9 @@ public sealed class PictureKindTests
     [Fact]
     public void A_zoomed_level_blows_the_picture_up_inside_its_frame()
     {
-        var dir = KindGame.Directory("closeup", GameType.ImageZoom, ["tiger"], ["lion"]);
+        var dir = KindScene.Directory("closeup", GameType.ImageZoom, ["tiger"], ["lion"]);
         dir.Levels[0].imageText = "Look closely";
-        using var game = new KindGame("", dir);
+        using var game = new KindScene("", dir);
         game.Open("closeup");
         var picture = (RectTransform)game.Ui.taskImage!.transform;
         Assert.Equal(new Vector2(ImageTextManager.ZoomGrowth, ImageTextManager.ZoomGrowth), picture.sizeDelta);
@@ -129,9 +129,9 @@ public sealed class PictureKindTests
     [Fact]
     public void The_description_button_shows_the_level_description_once_per_popup()
     {
-        var dir = KindGame.Directory("animals", GameType.Default, ["cat"]);
+        var dir = KindScene.Directory("animals", GameType.Default, ["cat"]);
         dir.Levels[0].imageDescription = "Cats sleep for most of the day.";
-        using var game = new KindGame("\"startCoins\": 200, \"imageDescriptionButton\": true", dir);
+        using var game = new KindScene("\"startCoins\": 200, \"imageDescriptionButton\": true", dir);
         game.Open("animals");
         game.Session.Spell("cat");
         game.Session.WaitForWinPopup();

@@ -10,8 +10,8 @@ public sealed class QuestionTests
     private static readonly string[] Saturn = ["saturn", "mars", "venus", "mercury"];
     private static readonly string[] Pacific = ["pacific", "atlantic", "indian", "arctic"];
 
-    private static KindGame Trivia(int coins = 120, string extra = "") =>
-        new($"\"startCoins\": {coins}{extra}", KindGame.Trivia(Saturn, Pacific));
+    private static KindScene Trivia(int coins = 120, string extra = "") =>
+        new($"\"startCoins\": {coins}{extra}", KindScene.Trivia(Saturn, Pacific));
 
     [Theory]
     [InlineData("saturn", 170, false)]
@@ -159,7 +159,7 @@ public sealed class QuestionTests
     [Fact]
     public void A_true_false_level_keeps_the_answer_hints_off_whatever_the_coins()
     {
-        using var game = new KindGame("\"startCoins\": 5000", KindGame.Directory("truefalse", GameType.FalseTrue, ["true", "false"]));
+        using var game = new KindScene("\"startCoins\": 5000", KindScene.Directory("truefalse", GameType.FalseTrue, ["true", "false"]));
         game.Open("truefalse");
         game.Stake(80);
         Assert.Equal(2, game.Answers.Count);
@@ -176,9 +176,9 @@ public sealed class QuestionTests
     [Fact]
     public void A_picture_level_with_three_wrong_answers_is_a_question_without_bets_over_its_own_picture()
     {
-        var clues = KindGame.Directory("clues", GameType.ImageText, ["honey", "milk", "wax", "jam"]);
+        var clues = KindScene.Directory("clues", GameType.ImageText, ["honey", "milk", "wax", "jam"]);
         clues.Levels[0].imageText = "What sweet food does this insect make?";
-        using var game = new KindGame("", clues);
+        using var game = new KindScene("", clues);
         game.Open("clues");
         Assert.Equal(GameType.ChoseAnAnswer, LevelManager.type);
         Assert.Equal(GameType.ImageText, LevelManager.initialType);
@@ -196,7 +196,7 @@ public sealed class QuestionTests
     [InlineData(new[] { "saturn", "mars", "venus", "mercury", "jupiter", "pluto" }, 4)]
     public void An_entry_with_the_wrong_number_of_answers_plays_with_those_that_fit(string[] level, int shown)
     {
-        using var game = new KindGame("", KindGame.Trivia(level));
+        using var game = new KindScene("", KindScene.Trivia(level));
         game.Open("trivia");
         game.Stake(50);
         Assert.Equal(shown, game.Answers.Count(a => game.QuestionAnswers!.AnswerText(a).Length > 0));

@@ -14,7 +14,7 @@ public sealed class SavedStepsTests
     [InlineData(60, true, null)]
     public void A_stake_that_is_not_one_of_the_amounts_is_ignored(int saved, bool kept, string? warning)
     {
-        using var game = new KindGame("", KindGame.Trivia(Saturn));
+        using var game = new KindScene("", KindScene.Trivia(Saturn));
         game.Save(new LevelInfo("trivia", 1) { levelBet = saved, lettersOppened = 2 });
         game.Open("trivia");
         Assert.Equal(kept, game.BetBox is null);
@@ -32,7 +32,7 @@ public sealed class SavedStepsTests
     [InlineData(new[] { "VENUS" }, true)]
     public void Answers_taken_away_must_be_wrong_answers_of_the_level(string[] disclosed, bool kept)
     {
-        using var game = new KindGame("", KindGame.Trivia(Saturn));
+        using var game = new KindScene("", KindScene.Trivia(Saturn));
         game.Save(new LevelInfo("trivia", 1) { levelBet = 50, disclosedAnswers = disclosed.ToList() });
         game.Open("trivia");
         game.WaitForAnswers();

@@ -1,3 +1,4 @@
+using Lumora.Automation;
 using Lumora.Data;
 using Lumora.Session;
 using Lumora.Tests.Session;
@@ -9,11 +10,11 @@ public sealed class ScriptedPlayerTests
     [Fact]
     public void The_scripted_player_plays_every_kind_starts_over_when_all_is_finished_and_its_sums_agree()
     {
-        using var game = new KindGame("\"startCoins\": 300, \"imageDescriptionButton\": true",
+        using var game = new KindScene("\"startCoins\": 300, \"imageDescriptionButton\": true",
             SessionGame.Directory("pets", "cat"),
-            KindGame.Directory("quiz", GameType.ChoseAnAnswer, ["saturn", "mars", "venus", "mercury"]),
-            KindGame.Directory("facts", GameType.FalseTrue, ["true", "false"]),
-            KindGame.Directory("pairs", GameType.FourImages, ["red"]));
+            KindScene.Directory("quiz", GameType.ChoseAnAnswer, ["saturn", "mars", "venus", "mercury"]),
+            KindScene.Directory("facts", GameType.FalseTrue, ["true", "false"]),
+            KindScene.Directory("pairs", GameType.FourImages, ["red"]));
         var player = new AutoPlayer(game.Host, 9, seed: 3);
 
         Assert.Equal(0, player.Run());

@@ -1,7 +1,7 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes.Ui;
+using Lumora.Base;
 
 namespace Lumora.Tests.Menus;
 
@@ -20,7 +20,7 @@ public sealed class GalleryTests : MenuTest
         game.Host.Tap(browser.Card("DONE"));
         var gallery = EngineObject.FindObjectOfType<Gallery>() ?? throw new InvalidOperationException("the gallery did not open");
         // A player taps once the card has zoomed in.
-        if (settle) game.Host.Wait(UiSizes.PopupZoomSeconds);
+        if (settle) game.Host.Wait(UISizes.PopupZoomSeconds);
         audio.OneShots.Clear();
         return gallery;
     }

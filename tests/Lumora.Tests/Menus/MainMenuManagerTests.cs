@@ -1,3 +1,5 @@
+using Lumora.Base;
+using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes;
@@ -61,7 +63,7 @@ public sealed class MainMenuManagerTests : MenuTest
     {
         Start();
         game!.Data.isCategoryCompleted = true;
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         game.Step();
         var menu = game.Host.WaitForMenu();
         Assert.True(menu.directories.activeSelf);
@@ -128,7 +130,7 @@ public sealed class MainMenuManagerTests : MenuTest
         StartGame();
         PlayerPrefs.SetInt("confirmed", confirmed);
         LogSink.Memory.Clear();
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         game.Step();
         game.Host.WaitForMenu();
         // The dialog itself comes with the ad service; until then the menu says it would have shown it.

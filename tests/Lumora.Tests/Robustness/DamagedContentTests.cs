@@ -1,4 +1,3 @@
-using Lumora.Data;
 using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Data;

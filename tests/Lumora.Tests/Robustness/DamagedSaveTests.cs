@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Tests.Data;
 
@@ -137,17 +138,9 @@ public sealed class DamagedSaveTests
     public void The_balance_stops_at_the_end_of_its_range_instead_of_changing_sign(int start, int change, int expected)
     {
         using var game = StartOn(HexText.Encode($$"""{ "coinsCount": {{start}} }"""));
-        var hintCost = DataLinks.HintCost;
-        DataLinks.HintCost = _ => -change;
-        try
-        {
-            if (change > 0) game.Data.EarnCoins(change, false);
-            else game.Data.SpendCoins(0, null);
-        }
-        finally
-        {
-            DataLinks.HintCost = hintCost;
-        }
+        DataLinks.Session = new FakeSessionLink(_ => -change);
+        if (change > 0) game.Data.EarnCoins(change, false);
+        else game.Data.SpendCoins(HintNumbers.RevealLetter, null);
 
         Assert.Equal(expected, game.Data.Coins);
     }

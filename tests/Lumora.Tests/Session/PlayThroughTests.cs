@@ -1,5 +1,5 @@
-using Lumora.Data;
-using Lumora.Scenes;
+using Lumora.Automation;
+using Lumora.Base;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
@@ -39,7 +39,7 @@ public class PlayThroughTests
         game.Spell("dog");
         game.WaitForWinPopup();
         game.Tap(game.WinPopup.continueButton!.gameObject);
-        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene));
+        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Start));
         Assert.Equal(3, game.SavedLevel("pets"));
     }
 
@@ -57,7 +57,7 @@ public class PlayThroughTests
         Assert.Equal(200 - 2 * price, game.Data.GetCoinsCount());
 
         game.Tap(game.Ui.backToMainMenu!.gameObject);
-        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene));
+        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Start));
         game.Open("fruit");
         Assert.Equal("me...", game.Cells);
         Assert.All(game.Ui.Cells.Take(2), c => Assert.True(c.isLocked));
@@ -130,14 +130,14 @@ public class PlayThroughTests
         game.Tap(game.Ui.hintsButton!.gameObject);
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(game.HintPopup.isActiveAndEnabled);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
         game.Tap(GameObject.Find("Menu")!);
         Assert.True(game.Ui.menuPopup!.gameObject.activeSelf, "the menu did not open");
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(game.Ui.menuPopup.gameObject.activeSelf);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
         game.Host.PressKey(KeyCode.Escape);
-        Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class PlayThroughTests
         game.Host.PressKey(KeyCode.Escape);
         game.Host.Steps(2);
         Assert.False(ShareSheet.IsOpen);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Kinds;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
@@ -24,7 +24,7 @@ public class ScreenLookTests
         var high = Camera.main.ScreenToWorldPoint(new Vector3(width, height, 0));
         var ui = game.Ui;
         var controls = new Component[] { ui.backToMainMenu!, ui.hintsButton!, ui.letterDeleteButton!, ui.letterClearButton! }
-            .Concat(ui.Letters).Concat(ui.Cells).Append(GameObject.FindWithTag(Common.CoinTextTag)!.transform.parent!);
+            .Concat(ui.Letters).Concat(ui.Cells).Append(GameObject.FindWithTag(SceneTags.CoinText)!.transform.parent!);
         var corners = new Vector3[4];
         foreach (var control in controls)
         {
@@ -68,9 +68,9 @@ public class ScreenLookTests
         game.Spell("cat");
         game.WaitForWinPopup();
         Assert.Throws<InvalidOperationException>(() => game.Host.Tap(back));
-        var coins = GameObject.FindWithTag(Common.CoinTextTag)!.GetComponentInParent<Canvas>()!;
+        var coins = GameObject.FindWithTag(SceneTags.CoinText)!.GetComponentInParent<Canvas>()!;
         Assert.Equal((true, 1), (coins.overrideSorting, coins.sortingOrder));
-        Assert.Same(coins.gameObject, GameObject.FindWithTag(Common.CoinTextTag)!.transform.parent!.gameObject);
+        Assert.Same(coins.gameObject, GameObject.FindWithTag(SceneTags.CoinText)!.transform.parent!.gameObject);
     }
 
     [Fact]

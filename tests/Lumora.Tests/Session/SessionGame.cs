@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Data;
 
@@ -47,7 +47,7 @@ public sealed class SessionGame : IDisposable
     public void Open(string directory)
     {
         Data.currentDir = directory;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         Assert.True(Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), "the level never opened for play");
     }
 

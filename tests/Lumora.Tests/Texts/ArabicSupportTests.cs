@@ -1,7 +1,7 @@
 using Lumora.Texts;
 using Xunit;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public class ArabicSupportTests
@@ -46,7 +46,7 @@ public class ArabicSupportTests
 
     [Theory]
     [MemberData(nameof(EdgeCases))]
-    public void FixShapesTheEdgeCases(string input, bool showTashkeel, bool combineTashkeel, bool useHinduNumbers, string expected)
+    public void Fix_shapes_the_edge_cases(string input, bool showTashkeel, bool combineTashkeel, bool useHinduNumbers, string expected)
     {
         try
         {
@@ -89,13 +89,13 @@ public class ArabicSupportTests
 
     [Theory]
     [MemberData(nameof(JoiningClasses))]
-    public void FixGivesEveryJoiningClassItsForms(string word, string expected)
+    public void Fix_gives_every_joining_class_its_forms(string word, string expected)
     {
         Assert.Equal(Codes(expected), Codes(ArabicSupport.Fix(word, false, false)));
     }
 
     [Fact]
-    public void FixStoresItsSettingsAndTheShortFormDropsMarksAndUsesHinduDigits()
+    public void Fix_stores_its_settings_and_the_short_form_drops_marks_and_uses_hindu_digits()
     {
         Assert.Equal(Codes("\u0661 \u0628"), Codes(ArabicSupport.Fix("\u0628\u064E 1")));
         Assert.False(ArabicFixerTool.showTashkeel);
@@ -111,7 +111,7 @@ public class ArabicSupportTests
     [InlineData("abc \u0643\u062A\u0628 def", "abc  \uFE90\uFE98\uFEDBdef ")]
     [InlineData("\u0643\u062A\u0628  x", "  \uFE90\uFE98\uFEDBx ")]
     [InlineData("\u0643\u062A\u0628 1", " \u0661 \uFE90\uFE98\uFEDB")]
-    public void FixWithoutRtlKeepsLatinWordsInPlace(string input, string expected)
+    public void Fix_without_rtl_keeps_latin_words_in_place(string input, string expected)
     {
         Assert.Equal(Codes(expected), Codes(ArabicSupport.Fix(input, false)));
         Assert.Equal(ArabicSupport.Fix(input), ArabicSupport.Fix(input, true));

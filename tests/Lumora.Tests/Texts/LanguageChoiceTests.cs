@@ -1,6 +1,6 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
+using Lumora.Scenes;
 using Lumora.Tests.Data;
 using Lumora.Texts;
 
@@ -130,7 +130,7 @@ public sealed class LanguageChoiceTests
     public void Localized_texts_show_their_key_in_upper_case_when_asked()
     {
         using var game = new FixtureGame();
-        var text = UiKit.Label("Locked", GameObject.FindWithTag(DataManager.MainCanvasTag)!.transform, "", 20, Color.white);
+        var text = UIKit.Label("Locked", GameObject.FindWithTag(DataManager.MainCanvasTag)!.transform, "", 20, Color.white);
         var localized = text.gameObject.AddComponent<LocalizedText>();
         localized.key = ElementType.locked_text;
         localized.isToUpperNeeded = true;

@@ -20,7 +20,8 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, string 
         var settings = JsonNode.Parse(File.ReadAllText(Source("settings.json")))!.AsObject();
         var fonts = settings["fonts"]!;
         // Every system file is found before anything is deleted, so a missing package leaves the content intact.
-        using var painter = Painter.Open(Text(fonts["dir"]), Text(fonts["bold"]), Text(fonts["regular"]), emojiDir);
+        var shippedFonts = new ShippedFonts(Text(fonts["regular"]), Text(fonts["bold"]));
+        using var painter = Painter.Open(ShippedFonts.SourceFolder, Text(fonts["bold"]), Text(fonts["regular"]), emojiDir);
         if (!File.Exists(WordList.DictionaryPath))
         {
             throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
@@ -32,6 +33,7 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, string 
         var soundRecipes = ContentJson.Read<SoundRecipes>(Source("sounds.json"));
         painter.RequireEmoji(EmojiUse.NamedBy(quiz, interfaceSource));
         Clean();
+        shippedFonts.CopyInto(contentRoot);
 
         foreach (var (language, code) in quiz.Languages)
         {

@@ -14,6 +14,7 @@ internal static class ContentChecker
             new LanguageFileChecker(folder, problems).Check(language);
         }
         new AssetChecker(folder, problems).Check();
+        new FontChecker(folder, problems).Check();
         new PuzzleChecker(folder, problems).Check(settings.LevelFiles, settings.WordFile);
         return problems.Lines;
     }

@@ -1,4 +1,4 @@
-using Lumora.ContentBuilder.Formats;
+using Lumora.Puzzle;
 
 namespace Lumora.ContentBuilder.Checking;
 
@@ -15,8 +15,10 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
         {
             var path = folder.FindText(resource)!;
             var file = folder.Relative(path);
-            if (problems.Read<PuzzleLevel>(path, file, "level file") is not { } level)
+            var level = new LevelData(File.ReadAllText(path));
+            if (level.ParseFault is { } fault)
             {
+                problems.Add(file, Problems.WholeFile, $"is not a valid level file: {fault}");
                 continue;
             }
             if (level.Id.Length == 0)
@@ -35,32 +37,32 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
         }
     }
 
-    private void CheckLevel(string file, PuzzleLevel level)
+    private void CheckLevel(string file, LevelData level)
     {
-        if (level.Type is not (PuzzleLevel.Grid or PuzzleLevel.List))
+        if (level.LevelType is not (LevelData.Type.Grid or LevelData.Type.List))
         {
-            problems.Add(file, "type", $"{level.Type} is neither 0 (grid) nor 1 (list)");
+            problems.Add(file, "type", $"{(int)level.LevelType} is neither 0 (grid) nor 1 (list)");
         }
         if (level.Letters.Length is < FewestLetters or > MostLetters)
         {
             problems.Add(file, "letters", $"{AnswerRules.Quote(level.Letters)} has {level.Letters.Length} letters, not {FewestLetters} to {MostLetters}");
         }
-        if (level.Words.Count == 0)
+        if (level.FileWords.Count == 0)
         {
             problems.Add(file, "words", "is empty");
         }
-        var grid = level.Type == PuzzleLevel.Grid;
-        var rows = level.RowCount ?? 0;
-        var cols = level.ColCount ?? 0;
+        var grid = level.LevelType == LevelData.Type.Grid;
+        var rows = level.BoardRows;
+        var cols = level.BoardCols;
         if (grid && (rows < 1 || cols < 1))
         {
             problems.Add(file, "rowCount", $"{rows} x {cols} is no board");
         }
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var cells = new Dictionary<(int, int), (char Letter, string Word)>();
-        for (var w = 0; w < level.Words.Count; w++)
+        for (var w = 0; w < level.FileWords.Count; w++)
         {
-            var word = level.Words[w];
+            var word = level.FileWords[w];
             var place = $"words[{w}]";
             if (word.Word.Length == 0)
             {
@@ -82,10 +84,10 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
         }
     }
 
-    private void CheckPlacement(string file, string place, (int Rows, int Cols) board, PuzzleWord word, Dictionary<(int, int), (char Letter, string Word)> cells)
+    private void CheckPlacement(string file, string place, (int Rows, int Cols) board, WordData word, Dictionary<(int, int), (char Letter, string Word)> cells)
     {
         var last = word.CellOf(word.Word.Length - 1);
-        if ((word.RowIndex ?? 0) < 0 || (word.ColIndex ?? 0) < 0 || last.Row >= board.Rows || last.Col >= board.Cols)
+        if (word.BoardRowStartIndex < 0 || word.BoardColStartIndex < 0 || last.Row >= board.Rows || last.Col >= board.Cols)
         {
             problems.Add(file, place, $"{AnswerRules.Quote(word.Word)} leaves the {board.Rows} x {board.Cols} board");
             return;

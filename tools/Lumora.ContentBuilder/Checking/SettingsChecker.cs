@@ -49,6 +49,10 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         {
             CheckPuzzle(puzzle);
         }
+        if (root["online"] is JsonObject online)
+        {
+            CheckOnline(online);
+        }
         if (root["languages"] is JsonObject languages)
         {
             foreach (var language in Languages.Where(l => languages[l]?["rightToLeftWords"] is null))
@@ -82,6 +86,22 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         }
         CheckResource(dataManager["pen"], "dataManager.pen");
         CheckResource(dataManager["backgroundIfOnlyText"], "dataManager.backgroundIfOnlyText");
+    }
+
+    // An empty address means the game fetches nothing; any other must be one the game would fetch.
+    private void CheckOnline(JsonObject online)
+    {
+        RequireKeys(online, "online", SettingsSchema.Online);
+        foreach (var key in SettingsSchema.Online.Where(online.ContainsKey))
+        {
+            var node = online[key];
+            var text = node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+            if (text is { Length: 0 } || Application.IsWebAddress(text))
+            {
+                continue;
+            }
+            problems.Add(FileName, "online." + key, $"{AnswerRules.Quote(text ?? node?.ToJsonString() ?? "null")} is no http or https address");
+        }
     }
 
     private void CheckPuzzle(JsonObject puzzle)

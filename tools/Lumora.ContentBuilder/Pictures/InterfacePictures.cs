@@ -36,6 +36,24 @@ internal sealed class InterfacePictures(Painter painter, InterfaceSource source,
         Write(source.TextBackground, QuizPictures.Size, QuizPictures.Size,
             canvas => Background(canvas, source.TextBackgroundColours, QuizPictures.Size, QuizPictures.Size));
         Write(source.Pen, PenSize, PenSize, Pen);
+        Write(Path.Combine(ContentNames.IconFolder, ContentNames.AppIcon), IconSize, IconSize, AppIcon);
+    }
+
+    // The game's icon must read at 16 px too: one large emoji, one letter tile, strong colours.
+    private void AppIcon(SKCanvas canvas)
+    {
+        var icon = source.AppIcon;
+        using var square = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, IconSize - 8),
+                [.. icon.Colours.Select(Painter.Colour)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(new SKRect(8, 8, IconSize - 8, IconSize - 8), 52, 52, square);
+        painter.Emoji(canvas, icon.Emoji, 108, 108, 150);
+        var tile = new SKRect(138, 138, 232, 232);
+        Painter.Card(canvas, tile, 22, Painter.Colour(icon.Tile));
+        painter.Label(canvas, icon.Letter, tile.MidX, tile.MidY, 72, tile.Width - 16, SKColors.White);
     }
 
     private void Icon(SKCanvas canvas, string glyphs)

@@ -1,4 +1,4 @@
-using Lumora.ContentBuilder.Formats;
+using Lumora.Puzzle;
 
 namespace Lumora.ContentBuilder.Puzzle;
 
@@ -10,9 +10,9 @@ namespace Lumora.ContentBuilder.Puzzle;
 internal sealed class CrosswordLayout
 {
     private readonly Dictionary<(int Row, int Col), char> cells = [];
-    private readonly List<PuzzleWord> placed = [];
+    private readonly List<WordData> placed = [];
 
-    public IReadOnlyList<PuzzleWord> Words => placed;
+    public IReadOnlyList<WordData> Words => placed;
 
     public int Rows { get; private set; }
 
@@ -33,10 +33,10 @@ internal sealed class CrosswordLayout
     {
         if (placed.Count == 0)
         {
-            Put(new PuzzleWord { Word = word, Vertical = false, RowIndex = 0, ColIndex = 0 });
+            Put(new WordData(word, false, 0, 0));
             return;
         }
-        PuzzleWord? best = null;
+        WordData? best = null;
         var bestScore = int.MinValue;
         foreach (var other in placed)
         {
@@ -49,14 +49,8 @@ internal sealed class CrosswordLayout
                         continue;
                     }
                     var (row, col) = other.CellOf(i);
-                    var vertical = other.Vertical != true;
-                    var candidate = new PuzzleWord
-                    {
-                        Word = word,
-                        Vertical = vertical,
-                        RowIndex = vertical ? row - j : row,
-                        ColIndex = vertical ? col : col - j,
-                    };
+                    var vertical = !other.IsVerticalOnBoard;
+                    var candidate = new WordData(word, vertical, vertical ? row - j : row, vertical ? col : col - j);
                     var score = Score(candidate);
                     if (score > bestScore)
                     {
@@ -73,10 +67,10 @@ internal sealed class CrosswordLayout
     }
 
     // Crossings count most, a squarer and smaller board next; int.MinValue marks a position that breaks the rules.
-    private int Score(PuzzleWord candidate)
+    private int Score(WordData candidate)
     {
         var crossings = 0;
-        var vertical = candidate.Vertical == true;
+        var vertical = candidate.IsVerticalOnBoard;
         for (var i = -1; i <= candidate.Word.Length; i++)
         {
             var cell = candidate.CellOf(i);
@@ -91,7 +85,7 @@ internal sealed class CrosswordLayout
             }
             if (has)
             {
-                if (letter != candidate.Word[i] || placed.Any(p => p.Vertical == candidate.Vertical && Covers(p, cell)))
+                if (letter != candidate.Word[i] || placed.Any(p => p.IsVerticalOnBoard == candidate.IsVerticalOnBoard && Covers(p, cell)))
                 {
                     return int.MinValue;
                 }
@@ -109,16 +103,16 @@ internal sealed class CrosswordLayout
         return (crossings * 1000) - (Math.Max(height, width) * 20) - (height * width);
     }
 
-    private (int Height, int Width) Bounds(PuzzleWord extra)
+    private (int Height, int Width) Bounds(WordData extra)
     {
         var all = cells.Keys.Concat(Enumerable.Range(0, extra.Word.Length).Select(extra.CellOf)).ToList();
         return (all.Max(c => c.Row) - all.Min(c => c.Row) + 1, all.Max(c => c.Col) - all.Min(c => c.Col) + 1);
     }
 
-    private static bool Covers(PuzzleWord word, (int Row, int Col) cell) =>
+    private static bool Covers(WordData word, (int Row, int Col) cell) =>
         Enumerable.Range(0, word.Word.Length).Any(i => word.CellOf(i) == cell);
 
-    private void Put(PuzzleWord word)
+    private void Put(WordData word)
     {
         placed.Add(word);
         for (var i = 0; i < word.Word.Length; i++)
@@ -133,8 +127,8 @@ internal sealed class CrosswordLayout
         var left = cells.Keys.Min(c => c.Col);
         foreach (var word in placed)
         {
-            word.RowIndex -= top;
-            word.ColIndex -= left;
+            word.BoardRowStartIndex -= top;
+            word.BoardColStartIndex -= left;
         }
         Rows = cells.Keys.Max(c => c.Row) - top + 1;
         Cols = cells.Keys.Max(c => c.Col) - left + 1;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lumora.ContentBuilder.Checking;
-using Lumora.ContentBuilder.Formats;
 using Lumora.ContentBuilder.Sounds;
+using Lumora.Puzzle;
 
 namespace Lumora.ContentBuilder.Puzzle;
 
@@ -15,9 +15,9 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
     private readonly HashSet<string> usedBases = [];
     private readonly SeededRandom random = new(seed);
 
-    public List<PuzzleLevel> Category(PackSource pack, CategorySource category)
+    public List<LevelData> Category(PackSource pack, CategorySource category)
     {
-        var levels = new List<PuzzleLevel>();
+        var levels = new List<LevelData>();
         for (var i = 0; i < category.Levels; i++)
         {
             var wheel = category.Wheel[0] + ((category.Wheel[^1] - category.Wheel[0] + 1) * i / category.Levels);
@@ -29,7 +29,7 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
         return levels;
     }
 
-    private PuzzleLevel? Level(string id, int wheel, int type, int index)
+    private LevelData? Level(string id, int wheel, int type, int index)
     {
         var bases = curated.Where(w => w.Length == wheel && !usedBases.Contains(LetterSet(w))).ToList();
         Shuffle(bases);
@@ -40,7 +40,7 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
             {
                 continue;
             }
-            var level = type == PuzzleLevel.Grid ? Grid(id, word, words, index) : List(id, word, words, index);
+            var level = type == (int)LevelData.Type.Grid ? Grid(id, word, words, index) : List(id, word, words, index);
             if (level.Words.Count >= FewestWords)
             {
                 usedBases.Add(LetterSet(word));
@@ -66,7 +66,7 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
             .Take(most)];
     }
 
-    private PuzzleLevel Grid(string id, string baseWord, List<string> words, int index)
+    private LevelData Grid(string id, string baseWord, List<string> words, int index)
     {
         var layout = CrosswordLayout.Build(words);
         var placed = layout.Words.ToList();
@@ -79,16 +79,11 @@ internal sealed class LevelGenerator(IReadOnlyList<string> curated, int seed)
         {
             placed[0].CoinIndices = [placed[0].Word.Length / 2];
         }
-        return new PuzzleLevel { Id = id, Type = PuzzleLevel.Grid, Letters = Letters(baseWord), RowCount = layout.Rows, ColCount = layout.Cols, Words = placed };
+        return new LevelData(LevelData.Write(id, LevelData.Type.Grid, Letters(baseWord), placed, layout.Rows, layout.Cols));
     }
 
-    private PuzzleLevel List(string id, string baseWord, List<string> words, int index) => new()
-    {
-        Id = id,
-        Type = PuzzleLevel.List,
-        Letters = Letters(baseWord),
-        Words = [.. words.Select((w, i) => new PuzzleWord { Word = w, AwardCoins = index % 3 == 2 && i == 1 })],
-    };
+    private LevelData List(string id, string baseWord, List<string> words, int index) =>
+        new(LevelData.Write(id, LevelData.Type.List, Letters(baseWord), [.. words.Select((w, i) => new WordData(w, awardCoins: index % 3 == 2 && i == 1))]));
 
     // The wheel shows the base word's letters in a shuffled order that never spells the word itself.
     private string Letters(string baseWord)

@@ -33,7 +33,7 @@ internal sealed class PuzzleBuilder(string sourceDir, string contentRoot, TextWr
                     var resource = $"{Folder}/{pack.Key}/{category.Key}/{level.Id}";
                     var path = Path.Combine(contentRoot, resource + ".json");
                     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                    File.WriteAllText(path, ContentJson.Write(level));
+                    File.WriteAllText(path, level.LevelFileContents);
                     files.Add(resource);
                     count++;
                 }

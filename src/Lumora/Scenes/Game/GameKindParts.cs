@@ -1,8 +1,8 @@
+using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Templates;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 
 namespace Lumora.Scenes.Game;
@@ -21,7 +21,7 @@ public static class GameKindParts
     /// <summary>The clipping window inside the picture card's border; the picture fills it.</summary>
     public static RectTransform Frame(Transform border)
     {
-        var frame = GameLook.Inset(UiKit.Rect("Frame", border, Vector2.zero), FrameInset, FrameInset);
+        var frame = GameLook.Inset(UIKit.Rect("Frame", border, Vector2.zero), FrameInset, FrameInset);
         frame.gameObject.AddComponent<RectMask2D>();
         return frame;
     }
@@ -31,7 +31,7 @@ public static class GameKindParts
     {
         var frame = picture.transform.parent!;
         var texts = picture.gameObject.AddComponent<ImageTextManager>();
-        var area = UiKit.Panel("TextArea", frame, TextAreaSize, TextCard, UiSizes.ButtonRadius);
+        var area = UIKit.Panel("TextArea", frame, TextAreaSize, TextCard, UISizes.ButtonRadius);
         var rt = area.rectTransform;
         // Hung from the top edge, so a text-only level's taller area grows down over the picture.
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
-using Lumora.Scenes.Ui;
 
 namespace Lumora.Scenes.Templates;
 

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 
 namespace Lumora.Scenes.Templates;
 
@@ -12,8 +12,8 @@ public static class DescriptionTemplates
     {
         // Mirrors the reward offer on the other side, above Continue.
         var face = GameLook.RaisedFace(Kinds.DescriptionButton.TemplateName, null, new Vector2(110, 76), Palette.Secondary, Palette.SecondaryEdge,
-            UiSizes.ButtonRadius, new Vector2(-230, 150));
-        var button = UiKit.MakeButton(face);
+            UISizes.ButtonRadius, new Vector2(-230, 150));
+        var button = UIKit.MakeButton(face);
         // Used once per popup: afterwards it shows as spent.
         button.transition = Selectable.Transition.ColorTint;
         GameLook.Icon("Info", face.transform, "Icons/info", 50);
@@ -24,7 +24,7 @@ public static class DescriptionTemplates
     public static GameObject Description()
     {
         // Over the solved picture of the win popup's body; the text is the panel's first text widget.
-        var panel = UiKit.Panel(Kinds.DescriptionButton.PanelTemplate, null, new Vector2(540, 400), Palette.Secondary, UiSizes.CardRadius, new Vector2(0, 170));
+        var panel = UIKit.Panel(Kinds.DescriptionButton.PanelTemplate, null, new Vector2(540, 400), Palette.Secondary, UISizes.CardRadius, new Vector2(0, 170));
         var text = KindLook.Paragraph("Text", panel.transform, 32, Palette.TextOnDark, new Vector2(480, 270));
         text.rectTransform.anchoredPosition = new Vector2(0, -40);
         text.resizeTextMinSize = 18;
@@ -33,9 +33,9 @@ public static class DescriptionTemplates
         shadow.effectColor = Palette.CardShadow;
         shadow.effectDistance = new Vector2(0, -6);
         shadow.blur = 12;
-        UiKit.AddEntryMotion(panel.gameObject, new AnimationClip("FadeIn", UiSizes.PopupZoomSeconds)
+        UIKit.AddEntryMotion(panel.gameObject, new AnimationClip("FadeIn", UISizes.PopupZoomSeconds)
             .Scale(new Vector3(0.8f, 0.8f, 1), Vector3.one, Ease.OutBack)
-            .Alpha(0, 1, Ease.OutQuad, 0, UiSizes.PopupZoomSeconds * 0.6f));
+            .Alpha(0, 1, Ease.OutQuad, 0, UISizes.PopupZoomSeconds * 0.6f));
         return panel.gameObject;
     }
 }

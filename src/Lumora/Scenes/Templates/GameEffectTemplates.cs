@@ -1,6 +1,5 @@
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 
 namespace Lumora.Scenes.Templates;
 
@@ -9,7 +8,7 @@ public static class GameEffectTemplates
 {
     public static GameObject Firework()
     {
-        var go = UiKit.Rect("Firework", null, new Vector2(10, 10)).gameObject;
+        var go = UIKit.Rect("Firework", null, new Vector2(10, 10)).gameObject;
         var burst = go.AddComponent<ParticleSystem>();
         burst.main.loop = false;
         burst.main.duration = 1.5f;
@@ -29,7 +28,7 @@ public static class GameEffectTemplates
 
     public static GameObject RainDrop()
     {
-        var go = GameLook.PinToTop(UiKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10)), 700).gameObject;
+        var go = GameLook.PinToTop(UIKit.Rect("RainDrop", null, new Vector2(GameLayout.Width, 10)), 700).gameObject;
         var rain = go.AddComponent<ParticleSystem>();
         rain.main.loop = true;
         rain.main.duration = 2;

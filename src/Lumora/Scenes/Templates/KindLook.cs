@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Templates;
@@ -13,7 +13,7 @@ public static class KindLook
     /// </summary>
     public static Text Paragraph(string name, Transform parent, int size, Color color, Vector2 box, bool bold = true)
     {
-        var label = UiKit.Label(name, parent, "", size, color, box, bold);
+        var label = UIKit.Label(name, parent, "", size, color, box, bold);
         if (label.GetComponent<RTLThis>() is { } oneLine) EngineObject.DestroyImmediate(oneLine);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         RtlText.Attach(label);
@@ -23,8 +23,8 @@ public static class KindLook
     /// <summary>A see-through overlay filling its parent, for a tint an animator fades in.</summary>
     public static Image Overlay(string name, Transform parent, Color color, float radius)
     {
-        var overlay = UiKit.Panel(name, parent, Vector2.zero, color.WithAlpha(0), radius);
-        UiKit.Stretch(overlay.rectTransform);
+        var overlay = UIKit.Panel(name, parent, Vector2.zero, color.WithAlpha(0), radius);
+        UIKit.Stretch(overlay.rectTransform);
         overlay.raycastTarget = false;
         return overlay;
     }

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 
 namespace Lumora.Scenes.Templates;
 
@@ -15,7 +15,7 @@ public static class PictureTemplates
     // Four rounded pictures, each in a quarter of whatever holds the grid, so one layout fits both sizes.
     private static GameObject Grid(string name, float gap, float radius)
     {
-        var root = UiKit.Stretch(UiKit.Rect(name, null, Vector2.zero));
+        var root = UIKit.Stretch(UIKit.Rect(name, null, Vector2.zero));
         root.offsetMin = new Vector2(gap, gap);
         root.offsetMax = new Vector2(-gap, -gap);
         root.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
@@ -23,7 +23,7 @@ public static class PictureTemplates
         manager.images = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var picture = UiKit.Panel("Picture" + (i + 1), root, Vector2.zero, Color.white, radius);
+            var picture = UIKit.Panel("Picture" + (i + 1), root, Vector2.zero, Color.white, radius);
             var column = i % 2;
             var row = i / 2;
             var rt = picture.rectTransform;
@@ -39,17 +39,17 @@ public static class PictureTemplates
 
     public static GameObject ZoomImage()
     {
-        var dimmer = UiKit.Panel(Kinds.ZoomImage.TemplateName, null, Vector2.zero, new Color(0, 0, 0, 0.8f));
-        UiKit.Stretch(dimmer.rectTransform);
+        var dimmer = UIKit.Panel(Kinds.ZoomImage.TemplateName, null, Vector2.zero, new Color(0, 0, 0, 0.8f));
+        UIKit.Stretch(dimmer.rectTransform);
         var zoom = dimmer.gameObject.AddComponent<ZoomImage>();
-        var picture = UiKit.Panel("Card", dimmer.transform, new Vector2(GameLayout.Width - 40, GameLayout.Width - 40), Color.white, UiSizes.CardRadius);
+        var picture = UIKit.Panel("Card", dimmer.transform, new Vector2(GameLayout.Width - 40, GameLayout.Width - 40), Color.white, UISizes.CardRadius);
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         var frame = picture.gameObject.AddComponent<Outline>();
         frame.effectColor = Color.white;
         frame.effectDistance = new Vector2(8, 8);
         zoom.image = picture;
-        UiKit.AddZoomIn(dimmer.gameObject);
+        UIKit.AddZoomIn(dimmer.gameObject);
         return dimmer.gameObject;
     }
 }

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Templates;
@@ -20,13 +20,13 @@ public static class QuestionTemplates
 
     public static GameObject BetBox()
     {
-        var card = UiKit.Card(ChoseAnAnswerManager.BetBoxTemplate, null, new Vector2(650, 430), new Vector2(0, BoxY));
-        var header = UiKit.HeaderStrip(card, Palette.Primary, 96);
-        GameLook.Localize(UiKit.Label("Title", header.transform, "", UiSizes.Header, Palette.TextOnDark, new Vector2(560, 80)), ElementType.bet, upper: true);
+        var card = UIKit.Card(ChoseAnAnswerManager.BetBoxTemplate, null, new Vector2(650, 430), new Vector2(0, BoxY));
+        var header = UIKit.HeaderStrip(card, Palette.Primary, 96);
+        GameLook.Localize(UIKit.Label("Title", header.transform, "", UISizes.Header, Palette.TextOnDark, new Vector2(560, 80)), ElementType.bet, upper: true);
         GameLook.Icon("Coin", header.transform, "Icons/coin", 56, new Vector2(-270, 0));
         var box = card.gameObject.AddComponent<BetBox>();
         box.buttons = Enumerable.Range(0, 4).Select(i => Chip(card.transform, i)).ToArray();
-        box.betBut = UiKit.PrimaryButton("Confirm", card.transform, "", new Vector2(420, 96), new Vector2(0, -140));
+        box.betBut = UIKit.PrimaryButton("Confirm", card.transform, "", new Vector2(420, 96), new Vector2(0, -140));
         GameLook.Localize(box.betBut.GetComponentInChildren<Text>(true)!, ElementType.confirm, upper: true);
         return card.gameObject;
     }
@@ -34,13 +34,13 @@ public static class QuestionTemplates
     // The chip's own image is a white ring that the selection tints; the amount is a direct child of the button.
     private static Text Chip(Transform card, int index)
     {
-        var ring = UiKit.Panel("Chip" + index, card, new Vector2(ChipSize, ChipSize), Color.white, ChipSize / 2, new Vector2(-225 + index * 150, 20));
-        var button = UiKit.MakeButton(ring);
-        var rim = UiKit.Panel("Rim", ring.transform, new Vector2(ChipSize - 14, ChipSize - 14), Palette.CoinRim, (ChipSize - 14) / 2);
+        var ring = UIKit.Panel("Chip" + index, card, new Vector2(ChipSize, ChipSize), Color.white, ChipSize / 2, new Vector2(-225 + index * 150, 20));
+        var button = UIKit.MakeButton(ring);
+        var rim = UIKit.Panel("Rim", ring.transform, new Vector2(ChipSize - 14, ChipSize - 14), Palette.CoinRim, (ChipSize - 14) / 2);
         rim.raycastTarget = false;
-        var face = UiKit.Panel("Face", ring.transform, new Vector2(ChipSize - 30, ChipSize - 30), Palette.Coin, (ChipSize - 30) / 2, new Vector2(0, 3));
+        var face = UIKit.Panel("Face", ring.transform, new Vector2(ChipSize - 30, ChipSize - 30), Palette.Coin, (ChipSize - 30) / 2, new Vector2(0, 3));
         face.raycastTarget = false;
-        var amount = UiKit.Label("Text", button.transform, "0", 40, ChipText, new Vector2(ChipSize - 36, 60));
+        var amount = UIKit.Label("Text", button.transform, "0", 40, ChipText, new Vector2(ChipSize - 36, 60));
         // Digits read the same in every language: no shaping.
         if (amount.GetComponent<RTLThis>() is { } shaping) EngineObject.DestroyImmediate(shaping);
         return amount;
@@ -48,7 +48,7 @@ public static class QuestionTemplates
 
     public static GameObject ChoseAnAnswerBox()
     {
-        var root = UiKit.Rect(ChoseAnAnswerManager.TemplateName, null, new Vector2(650, 440), new Vector2(0, BoxY));
+        var root = UIKit.Rect(ChoseAnAnswerManager.TemplateName, null, new Vector2(650, 440), new Vector2(0, BoxY));
         root.gameObject.AddComponent<ChoseAnAnswerBox>().buttons =
             Enumerable.Range(0, 4).Select(i => Answer(root, i, new Vector2(640, 96), new Vector2(0, 165 - i * 110), 36)).ToArray();
         return root.gameObject;
@@ -56,20 +56,20 @@ public static class QuestionTemplates
 
     public static GameObject FalseTrueBox()
     {
-        var root = UiKit.Rect(FalseTrueManager.TemplateName, null, new Vector2(650, 440), new Vector2(0, BoxY));
+        var root = UIKit.Rect(FalseTrueManager.TemplateName, null, new Vector2(650, 440), new Vector2(0, BoxY));
         root.gameObject.AddComponent<FalseTrue>().buttons =
-            Enumerable.Range(0, 2).Select(i => Answer(root, i, new Vector2(305, 220), new Vector2(i == 0 ? -163 : 163, 0), UiSizes.Letter)).ToArray();
+            Enumerable.Range(0, 2).Select(i => Answer(root, i, new Vector2(305, 220), new Vector2(i == 0 ? -163 : 163, 0), UISizes.Letter)).ToArray();
         return root.gameObject;
     }
 
     // A hidden answer button in the level colour (the question kind paints it), with its animator and a white label.
     private static Text Answer(Transform box, int index, Vector2 size, Vector2 position, int fontSize)
     {
-        var face = GameLook.RaisedFace("Answer" + index, box, size, Color.white, AnswerEdge, UiSizes.ButtonRadius, position);
+        var face = GameLook.RaisedFace("Answer" + index, box, size, Color.white, AnswerEdge, UISizes.ButtonRadius, position);
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.transition = Selectable.Transition.None;
-        AnswerAnimations.Add(face.gameObject, UiSizes.ButtonRadius);
+        AnswerAnimations.Add(face.gameObject, UISizes.ButtonRadius);
         var label = KindLook.Paragraph("Text", face.transform, fontSize, Palette.TextOnDark, size - new Vector2(40, 24));
         label.resizeTextMinSize = 18;
         face.gameObject.SetActive(false);

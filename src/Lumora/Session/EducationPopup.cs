@@ -1,0 +1,30 @@
+namespace Lumora.Session;
+
+/// <summary>The arrow of a shown guidance; a tap or key closes it once it has been up for a second.</summary>
+public sealed class EducationPopup : MonoBehaviour
+{
+    public float timer;
+    public float timeToWait = 1f;
+    public bool timerSet;
+    public GameObject? textField;
+
+    protected override void Awake()
+    {
+        timeToWait = 1;
+        timerSet = true;
+    }
+
+    protected override void Update()
+    {
+        if (timerSet)
+        {
+            if (timer < timeToWait) timer += Time.deltaTime;
+            else timerSet = false;
+            return;
+        }
+        if (!Input.anyKeyDown && !Input.GetMouseButtonDown(0)) return;
+        if (textField is not null) Destroy(textField);
+        Destroy(gameObject);
+        Education.StartTimer();
+    }
+}
