@@ -2,7 +2,6 @@ using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Kinds;
 
 namespace Lumora.Session;
 

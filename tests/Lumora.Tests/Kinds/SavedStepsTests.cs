@@ -43,4 +43,21 @@ public sealed class SavedStepsTests
         Assert.False(game.State(game.Answer("saturn"), AnswerStates.WrongHide));
         Assert.Equal(50, game.Record.levelBet);
     }
+
+    [Theory]
+    [InlineData(new[] { 3, 25 }, false)]
+    [InlineData(new[] { -1 }, false)]
+    [InlineData(new[] { 4, 4 }, false)]
+    [InlineData(new[] { 4, 24 }, true)]
+    public void Plank_numbers_must_name_planks_of_the_grid(int[] opened, bool kept)
+    {
+        using var game = new KindScene("", KindScene.Directory("sea", GameType.Planks, ["fish"]));
+        game.Save(new LevelInfo("sea", 1) { openedPlanks = opened.ToList(), lettersOppened = 1 });
+        game.Open("sea");
+        var planks = game.Ui.taskImage!.GetComponent<PlanksManager>()!;
+        Assert.Equal(kept ? opened : [], planks.planksOppened);
+        Assert.Equal(!kept, LogSink.Memory.Contains("\"sea\" level 1: openedPlanks"));
+        Assert.Equal(1, game.Record.lettersOppened);
+        Assert.Equal(25, planks.planks.Count(p => p.GetComponent<Lumora.Engine.UI.Image>()!.enabled) + (kept ? opened.Length : 0));
+    }
 }

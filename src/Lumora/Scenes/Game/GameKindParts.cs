@@ -9,13 +9,20 @@ namespace Lumora.Scenes.Game;
 
 /// <summary>
 /// What the level kinds find on the picture: the frame that clips a zoomed picture, the question-text area
-/// along the top of the picture, and the picture's own kind components.
+/// along the top of the picture, the planks' grid and the aim button, and the picture's own kind components.
 /// </summary>
 public static class GameKindParts
 {
     public const float FrameInset = 16;
     public static readonly Color FourPicturesBack = Color.Hex("#E9E7F6");
     public static readonly Vector2 TextAreaSize = new(590, 150);
+
+    /// <summary>The picture inside its frame: the planks' grid and the crosshair's course cover it.</summary>
+    public const float PictureSide = GameLayout.PictureSize - 2 * FrameInset;
+
+    /// <summary>The scene's aim button, across the picture's corner from the hint button; the planks kind enlarges it.</summary>
+    public static readonly Vector2 AimButtonPosition = new(-290, -272);
+    public const float AimButtonSize = 54;
     private static readonly Color TextCard = Color.white.WithAlpha(0.92f);
 
     /// <summary>The clipping window inside the picture card's border; the picture fills it.</summary>
@@ -45,5 +52,22 @@ public static class GameKindParts
         texts.textArea = area.gameObject;
         texts.text = text;
         ui.colorfourimg = FourPicturesBack;
+        AddPlanks(picture, ui.border!.parent!);
+    }
+
+    // The planks' grid and collider on the picture, and the scene's aim button, hidden until a planks level shows it.
+    private static void AddPlanks(Image picture, Transform task)
+    {
+        picture.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(PictureSide, PictureSide);
+        var grid = picture.gameObject.AddComponent<GridLayoutGroup>();
+        grid.startCorner = GridLayoutGroup.Corner.UpperLeft;
+        grid.childAlignment = TextAnchor.UpperLeft;
+        var planks = picture.gameObject.AddComponent<PlanksManager>();
+        var aim = UIKit.Panel("AimButton", task, new Vector2(AimButtonSize, AimButtonSize), Color.white, 0, AimButtonPosition);
+        aim.preserveAspect = true;
+        planks.aimButton = UIKit.MakeButton(aim);
+        planks.buttonSprite = KindArt.AimButton();
+        PlankTemplates.AddLooping(aim.gameObject);
+        aim.gameObject.SetActive(false);
     }
 }

@@ -7,6 +7,9 @@ public static class LevelKindTemplates
 {
     public static void Register()
     {
+        Prefabs.Register(PlanksManager.PlankTemplate, PlankTemplates.Plank);
+        Prefabs.Register(PlanksManager.PuffTemplate, PlankTemplates.Puff);
+        Prefabs.Register(PlanksManager.AimTemplate, PlankTemplates.Aim);
         Prefabs.Register(ChoseAnAnswerManager.BetBoxTemplate, QuestionTemplates.BetBox);
         Prefabs.Register(ChoseAnAnswerManager.TemplateName, QuestionTemplates.ChoseAnAnswerBox);
         Prefabs.Register(FalseTrueManager.TemplateName, QuestionTemplates.FalseTrueBox);
