@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Session;
@@ -7,10 +8,44 @@ namespace Lumora.Automation;
 
 public sealed partial class AutoPlayer
 {
-    // Before answering, a look at what the kind offers: a picture of four seen full screen.
+    // Before answering, a look at what the kind offers: a few planks shot, a picture of four seen full screen.
     private void LookAround(UIManager ui)
     {
+        if (LevelManager.initialType == GameType.Planks && dice.Next(3) != 0) ShootPlanks(ui);
         if (LevelManager.initialType == GameType.FourImages && dice.Next(3) == 0) ZoomPicture(ui);
+    }
+
+    // A tap on a plank, or the aim button, a wait while the crosshair moves, and a second press (now and then
+    // the back key instead). The price is counted when the shot lands on a plank or a hole, as the player sees it.
+    private void ShootPlanks(UIManager ui)
+    {
+        if (ui.taskImage?.GetComponent<PlanksManager>() is not { planks.Count: > 0 } planks) return;
+        var price = LevelManager.GetCostValues()[HintNumbers.Plank];
+        for (var shots = 1 + dice.Next(3); shots > 0 && DataManager.Instance.GetCoinsCount() >= price; shots--)
+        {
+            if (!planks.isMovingAimType)
+            {
+                var standing = planks.planks.Where(p => p.GetComponent<Image>() is { enabled: true }).ToList();
+                if (standing.Count == 0) return;
+                Tap(standing[dice.Next(standing.Count)]);
+                Ledger.Plank(price);
+                continue;
+            }
+            if (planks.aimButton is not { } aim) return;
+            Tap(aim.gameObject);
+            Wait(0.2 + dice.NextDouble() * 1.3);
+            if (dice.Next(5) == 0)
+            {
+                host.PressKey(KeyCode.Escape);
+                Frames(2);
+                continue;
+            }
+            var at = planks.aimGo?.transform.position ?? default;
+            var onTarget = planks.planks.Any(p => p.GetComponent<BoxCollider2D>()?.OverlapPoint(at) == true);
+            Tap(aim.gameObject);
+            if (onTarget) Ledger.Plank(price);
+            Frames(2);
+        }
     }
 
     private void ZoomPicture(UIManager ui)

@@ -9,11 +9,15 @@ namespace Lumora.Automation;
 public sealed partial class Tour
 {
     // The directories that show each kind; a cloud restore brings them in open, as a player's other device would.
-    private static readonly string[] KindDirectories = ["trivia", "truefalse", "fourpics", "clues", "closeup"];
+    private static readonly string[] KindDirectories = ["sea", "trivia", "truefalse", "fourpics", "clues", "closeup"];
+
+    // A planks level part-way through, so the picture shows through a few holes.
+    private static readonly List<int> Holes = [1, 6, 8, 12, 17];
 
     private void KindStops()
     {
-        Stop(TourStop.Bet, () => RestoreKindDirectories() && OpenLevel("trivia") && Settled(() => EngineObject.FindObjectOfType<BetBox>() is not null));
+        Stop(TourStop.Planks, () => RestoreKindDirectories() && OpenLevel("sea") && Aim(), () => Shoot());
+        Stop(TourStop.Bet, () => OpenLevel("trivia") && Settled(() => EngineObject.FindObjectOfType<BetBox>() is not null));
         Stop(TourStop.Question, () => StakeAndWait(60));
         Stop(TourStop.TrueFalse, () => AnswerRight() && Continued() && OpenLevel("truefalse") && StakeAndWait(80));
         Stop(TourStop.Description, () => AnswerRight() && ShowDescription(), () => Continued());
@@ -27,7 +31,8 @@ public sealed partial class Tour
     {
         var data = DataManager.Instance;
         var records = data.saveInstance.saveData.levelsInfo.ToList();
-        records.AddRange(KindDirectories.Where(d => records.All(r => r.directoryName != d)).Select(d => new LevelInfo(d, 1)));
+        records.AddRange(KindDirectories.Where(d => records.All(r => r.directoryName != d))
+            .Select(d => new LevelInfo(d, 1) { openedPlanks = d == "sea" ? Holes : null }));
         var before = Menu;
         data.SaveFromGP(new DataToSave(data.GetCoinsCount(), records));
         // The restore builds the start scene again; the walk goes on in the new one.
@@ -79,6 +84,18 @@ public sealed partial class Tour
     }
 
     private bool Continued() => player.Continue();
+
+    private static PlanksManager? Planks => UIManager.Instance?.taskImage?.GetComponent<PlanksManager>();
+
+    // The crosshair out and on its way round the picture.
+    private bool Aim()
+    {
+        if (Planks is not { aimButton: { } aim } planks || !Tap(aim)) return false;
+        host.Wait(0.5);
+        return planks.isAiming;
+    }
+
+    private bool Shoot() => Planks is { aimButton: { } aim } && Tap(aim);
 
     private bool ZoomPicture()
     {

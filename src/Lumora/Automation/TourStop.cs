@@ -11,6 +11,7 @@ public static class TourStop
     public const string Hint = "hint";
     public const string Win = "win";
     public const string Gallery = "gallery";
+    public const string Planks = "planks";
     public const string Bet = "bet";
     public const string Question = "question";
     public const string TrueFalse = "true-false";
@@ -24,7 +25,7 @@ public static class TourStop
 
     public static readonly IReadOnlyList<string> All = [
         Language, Menu, Browser, Locked, Level, Hint, Win, Gallery,
-        Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
+        Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
         GameMenu, Exit,
     ];
 }

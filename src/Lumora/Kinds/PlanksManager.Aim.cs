@@ -75,11 +75,18 @@ public sealed partial class PlanksManager
         (leftBounds, rightBounds) = Course();
         if (aimTemplate is not null)
         {
-            aimGo = Instantiate(aimTemplate, transform.parent, false);
+            aimGo = Instantiate(aimTemplate, CrosshairLayer(), false);
             aimGo.transform.position = new Vector3(Random.Range(leftBounds.x, rightBounds.x), leftBounds.y, 0);
             aimGo.GetComponent<AimHandler>()?.OnStart(leftBounds, rightBounds);
         }
         ShowAiming(true);
+    }
+
+    // The picture's parent, or above it when that clips: the crosshair on the course's edge shows whole.
+    private Transform? CrosshairLayer()
+    {
+        var parent = transform.parent;
+        return parent is not null && parent.GetComponent<RectMask2D>() is not null ? parent.parent : parent;
     }
 
     /// <summary>Fires at what lies under the crosshair: a plank is hit (or missed when its hole is there already).</summary>

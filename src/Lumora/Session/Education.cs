@@ -96,7 +96,11 @@ public sealed class Education : MonoBehaviour
         shownText.transform.position = new Vector3(at.x + dx, at.y + dy, at.z);
         KeepInside(shownText.transform, main);
         var popup = shownArrow.GetComponent<EducationPopup>();
-        if (popup is not null) popup.textField = shownText;
+        if (popup is not null)
+        {
+            popup.textField = shownText;
+            popup.target = hintObjecttransform;
+        }
 
         if (param.overrideSorting != 0)
         {

@@ -72,6 +72,10 @@ public static class QuestionTemplates
         AnswerAnimations.Add(face.gameObject, UISizes.ButtonRadius);
         var label = KindLook.Paragraph("Text", face.transform, fontSize, Palette.TextOnDark, size - new Vector2(40, 24));
         label.resizeTextMinSize = 18;
+        // White capitals stay readable on the lighter level colours too.
+        var lift = label.gameObject.AddComponent<Shadow>();
+        lift.effectColor = new Color(0, 0, 0, 0.28f);
+        lift.effectDistance = new Vector2(0, -2);
         face.gameObject.SetActive(false);
         return label;
     }
