@@ -14,19 +14,7 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
     private readonly RaylibHost host = window.Host;
     private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-kinds-render-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        // The window is shared: later tests must not draw the game's canvases under their own.
-        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(true)) EngineObject.DestroyImmediate(canvas.transform.root.gameObject);
-        Lumora.Engine.Services.Reset();
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => GameWindow.Clear(data);
 
     [DisplayTheory]
     [InlineData("english")]
