@@ -51,7 +51,7 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
         host.RunFrames(3);
         host.Tap(box.betBut!.gameObject);
         Assert.True(host.RunUntil(() => UIManager.Instance!.main!.GetComponentInChildren<IQuestionAnswers>() is { AnswersShown: true }));
-        host.RunFrames(30);
+        host.RunFrames(15);
         var answers = Screenshot.Take(host, $"kinds-{language}-answers", output);
         var question = UIManager.Instance!.main!.GetComponentInChildren<IQuestionAnswers>()!;
         var first = question.AnswerAnimators.First().transform;
@@ -64,7 +64,7 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
         four.AssertColor(fx, fy, Lumora.Scenes.Game.GameKindParts.FourPicturesBack, 20, "the gap between the four pictures");
         var picture = UIManager.Instance.taskImage.GetComponentInChildren<FourImagesManager>()!.images[0];
         host.Tap(picture.gameObject);
-        host.RunFrames(30);
+        host.RunFrames(15);
         var zoomed = Screenshot.Take(host, $"kinds-{language}-zoomed", output);
         Assert.True(Luma(zoomed.At(10, 10)) < Luma(four.At(10, 10)), "the screen behind the zoomed picture is not dimmed");
 
@@ -78,7 +78,7 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
         SceneManager.LoadScene(Lumora.Base.GameScenes.Game);
         host.RunFrames(3);
         Assert.True(host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), $"{directory} never opened");
-        host.RunFrames(40);
+        host.RunFrames(20);
     }
 
     // A window pixel from the top-left inside an object: its centre, moved sideways by a share of its width.
