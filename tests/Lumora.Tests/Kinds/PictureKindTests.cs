@@ -126,24 +126,29 @@ public sealed class PictureKindTests
         Assert.False(game.Ui.taskImage!.GetComponent<ImageTextManager>()!.textArea!.activeSelf);
     }
 
-    [Fact]
-    public void The_description_button_shows_the_level_description_once_per_popup()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_description_button_shows_the_level_description_once_per_popup(bool simplified)
     {
         var dir = KindScene.Directory("animals", GameType.Default, ["cat"]);
         dir.Levels[0].imageDescription = "Cats sleep for most of the day.";
-        using var game = new KindScene("\"startCoins\": 200, \"imageDescriptionButton\": true", dir);
+        using var game = new KindScene($"\"startCoins\": 200, \"imageDescriptionButton\": true, \"simplifiedWinPopup\": {(simplified ? "true" : "false")}", dir);
         game.Open("animals");
         game.Session.Spell("cat");
-        game.Session.WaitForWinPopup();
-        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<DescriptionButton>() is not null, 2), "no description button");
+        Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<DescriptionButton>() is { isActiveAndEnabled: true }, 4), "no description button");
+        game.Host.Wait(0.4);
         var button = EngineObject.FindObjectOfType<DescriptionButton>()!;
-        Assert.Same(game.Session.WinPopup.continueButton!.transform.parent, button.transform.parent);
+        var popup = simplified ? (Component)EngineObject.FindObjectOfType<SimpleWinPopup>()! : game.Session.WinPopup;
 
         game.Tap(button.gameObject);
         game.Tap(button.gameObject);
-        var panels = game.Session.WinPopup.GetComponentsInChildren<Transform>().Where(t => t.name.StartsWith(DescriptionButton.PanelTemplate) && t.GetComponent<DescriptionButton>() is null).ToList();
+        var panels = popup.GetComponentsInChildren<Transform>().Where(t => t.name.StartsWith(DescriptionButton.PanelTemplate) && t.GetComponent<DescriptionButton>() is null).ToList();
         Assert.Single(panels);
         Assert.Equal("Cats sleep for most of the day.", panels[0].GetComponentInChildren<Lumora.Engine.UI.Text>()!.text);
+        Assert.Same(button.transform.parent!.parent, panels[0].parent);
+        var template = Common.CreateFromTemplate(DescriptionButton.PanelTemplate)!.transform.localPosition;
+        Assert.Equal(template.y + (simplified ? DescriptionButton.SimplifiedShift : 0), panels[0].localPosition.y, 3);
         Assert.False(button.GetComponent<Button>()!.interactable);
     }
 }
