@@ -40,6 +40,22 @@ public sealed class QuestionTests
         if (failed) Assert.True(game.Host.RunUntil(() => game.State(game.Answer("saturn"), AnswerStates.Right), 3), "the right answer was not shown");
     }
 
+    [Theory]
+    [InlineData(false, 150, 0)]
+    [InlineData(true, 50, -100)]
+    public void A_wrong_answer_pays_nothing_or_with_deduction_takes_twice_the_stake_again(bool deduct, int coinsAfter, int recorded)
+    {
+        using var game = Trivia(coins: 200, extra: $", \"deductCoinsWhenWrong\": {(deduct ? "true" : "false")}");
+        game.Open("trivia");
+        game.Stake(50);
+        game.Tap(game.Answer("venus").gameObject);
+        Assert.True(game.Host.RunUntil(() => game.Session.WinPopup.isActiveAndEnabled, 5), "no result popup");
+        game.Host.Steps(2);
+        Assert.Equal(coinsAfter, game.Data.GetCoinsCount());
+        Assert.Equal([new FailedLevel(1, recorded)], game.Record.failedLevels!);
+        Assert.Equal(recorded.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Session.WinPopup.cost!.text);
+    }
+
     [Fact]
     public void Confirming_without_a_stake_or_the_coins_for_it_keeps_the_bet_box()
     {
