@@ -11,6 +11,7 @@ public sealed partial class AutoPlayer
     private bool SpellAnswer(UIManager ui, bool playful)
     {
         if (playful) LookAround(ui);
+        kindMove = playful && dice.Next(2) == 0 ? PlayPictureKind() : "";
         if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
         if (playful && dice.Next(4) == 0) BuyHint(ui, HintNumbers.RevealLetter);
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)

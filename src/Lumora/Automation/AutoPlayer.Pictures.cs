@@ -69,4 +69,13 @@ public sealed partial class AutoPlayer
         Tap(button.gameObject);
         Wait(1);
     }
+
+    // The balance as the coin counter shows it.
+    private static int ShownCoins()
+    {
+        var text = GameObject.FindWithTag(SceneTags.CoinText)?.GetComponent<Text>()?.text ?? "";
+        return int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var coins)
+            ? coins
+            : DataManager.Instance.GetCoinsCount();
+    }
 }

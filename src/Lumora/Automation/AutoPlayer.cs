@@ -9,7 +9,8 @@ namespace Lumora.Automation;
 
 /// <summary>
 /// A scripted player for soak runs and demos: plays every kind of level through the event system as a person
-/// would (spells, stakes and answers, shoots planks, looks at pictures, buys hints, slips now and then), presses
+/// would (spells, stakes and answers, shoots planks, sharpens and scratches pictures, looks at pictures, buys
+/// hints, slips now and then), presses
 /// Continue and logs one line per level. It knows the answer but never touches the check or the save. When
 /// every directory is finished it clears the progress as the menu's reset does and goes on; its last line sums
 /// the coins it saw change hands against the balance it finds.
@@ -146,7 +147,7 @@ public sealed partial class AutoPlayer
         Ledger.Result(reward);
         Wait(0.5);
         if (dice.Next(2) == 0) ReadDescription();
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
         return Continue();
     }
 
@@ -158,6 +159,7 @@ public sealed partial class AutoPlayer
     {
         if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout)) return false;
         CloseRatePopup();
+        kindMove = "";
         var ui = UIManager.Instance!;
         var played = LevelManager.type is GameType.ChoseAnAnswer or GameType.FalseTrue ? AnswerQuestion(ui, playful) : SpellAnswer(ui, playful);
         if (!played) return false;

@@ -9,7 +9,8 @@ namespace Lumora.Automation;
 public sealed partial class Tour
 {
     // The directories that show each kind; a cloud restore brings them in open, as a player's other device would.
-    private static readonly string[] KindDirectories = ["sea", "trivia", "truefalse", "fourpics", "clues", "closeup"];
+    // The pixelated and scratch-off ones come along, so their stops need not play every open directory out first.
+    private static readonly string[] KindDirectories = ["sea", "trivia", "truefalse", "fourpics", "clues", "closeup", "fruits", "sports"];
 
     // A planks level part-way through, so the picture shows through a few holes.
     private static readonly List<int> Holes = [1, 6, 8, 12, 17];

@@ -21,11 +21,13 @@ public static class TourStop
     public const string PictureText = "picture-text";
     public const string Zoom = "zoom";
     public const string GameMenu = "game-menu";
+    public const string Pixel = "pixel";
+    public const string Scratch = "scratch";
     public const string Exit = "exit";
 
     public static readonly IReadOnlyList<string> All = [
         Language, Menu, Browser, Locked, Level, Hint, Win, Gallery,
         Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
-        GameMenu, Exit,
+        GameMenu, Pixel, Scratch, Exit,
     ];
 }

@@ -122,7 +122,7 @@ public class SaveManager : SingletonComponent<SaveManager>
         string text;
         try
         {
-            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+            text = SafeFile.ReadAllText(path, MaxFileBytes);
         }
         catch (InvalidDataException e)
         {

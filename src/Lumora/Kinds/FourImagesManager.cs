@@ -19,10 +19,9 @@ public sealed class FourImagesManager : MonoBehaviour
 
     protected override void Awake()
     {
-        texts = FindObjectOfType<ImageTextManager>();
+        texts = ImageTextManager.Take();
         textArea = texts?.textArea;
         text = texts?.text;
-        texts?.MakeRoomForLongText();
     }
 
     /// <summary>The game screen's set-up: the picture becomes a tinted frame holding the four pictures.</summary>

@@ -30,6 +30,14 @@ public sealed class ImageTextManager : MonoBehaviour
         if (LevelManager.TexteOnly) MakeTextOnly();
     }
 
+    /// <summary>The scene's text area for a kind component being created, with room made for a long question when the game plays without pictures.</summary>
+    public static ImageTextManager? Take()
+    {
+        var texts = FindObjectOfType<ImageTextManager>();
+        texts?.MakeRoomForLongText();
+        return texts;
+    }
+
     /// <summary>Shows the level's question text when it has one.</summary>
     public void ShowText()
     {

@@ -8,8 +8,6 @@ namespace Lumora.Kinds;
 
 public sealed partial class PlanksManager
 {
-    public const string TaskTag = "task";
-    public const string BorderName = "border";
     public const int DefaultLayer = 1;
     private static readonly Color Aiming = new(1, 0, 0, 1);
 
@@ -19,7 +17,11 @@ public sealed partial class PlanksManager
         if (removeCleaning || LevelManager.type == GameType.ChoseAnAnswer)
         {
             // The letters area that holds the scene's button gives way to the answers: the button moves to the picture's border.
-            aimButton = InteractiveButton() ?? PictureAsButton();
+            if (taskImage is not null) (aimButton, aimBtnRight) = BorderButton.Place(taskImage);
+            // The planks lie over the picture: as its button it takes presses through them, not only through a hole.
+            if (!aimBtnRight)
+                foreach (var plank in planks)
+                    if (plank.GetComponent<Image>() is { } image) image.raycastTarget = false;
         }
         else if (aimButton is not null)
         {
@@ -32,33 +34,6 @@ public sealed partial class PlanksManager
         LevelManager.TryToEducate(key, aimButton.transform);
         aimButton.onClick.RemoveAllListeners();
         aimButton.onClick.AddListener(HandleAimButton);
-    }
-
-    /// <summary>
-    /// The interactive button in the border of the picture (the template the pixelated kind uses too); it shows its
-    /// aim sprite by itself. None when the template or the border is missing.
-    /// </summary>
-    private Button? InteractiveButton()
-    {
-        var border = GameObject.FindWithTag(TaskTag)?.GetComponentsInChildren<Transform>(true)
-            .FirstOrDefault(t => string.Equals(t.name, BorderName, StringComparison.OrdinalIgnoreCase));
-        if (border is null || Common.CreateFromTemplate(InteractiveButtonTemplate) is not { } template) return null;
-        var button = Instantiate(template, border, false).GetComponentInChildren<Button>();
-        aimBtnRight = button is not null;
-        return button;
-    }
-
-    private Button PictureAsButton()
-    {
-        Debug.LogWarning(FallbackWarning);
-        aimBtnRight = false;
-        if (taskImage is not null) taskImage.raycastTarget = true;
-        // The planks lie over the picture: they let its presses through, or it could only be pressed through a hole.
-        foreach (var plank in planks)
-            if (plank.GetComponent<Image>() is { } image) image.raycastTarget = false;
-        var button = GetComponent<Button>() ?? gameObject.AddComponent<Button>();
-        button.transition = Selectable.Transition.None;
-        return button;
     }
 
     /// <summary>The aim button's press: fires while aiming, starts aiming otherwise.</summary>

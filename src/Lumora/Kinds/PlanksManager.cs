@@ -17,8 +17,6 @@ public sealed partial class PlanksManager : MonoBehaviour
     public const string PuffTemplate = "Puff";
     public const string PlankTemplate = "Plank";
     public const string AimTemplate = "Aim";
-    public const string InteractiveButtonTemplate = "InteractiveBtn";
-    public const string FallbackWarning = "Error. Using task image as button.";
     public const string LoopingParameter = "isLooping";
     public const float CourseInset = 0.2f;
     public const float ButtonGrowth = 50;
@@ -55,10 +53,9 @@ public sealed partial class PlanksManager : MonoBehaviour
         puffTemplate = Common.CreateFromTemplate(PuffTemplate);
         plankTemplate = Common.CreateFromTemplate(PlankTemplate);
         aimTemplate = Common.CreateFromTemplate(AimTemplate);
-        texts = FindObjectOfType<ImageTextManager>();
+        texts = ImageTextManager.Take();
         textArea = texts?.textArea;
         text = texts?.text;
-        texts?.MakeRoomForLongText();
     }
 
     public void OnStart(LevelInfo data)
@@ -67,8 +64,12 @@ public sealed partial class PlanksManager : MonoBehaviour
         isMovingAimType = settings?.isMovingAimType ?? false;
         gridSize = Math.Max(1, settings?.gridSize ?? gridSize);
         taskImage = GetComponent<Image>();
-        // The course and the cells come from the laid-out picture.
+        // The course and the cells come from the laid-out picture, which the collider covers.
         Canvas.ForceUpdateCanvases();
+        var box = GetComponent<BoxCollider2D>() ?? gameObject.AddComponent<BoxCollider2D>();
+        box.size = ((RectTransform)transform).rect.size;
+        box.offset = Vector2.zero;
+        box.enabled = true;
         (leftBounds, rightBounds) = Course();
         texts?.ShowText();
 

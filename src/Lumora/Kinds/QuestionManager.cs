@@ -72,7 +72,7 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
 
     protected override void Awake()
     {
-        texts = FindObjectOfType<ImageTextManager>();
+        texts = ImageTextManager.Take();
         uiManager = UIManager.Instance;
         animators = new List<Animator>();
         wrongAnswers = new List<Button>();
@@ -80,7 +80,6 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
         text = texts?.text;
         boxTemplate = Common.CreateFromTemplate(BoxTemplateName);
         betBoxTemplate = Common.CreateFromTemplate(BetBoxTemplate);
-        texts?.MakeRoomForLongText();
         if (LevelManager.TexteOnly) texts?.MakeTextOnly();
         // A mistake a second chance absorbs is recorded by the level, as a hint is.
         mistakeHappend += LevelManager.SetLevelState;

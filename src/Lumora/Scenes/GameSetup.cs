@@ -29,6 +29,8 @@ public static class GameSetup
         var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
         Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
+        // In the log of every run, so a fault seen in play can be replayed with --seed.
+        Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         ResetClassState(options);
         Settings = GameSettings.Load(content);
         Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
@@ -65,6 +67,8 @@ public static class GameSetup
     {
         SessionLink.Install();
         KindHandOffs.Install();
+        LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
+        LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         DataLinks.Verify();
     }
 

@@ -38,6 +38,17 @@ public static class LevelKinds
     public static void RegisterOverlay(Func<bool> isOpen) => overlays.Add(isOpen);
 
     public static bool OverlayOpen => overlays.Any(open => open());
+    /// <summary>A kind that sits disabled on the picture until a level of its kind comes.</summary>
+    public static void RegisterPicture<T>(GameType kind) where T : Behaviour, IPictureKind => Register(kind, (ui, record) =>
+    {
+        if (ui.taskImage?.GetComponent<T>() is not { } presenter)
+        {
+            Debug.LogError($"The picture has no {typeof(T).Name}; the {kind} level plays as a plain picture");
+            return;
+        }
+        presenter.enabled = true;
+        presenter.OnStart(record);
+    });
 
     /// <summary>Runs the kind's hand-off; false when no kind of that name is registered.</summary>
     public static bool TryHandOff(UIManager ui, LevelInfo record, GameType kind)

@@ -172,19 +172,47 @@ public sealed class PlanksTests
     }
 
     [Fact]
-    public void A_planks_level_played_as_a_question_aims_with_the_picture_when_there_is_no_border_button()
+    public void A_planks_level_played_as_a_question_aims_with_the_interactive_button_in_the_border()
     {
-        using var game = Sea(Moving, null, "dolphin", "whale", "shark", "seal");
+        using var game = Sea(Moving + ", \"enableEducation\": true", null, "dolphin", "whale", "shark", "seal");
         game.Open("sea");
         Assert.Equal(GameType.ChoseAnAnswer, LevelManager.type);
         var planks = Planks(game);
-        Assert.True(LogSink.Memory.Contains(PlanksManager.FallbackWarning));
+        var button = planks.aimButton!;
+        Assert.True(planks.aimBtnRight);
+        Assert.Equal(BorderButton.BorderName, button.transform.parent!.name);
+        var kind = button.GetComponent<InteractiveBtn>()!;
+        Assert.Same(kind.aimSprite, kind.image!.sprite);
+        Assert.False(planks.transform.parent!.parent!.Find("AimButton")?.gameObject.activeSelf ?? false);
+        Assert.True(game.Host.RunUntil(() => PlayerPrefs.GetInt(nameof(Lumora.Texts.ElementType.education_aim_button)) == 1, 3));
+
+        game.WaitForAnswers();
+        game.Host.Wait(1.2);
+        game.Tap(button.gameObject);
+        Assert.True(planks.isAiming);
+        // The border button keeps its level colour while it pulses.
+        Assert.Equal(UIManager.levelColor, kind.image.color);
+    }
+
+    [Fact]
+    public void With_no_border_to_hold_the_interactive_button_the_picture_aims_through_its_planks()
+    {
+        using var game = Sea(Moving, null, "dolphin", "whale", "shark", "seal");
+        game.Data.currentDir = "sea";
+        SceneManager.LoadScene(Lumora.Base.GameScenes.Game);
+        game.Host.Step();
+        // The scene is built but its level not yet set up: take the frame's "border" away.
+        GameObject.FindWithTag(BorderButton.TaskTag)!.transform.Find(BorderButton.BorderName)!.name = "frame";
+        Assert.True(game.Host.RunUntil(() => !LevelManager.isPaused));
+        var planks = Planks(game);
+        Assert.True(LogSink.Memory.Contains(BorderButton.FallbackMessage));
         Assert.Same(planks.gameObject, planks.aimButton!.gameObject);
         Assert.False(planks.aimBtnRight);
         Assert.All(planks.planks, p => Assert.False(p.GetComponent<Image>()!.raycastTarget));
         game.WaitForAnswers();
         game.Tap(planks.gameObject);
         Assert.True(planks.isAiming);
+        // The picture itself never turns red.
         Assert.Equal(Color.white, planks.taskImage!.color);
     }
 }

@@ -17,9 +17,6 @@ public static class GameKindParts
     public static readonly Color FourPicturesBack = Color.Hex("#E9E7F6");
     public static readonly Vector2 TextAreaSize = new(590, 150);
 
-    /// <summary>The picture inside its frame: the planks' grid and the crosshair's course cover it.</summary>
-    public const float PictureSide = GameLayout.PictureSize - 2 * FrameInset;
-
     /// <summary>The scene's aim button, across the picture's corner from the hint button; the planks kind enlarges it.</summary>
     public static readonly Vector2 AimButtonPosition = new(-290, -272);
     public const float AimButtonSize = 54;
@@ -55,10 +52,9 @@ public static class GameKindParts
         AddPlanks(picture, ui.border!.parent!);
     }
 
-    // The planks' grid and collider on the picture, and the scene's aim button, hidden until a planks level shows it.
+    // The planks' grid on the picture, and the scene's aim button, hidden until a planks level shows it.
     private static void AddPlanks(Image picture, Transform task)
     {
-        picture.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(PictureSide, PictureSide);
         var grid = picture.gameObject.AddComponent<GridLayoutGroup>();
         grid.startCorner = GridLayoutGroup.Corner.UpperLeft;
         grid.childAlignment = TextAnchor.UpperLeft;
@@ -66,7 +62,7 @@ public static class GameKindParts
         var aim = UIKit.Panel("AimButton", task, new Vector2(AimButtonSize, AimButtonSize), Color.white, 0, AimButtonPosition);
         aim.preserveAspect = true;
         planks.aimButton = UIKit.MakeButton(aim);
-        planks.buttonSprite = KindArt.AimButton();
+        planks.buttonSprite = KindPictures.Aim;
         PlankTemplates.AddLooping(aim.gameObject);
         aim.gameObject.SetActive(false);
     }

@@ -21,5 +21,6 @@ public static class GameTemplates
         Prefabs.Register(Education.ArrowTemplate, GameEducationTemplates.EducationArrow);
         Prefabs.Register(Education.TextTemplate, GameEducationTemplates.EducationTextField);
         LevelKindTemplates.Register();
+        KindTemplates.Register();
     }
 }

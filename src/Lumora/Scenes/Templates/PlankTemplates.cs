@@ -10,7 +10,7 @@ public static class PlankTemplates
     public static GameObject Plank()
     {
         var plank = UIKit.Panel(PlanksManager.PlankTemplate, null, new Vector2(120, 120), Color.white);
-        plank.sprite = KindArt.Plank();
+        plank.sprite = KindPictures.Plank;
         var button = plank.gameObject.AddComponent<Button>();
         button.targetGraphic = plank;
         button.transition = Selectable.Transition.None;
@@ -22,27 +22,14 @@ public static class PlankTemplates
         var go = UIKit.Rect(PlanksManager.PuffTemplate, null, new Vector2(10, 10)).gameObject;
         // Laid where the plank was, not in the picture's grid of planks.
         go.AddComponent<LayoutElement>().ignoreLayout = true;
-        var dust = go.AddComponent<ParticleSystem>();
-        dust.main.loop = false;
-        dust.main.duration = 0.3f;
-        dust.main.startLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.9f);
-        dust.main.startSpeed = new ParticleSystem.MinMaxCurve(80f, 260f);
-        dust.main.startSize = new ParticleSystem.MinMaxCurve(14f, 30f);
-        dust.main.gravityModifier = 0.35f;
-        dust.emission.rateOverTime = 0;
-        dust.emission.SetBursts([new ParticleSystem.Burst(0, 26)]);
-        dust.shape.shapeType = ParticleSystemShapeType.Circle;
-        dust.shape.radius = 40;
-        dust.colorOverLifetime.enabled = true;
-        dust.sizeOverLifetime.enabled = true;
-        dust.sizeOverLifetime.endMultiplier = 0.3f;
+        GameEffectTemplates.Burst(go, 0.3f, (0.4f, 0.9f), (80f, 260f), (14f, 30f), 0.35f, 26, 40);
         return go;
     }
 
     public static GameObject Aim()
     {
         var sight = UIKit.Panel(PlanksManager.AimTemplate, null, new Vector2(110, 110), Color.white);
-        sight.sprite = KindArt.Crosshair();
+        sight.sprite = KindPictures.Crosshair;
         sight.raycastTarget = false;
         sight.gameObject.AddComponent<AimHandler>();
         return sight.gameObject;
