@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Formats;
 using Lumora.Data;
@@ -115,6 +116,29 @@ public sealed class CheckerTests(ITestOutputHelper output)
         }
         var line = Assert.Single(lines);
         Assert.StartsWith(expected, line, StringComparison.Ordinal);
+    }
+
+    // Each language's packs under the puzzle settings are checked like the default ones, and must be offered.
+    [Theory]
+    [InlineData("""3""", "settings.json: puzzle.languages is no object of languages")]
+    [InlineData("""{ "english": 3 }""", "settings.json: puzzle.languages.english is no object with a wordFile and packInfos")]
+    [InlineData("""{ "english": { "packInfos": [] } }""", "settings.json: puzzle.languages.english lacks \"wordFile\"")]
+    [InlineData("""{ "english": { "wordFile": "Puzzle/none", "packInfos": [] } }""", "settings.json: puzzle.languages.english.wordFile \"Puzzle/none\" is missing")]
+    [InlineData("""{ "english": { "wordFile": "Puzzle/words", "packInfos": [{ "packName": "", "color": "blue", "background": "Backgrounds/pack", "categoryInfos": [] }] } }""",
+        "settings.json: puzzle.languages.english.packInfos[0].color \"blue\" is no \"#RRGGBB\" colour")]
+    [InlineData("""{ "english": { "wordFile": "Puzzle/words", "packInfos": [] } }""", "")]
+    public void Puzzle_language_entry_fault_gives_one_line(string languages, string expected)
+    {
+        using var content = new BrokenContent();
+        var path = Path.Combine(content.Root, ContentNames.SettingsFile);
+        var settings = JsonNode.Parse(File.ReadAllText(path))!;
+        settings["puzzle"]!["languages"] = JsonNode.Parse(languages);
+        File.WriteAllText(path, settings.ToJsonString());
+
+        var lines = ContentChecker.Check(content.Root).Where(l => l.StartsWith("settings.json: puzzle.languages", StringComparison.Ordinal)).ToList();
+
+        output.WriteLine(string.Join("\n", lines));
+        Assert.Equal(expected.Length == 0 ? [] : [expected], lines);
     }
 
     // The builder writes what the game reads back unchanged, so neither side can drift from the other.
