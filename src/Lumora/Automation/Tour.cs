@@ -12,7 +12,7 @@ namespace Lumora.Automation;
 /// The walk of <c>--tour</c>: a fresh player through every screen so far, the way a person would tap, with one
 /// capture per screen once it has settled. A screen that cannot be reached is logged and skipped; the walk goes on.
 /// </summary>
-public sealed class Tour
+public sealed partial class Tour
 {
     private const double Timeout = 60;
     private const double Settle = 0.8;
@@ -45,6 +45,7 @@ public sealed class Tour
         Stop(TourStop.Hint, OpenHint, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel());
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
         // The pixelated directory opens with the first finished one; finishing it opens the scratch-off one.
         Stop(TourStop.Pixel, () => EnterFirstOpen(GameType.Pixel) && CloseGuidance() && player.Sharpen(), PlayRestOfDirectory);
@@ -121,6 +122,14 @@ public sealed class Tour
 
     private bool OpenBrowser() =>
         Tap(WaitForMenu()?.play) && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+
+    /// <summary>The filled browser: the one a left level reopened, or the one Play opens from the bare menu.</summary>
+    private bool BrowserShown()
+    {
+        if (WaitForMenu() is not { } menu) return false;
+        if (!menu.directories.activeSelf) return OpenBrowser();
+        return host.RunUntil(() => Browser is { IsFilled: true }, Timeout) && CloseCategoryComplete();
+    }
 
     private bool TapLockedDirectory()
     {
@@ -217,7 +226,7 @@ public sealed class Tour
     {
         for (var tries = 0; tries < UnlockTries; tries++)
         {
-            if (WaitForMenu() is null || (Browser is not { IsFilled: true } && !OpenBrowser())) return false;
+            if (!BrowserShown()) return false;
             if (FirstOpenDirectory(kind) is { } directory) return EnterLevel(directory);
             if (!EnterLevel(FirstOpenDirectory()) || !PlayRestOfDirectory()) return false;
         }

@@ -57,6 +57,7 @@ public static class GameSetup
         HintPopup.ResetClassState();
         LevelManager.ResetClassState();
         LevelKinds.Reset();
+        KindHandOffs.ResetClassState();
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
@@ -67,6 +68,7 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        KindHandOffs.Install();
         Motion.Player = new TweenMotion();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
