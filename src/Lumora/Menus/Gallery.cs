@@ -72,6 +72,9 @@ public sealed partial class Gallery : MonoBehaviour
     protected override void Update()
     {
         if (Input.TakeKeyDown(KeyCode.Escape)) Close();
+        // The keyboard turns the pages as the arrow buttons do.
+        else if (Input.TakeKeyDown(KeyCode.PageDown) || Input.TakeKeyDown(KeyCode.RightArrow)) OnArrowRight();
+        else if (Input.TakeKeyDown(KeyCode.PageUp) || Input.TakeKeyDown(KeyCode.LeftArrow)) OnArrowLeft();
     }
 
     private void Close()

@@ -25,6 +25,7 @@ public static class DataTemplates
         var button = card.gameObject.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
+        button.hoveredScale = UISizes.HoveredScale;
         // The mark of the language in use: a ring round the card and a check in its corner.
         var mark = UIKit.Rect(LanguagePopup.CurrentMark, card.transform, new Vector2(220, 150));
         var ring = UIKit.Panel("Ring", mark, new Vector2(240, 170), Palette.Success, UISizes.ButtonRadius + 10);

@@ -194,6 +194,7 @@ public static class UIKit
         button.targetGraphic = target;
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
+        button.hoveredScale = UISizes.HoveredScale;
         return button;
     }
 }

@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
 using Lumora.Session;
@@ -57,6 +58,7 @@ public static class StartMenuBuilder
         StartOnline.Build(root, menu.aboutTransform);
         menu.categoryComplete = StartPopups.CategoryComplete(root);
         StartLandscape.Build(root, menu);
+        root.gameObject.AddComponent<KeyFocus>();
         languagePopup.transform.SetAsLastSibling();
         return menu;
     }
