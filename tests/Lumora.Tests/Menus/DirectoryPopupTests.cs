@@ -5,7 +5,7 @@ using Lumora.Menus;
 
 namespace Lumora.Tests.Menus;
 
-public sealed class DirectoryPopupTests : MenuTest
+public sealed partial class DirectoryPopupTests : MenuTest
 {
     private static readonly Color Picture3 = new(0.2f, 0.6f, 0.2f, 1);
     private static readonly Color FallbackPicture = new(0.9f, 0.1f, 0.1f, 1);
