@@ -61,6 +61,36 @@ public sealed class MenuLookTests : MenuTest
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void Every_button_of_the_menu_and_the_browser_lies_inside_the_window(int width, int height)
+    {
+        var menu = Start(width, height);
+        game!.Step(2);
+        AssertInside(menu.mainTransform.transform, width, height);
+        game.Host.OpenBrowser();
+        AssertInside(menu.mainTransform.transform, width, height);
+    }
+
+    // Cards inside the scrolled list may lie below the view; everything else must show whole.
+    private static void AssertInside(Transform canvas, int width, int height)
+    {
+        Canvas.ForceUpdateCanvases();
+        var low = Camera.main.ScreenToWorldPoint(Vector3.zero);
+        var high = Camera.main.ScreenToWorldPoint(new Vector3(width, height, 0));
+        var corners = new Vector3[4];
+        var buttons = canvas.GetComponentsInChildren<Lumora.Engine.UI.Button>().Where(b => b.GetComponentInParent<ScrollRect>() is null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            ((RectTransform)button.transform).GetWorldCorners(corners);
+            Assert.True(corners[0].x >= low.x - 1e-3f && corners[2].x <= high.x + 1e-3f && corners[0].y >= low.y - 1e-3f && corners[2].y <= high.y + 1e-3f,
+                $"{button.name} reaches outside a {width}x{height} window");
+        }
+    }
+
     [Fact]
     public void The_menu_buttons_with_an_icon_keep_their_label_clear_of_it()
     {
