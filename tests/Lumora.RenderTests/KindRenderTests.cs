@@ -42,6 +42,8 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
         var pixels = UIManager.Instance!.taskImage!.GetComponent<PixelManager>()!;
         host.Tap(pixels.pixelateButton!.gameObject);
         Assert.True(host.RunUntil(() => !pixels.IsRunning, 5));
+        // The mouse leaves the button, which shows at its own size again.
+        host.PointerMove(Vector2.zero);
         var shot = Screenshot.Take(host, "kind-pixel", output, frames: 5);
 
         // Twenty blocks across about 456 pixels: a row of the picture changes colour only at block edges.
