@@ -39,12 +39,17 @@ public sealed partial class Tour
     {
         Stop(TourStop.Language, ShowLanguagePopup, ChooseLanguage);
         Stop(TourStop.Menu, () => WaitForMenu() is not null);
+        // The focus ring on the button below Play, reached with the arrow keys.
+        Stop(TourStop.Keyboard, () => PressKeys(KeyCode.DownArrow, KeyCode.DownArrow) && EngineObject.FindObjectOfType<Lumora.Framework.KeyFocus>()?.Focused is not null);
         Stop(TourStop.Browser, OpenBrowser);
         Stop(TourStop.Locked, TapLockedDirectory);
         Stop(TourStop.Level, () => EnterLevel(FirstOpenDirectory()));
+        // Captured while the cells still flash red.
+        Stop(TourStop.Wrong, () => player.SpellWrong(), () => player.ClearCells(), settle: 0.15);
         Stop(TourStop.Hint, OpenHint, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel());
-        Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        Stop(TourStop.CategoryComplete, FinishDirectory, CloseCategoryComplete);
+        Stop(TourStop.Gallery, OpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
         KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
         // The pixelated directory opens with the first finished one; finishing it opens the scratch-off one.
@@ -62,14 +67,14 @@ public sealed partial class Tour
         return 1;
     }
 
-    private void Stop(string name, Func<bool> arrange, Func<bool>? leave = null)
+    private void Stop(string name, Func<bool> arrange, Func<bool>? leave = null, double settle = Settle)
     {
         if (!Attempt(name, arrange))
         {
             missed.Add(name);
             return;
         }
-        host.Wait(Settle);
+        host.Wait(settle);
         capture(name);
         if (leave is not null && !Attempt(name, leave)) Debug.LogWarning($"tour: could not leave the {name} screen as a player would");
     }
@@ -175,13 +180,21 @@ public sealed partial class Tour
         return host.RunUntil(() => !LevelManager.isPaused, Timeout);
     }
 
-    /// <summary>Plays the rest of the directory; its last level leads back into the browser, where the finished card opens the gallery.</summary>
-    private bool FinishDirectoryAndOpenGallery()
+    private string finished = "";
+
+    /// <summary>Plays the rest of the directory; its last level leads back into the browser under the moment of its finish.</summary>
+    private bool FinishDirectory()
     {
-        var directory = DataManager.Instance.currentDir ?? "";
-        if (!player.Continue() || !PlayRestOfDirectory()) return false;
+        finished = DataManager.Instance.currentDir ?? "";
+        if (!player.Continue() || !PlayRestOfDirectory(closeMoment: false)) return false;
+        return Menu?.categoryComplete is { } moment && moment.gameObject.activeSelf;
+    }
+
+    /// <summary>The finished card opens the gallery.</summary>
+    private bool OpenGallery()
+    {
         host.Step();
-        if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
+        if (ShowCard(finished) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
         host.Wait(UISizes.PopupZoomSeconds);
         var gallery = EngineObject.FindObjectOfType<Gallery>();
@@ -190,13 +203,21 @@ public sealed partial class Tour
     }
 
     /// <summary>Solves level after level until the directory's last one leads back into the browser.</summary>
-    private bool PlayRestOfDirectory()
+    private bool PlayRestOfDirectory() => PlayRestOfDirectory(closeMoment: true);
+
+    private bool PlayRestOfDirectory(bool closeMoment)
     {
         while (SceneManager.GetActiveScene().buildIndex == GameScenes.Game)
         {
             if (!player.SolveLevel() || !player.Continue()) return false;
         }
-        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout) && CloseCategoryComplete();
+        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout) && (!closeMoment || CloseCategoryComplete());
+    }
+
+    private bool PressKeys(params KeyCode[] keys)
+    {
+        foreach (var key in keys) host.PressKey(key);
+        return true;
     }
 
     /// <summary>A level left by its back arrow reopens the browser; its back button steps out to the main menu.</summary>

@@ -5,11 +5,14 @@ public static class TourStop
 {
     public const string Language = "language";
     public const string Menu = "menu";
+    public const string Keyboard = "keyboard";
     public const string Browser = "browser";
     public const string Locked = "locked";
     public const string Level = "level";
+    public const string Wrong = "wrong";
     public const string Hint = "hint";
     public const string Win = "win";
+    public const string CategoryComplete = "category-complete";
     public const string Gallery = "gallery";
     public const string Planks = "planks";
     public const string Bet = "bet";
@@ -26,7 +29,7 @@ public static class TourStop
     public const string Exit = "exit";
 
     public static readonly IReadOnlyList<string> All = [
-        Language, Menu, Browser, Locked, Level, Hint, Win, Gallery,
+        Language, Menu, Keyboard, Browser, Locked, Level, Wrong, Hint, Win, CategoryComplete, Gallery,
         Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
         GameMenu, Pixel, Scratch, Exit,
     ];

@@ -36,6 +36,9 @@ public partial class UIManager : MonoBehaviour
     private List<LetterField> letterFieldsList = new();
     private string currentAnswer = "";
     private string wrongAnswer = "";
+
+    /// <summary>Takes a piece a kind adds in the cells' place (an answer box) to where the screen's shape shows the answers.</summary>
+    public Action<RectTransform>? answerSide;
     public static Color levelColor = Color.white;
     public Color colorfourimg = Color.white;
     public string Youtube = "";

@@ -24,6 +24,8 @@ public static class GameLandscape
         Side(layout, ui.lettersFields, RightHalf, new Vector2(0, SideY + 220));
         Side(layout, ui.letterDeleteButton?.transform.parent, RightHalf, new Vector2(0, SideY + 120));
         Side(layout, ui.lettersBoard, RightHalf, new Vector2(0, SideY - 110));
+        // The answer boxes of the question kinds come with their level; they sit on the answer side, in its middle.
+        ui.answerSide = box => layout.Place(box, Spot.At(RightHalf, new Vector2(0, SideY), box.sizeDelta));
         // The buttons of the delete row (and the kinds' pieces there) change sides with the language.
         if (ui.letterDeleteButton?.transform.parent is { } row)
             foreach (Transform piece in row) layout.Place((RectTransform)piece);
