@@ -71,7 +71,23 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
         Assert.True(card.g > card.r + 15, $"no picture under the scratched part at (110, 160): {card}");
     }
 
-    private void OpenLevel(string directory)
+    // A level shown as text alone: its words over the level's background, never the grey level number.
+    [DisplayTheory]
+    [InlineData("clues", 11)]
+    [InlineData("truefalse", 9)]
+    public void A_text_only_level_shows_its_text_on_the_level_background(string directory, int level)
+    {
+        OpenLevel(directory, level);
+        Assert.True(LevelManager.TexteOnly, $"{directory} level {level} is no text-only level");
+        var shot = Screenshot.Take(host, $"text-only-{directory}", output, frames: 5);
+        var picture = UIManager.Instance!.taskImage!.GetComponent<Lumora.Engine.UI.Image>()?.sprite;
+        Assert.NotEqual(Lumora.Data.PicturePaths.Placeholder(level), picture?.name);
+        // Not the grey of the number placeholder: some colour shows in the middle of the picture.
+        Assert.True(Chroma(shot.At((Left + Right) / 2, (Top + Bottom) / 2)) > 30 || Chroma(shot.At(Left + 20, Bottom - 20)) > 30,
+            "the picture is grey");
+    }
+
+    private void OpenLevel(string directory, int? level = null)
     {
         EngineRuntime.Current = host.Runtime;
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5 });
@@ -82,6 +98,7 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
         host.RunFrames(2);
         Assert.True(host.RunUntil(() => Lumora.Data.DataManager.Instance.isLocalizedTextReady));
         Lumora.Data.DataManager.Instance.currentDir = directory;
+        if (level is { } at) Lumora.Data.DataManager.Instance.saveInstance.saveData.levelsInfo.Add(new Lumora.Data.LevelInfo(directory, at));
         SceneManager.LoadScene(GameScenes.Game);
         Assert.True(host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused, 10), "the level did not open for play");
     }
