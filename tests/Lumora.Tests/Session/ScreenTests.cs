@@ -48,10 +48,13 @@ public class ScreenTests
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ParticleSystem>() is not null, 2));
     }
 
-    [Fact]
-    public void Sharing_saves_a_screenshot_name_and_puts_the_text_on_the_clipboard()
+    // The store page follows the text only when the settings name one; the screenshot's file path is never shown.
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://example.org/lumora")]
+    public void Sharing_saves_a_screenshot_name_and_puts_the_text_on_the_clipboard(string store)
     {
-        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        using var game = new SessionGame(With($"\"appUrlAndroid\": \"{store}\""), directories: SessionGame.Directory("pets", "cat"));
         var clipboard = new RecordingClipboard();
         Lumora.Engine.Services.Clipboard = clipboard;
         game.Open("pets");
@@ -59,7 +62,10 @@ public class ScreenTests
         game.Tap(game.HintPopup.Share!.gameObject);
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ShareSheet>() is not null, 2), "no share sheet");
         Assert.StartsWith("screen", PlayerPrefs.GetString(Common.ScreenshotKey));
-        Assert.Contains(game.Data.appUrlAndroid, clipboard.Text);
+        var text = game.Data.GetLocalizedValue(Lumora.Texts.ElementType.sharing_text);
+        Assert.Equal(store.Length == 0 ? text : text + " " + store, clipboard.Text);
+        var sheet = EngineObject.FindObjectOfType<ShareSheet>()!;
+        Assert.All(sheet.GetComponentsInChildren<Text>(true), t => Assert.DoesNotContain(game.Harness.DataDirectory, t.text));
         Assert.False(LevelManager.isPaused);
     }
 
