@@ -209,6 +209,28 @@ public sealed class MainMenuManagerTests : MenuTest
     }
 
     [Fact]
+    public void The_switches_show_off_with_a_grey_disc_and_a_slash_and_on_in_colour()
+    {
+        var menu = Start();
+        var music = menu.music.GetComponent<SwitchLook>()!;
+        var sounds = menu.sounds.GetComponent<SwitchLook>()!;
+        Assert.True(music.ShowsOn && sounds.ShowsOn);
+        Assert.Equal(music.onColor, music.disc!.color);
+
+        game!.Host.Tap(menu.music.gameObject);
+        game.Step();
+        Assert.False(music.ShowsOn);
+        Assert.True(music.slash!.activeSelf);
+        Assert.Equal(music.offColor, music.disc.color);
+        Assert.True(sounds.ShowsOn);
+
+        game.Host.Tap(menu.music.gameObject);
+        game.Step();
+        Assert.True(music.ShowsOn);
+        Assert.False(music.slash.activeSelf);
+    }
+
+    [Fact]
     public void The_maker_button_opens_the_page_the_settings_name()
     {
         content.SetTop("makerUrl", "https://example.org/maker");

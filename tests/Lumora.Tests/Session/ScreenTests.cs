@@ -48,6 +48,21 @@ public class ScreenTests
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ParticleSystem>() is not null, 2));
     }
 
+    [Fact]
+    public void The_header_names_the_level_in_words_and_a_language_without_the_words_shows_the_number()
+    {
+        using (var shipped = new GameHarness(language: "english"))
+        {
+            shipped.Data.currentDir = "animals";
+            SceneManager.LoadScene(Lumora.Base.GameScenes.Game);
+            Assert.True(shipped.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused));
+            Assert.Equal("LEVEL 1", UIManager.Instance!.taskLevel!.text);
+        }
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        Assert.Equal("1", game.Ui.taskLevel!.text);
+    }
+
     // The store page follows the text only when the settings name one; the screenshot's file path is never shown.
     [Theory]
     [InlineData("")]

@@ -21,6 +21,25 @@ public sealed class LanguageChoiceTests
         Assert.Equal(new[] { "english", "arabic" }, Popup().field!.Cast<Transform>().Select(t => t.name));
     }
 
+    // Each reader finds their own language by its name in its own script; the one in use wears its mark.
+    [Theory]
+    [InlineData("english")]
+    [InlineData("arabic")]
+    public void The_popup_names_each_language_in_its_own_script_and_marks_the_current_one(string current)
+    {
+        using var game = new GameHarness(language: current);
+        var menu = Lumora.Tests.Menus.MenuScene.WaitForMenu(game.Host);
+        game.Host.Tap(menu.language.gameObject);
+        game.Step(20);
+
+        var cards = Popup().field!.Cast<Transform>().ToDictionary(t => t.name);
+        Assert.Equal("English", cards["english"].Find("Text")!.GetComponent<Lumora.Engine.UI.Text>()!.text);
+        // Shaped for the screen, whichever way the game reads at the moment.
+        Assert.Equal(ArabicSupport.Fix("العربية"), cards["arabic"].Find("Text")!.GetComponent<Lumora.Engine.UI.Text>()!.text);
+        foreach (var (name, card) in cards)
+            Assert.Equal(name == current, card.Find(LanguagePopup.CurrentMark)!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Closing_the_popup_with_the_back_key_stores_nothing()
     {
