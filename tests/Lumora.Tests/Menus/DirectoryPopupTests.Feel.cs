@@ -125,4 +125,18 @@ public sealed partial class DirectoryPopupTests
         Assert.Equal(0, finished.Bar.anchoredPosition.x, 2);
         Assert.Equal(finished.Bar.rect.width, DirectoryButtonParts.Of(browser.Card("C")).Bar.anchoredPosition.x, 2);
     }
+
+    [Fact]
+    public void A_card_whose_last_solved_level_is_text_only_shows_the_directory_cover()
+    {
+        content.AddDirectory("words", 3, 1, level: (i, l) =>
+            {
+                l["TexteOnly"] = i == 2;
+                return l;
+            })
+            .AddPicture("words/1", Picture3).AddPicture("words/icon", NameCard).AddPicture("Numbers/2", FallbackPicture);
+        var browser = Open(save => At(save, "words", 3));
+        var card = DirectoryButtonParts.Of(browser.Card("WORDS"));
+        Assert.Equal((Color32)NameCard, (Color32)card.Thumbnail.sprite!.texture.GetPixel(0, 0));
+    }
 }
