@@ -10,29 +10,16 @@ namespace Lumora.Automation;
 /// (taps on the pool letters, now and then a wrong letter and the delete button, now and then a hint),
 /// presses Continue and logs one line per level. It knows the answer but never touches the check or the save.
 /// </summary>
-public sealed class AutoPlayer
+public sealed class AutoPlayer : ScriptedPlayer
 {
     private const double LevelTimeout = 120;
-    private readonly EngineHost host;
     private readonly int levels;
-    private readonly System.Random dice;
-    private readonly Func<bool> frame;
 
     /// <summary>
     /// <paramref name="frame"/> runs one frame and says whether to go on; a window passes its own (step and
     /// draw), headless runs just step.
     /// </summary>
-    public AutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null)
-    {
-        this.host = host;
-        this.levels = levels;
-        dice = new System.Random(seed);
-        this.frame = frame ?? (() =>
-        {
-            host.Step();
-            return true;
-        });
-    }
+    public AutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null) : base(host, seed, frame) => this.levels = levels;
 
     /// <summary>Plays the levels; 0 when all were played, 1 when the game got stuck.</summary>
     public int Run()
@@ -48,16 +35,11 @@ public sealed class AutoPlayer
             Debug.LogError("autoplay: " + e.Message);
             return Stuck();
         }
-        host.Quit();
+        Host.Quit();
         return 0;
     }
 
-    private int Stuck()
-    {
-        Debug.LogError($"autoplay: stuck in scene {SceneManager.GetActiveScene().buildIndex} at frame {host.FrameCount}");
-        host.Quit();
-        return 1;
-    }
+    private int Stuck() => Stuck("autoplay");
 
     // The tour walks the category browser; for a soak run the player goes straight to the first unfinished directory.
     private bool EnterGameScene()
@@ -98,8 +80,8 @@ public sealed class AutoPlayer
     {
         if (!Until(() => UIManager.Instance is not null && !LevelManager.isPaused, LevelTimeout)) return false;
         var ui = UIManager.Instance!;
-        if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
-        if (playful && dice.Next(4) == 0) BuyRevealHint(ui);
+        if (playful && Dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
+        if (playful && Dice.Next(4) == 0) BuyRevealHint(ui);
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);
@@ -157,35 +139,4 @@ public sealed class AutoPlayer
     }
 
     private static bool Usable(Letter letter) => letter.button is { interactable: true } && letter.Shown.Length > 0;
-
-    private void Tap(GameObject target)
-    {
-        if (target.transform is not RectTransform rect || !target.activeInHierarchy)
-            throw new InvalidOperationException($"'{target.name}' cannot be tapped");
-        var point = host.ScreenPoint(rect);
-        host.PointerDown(point);
-        Frames(1);
-        host.PointerUp(point);
-        Frames(1);
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            if (!frame()) throw new InvalidOperationException("the window was closed");
-    }
-
-    private void Wait(double seconds) => Until(() => false, seconds);
-
-    // Runs frames until the condition holds or the game time runs out.
-    private bool Until(Func<bool> condition, double seconds)
-    {
-        var end = Time.timeAsDouble + seconds;
-        while (!condition())
-        {
-            if (Time.timeAsDouble >= end) return false;
-            Frames(1);
-        }
-        return true;
-    }
 }
