@@ -75,6 +75,8 @@ public sealed partial class GameController
         if (!state.hintIndicesUsed.TryGetValue(word.Word, out var flags) || index < 0 || index >= flags.Count) return;
         flags[index] = true;
         var board = Board(level);
+        // The letter shows before any word it completes, so the coin of its cell is lost as a hint loses it, never paid.
+        board?.ShowLetterForHint(word, index);
         if (level.levelData.LevelType == LevelData.Type.Grid)
         {
             SetCell(state, word.CellOf(index), word.Word[index]);
@@ -90,7 +92,6 @@ public sealed partial class GameController
             state.foundWords.Add(word.Word);
             board?.ShowWord(word);
         }
-        board?.ShowLetterForHint(word, index);
         if (AllFound(level)) CompleteLevel(level);
     }
 

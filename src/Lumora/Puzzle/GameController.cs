@@ -107,8 +107,16 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         loadExtraWordsWorker = null;
     }
 
+    // The data manager records a hint's charge without writing it; the puzzle writes the shared balance when it
+    // pauses or goes, as the game scene does, so quitting here never gives a bought hint back.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && IsInstance) DataManager.Instance?.SaveCoins();
+    }
+
     protected override void OnDestroy()
     {
+        if (IsInstance) DataManager.Instance?.SaveCoins();
         if (ReferenceEquals(DataLinks.PuzzlePrices, this)) DataLinks.PuzzlePrices = null;
         loadExtraWordsWorker?.Stop();
         base.OnDestroy();

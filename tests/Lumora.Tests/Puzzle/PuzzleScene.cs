@@ -1,3 +1,4 @@
+using Lumora.Automation;
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Framework;
@@ -30,4 +31,26 @@ public static class PuzzleScene
         host.Wait(0.3);
         return Game.CurrentActiveLevel!;
     }
+
+    /// <summary>Forms the word on the wheel by dragging across its letters, as a finger would.</summary>
+    public static void Form(this EngineHost host, string word)
+    {
+        var wheel = Game.letterWheel!;
+        var letters = WheelStroke.Letters(wheel, word) ?? throw new InvalidOperationException($"the wheel cannot spell {word}");
+        WheelStroke.Drag(host, WheelStroke.Points(host, wheel, letters), () => host.Step());
+        host.Steps(2);
+    }
+
+    /// <summary>Forms every word of the current level not found yet, in word order, and waits for the level-complete popup.</summary>
+    public static LevelCompletePopup FinishLevel(this EngineHost host)
+    {
+        var level = Game.CurrentActiveLevel!;
+        foreach (var word in level.levelData.Words.Select(w => w.Word).ToList())
+            if (!level.levelSaveData.foundWords.Contains(word)) host.Form(word);
+        Assert.True(host.RunUntil(() => CompletePopup() is { Values: not null }), "the level-complete popup never opened");
+        host.Wait(0.4);
+        return CompletePopup()!;
+    }
+
+    public static LevelCompletePopup? CompletePopup() => PopupManager.Instance!.ActivePopups.OfType<LevelCompletePopup>().FirstOrDefault();
 }

@@ -104,7 +104,7 @@ public static class PuzzleGameScreen
     {
         var overlay = UIKit.Panel("ChoosingOverlay", screen, new Vector2(PuzzleLayout.WheelDisc + 40, PuzzleLayout.WheelDisc + 150), PuzzleLook.ChoosingOverlay, 60,
             new Vector2(0, PuzzleLayout.WheelY + 50));
-        PuzzleLook.Label("Hint", overlay.transform, ChooseCell, UISizes.Body, Palette.TextOnDark, new Vector2(400, 120), new Vector2(0, 40), rightToLeft);
+        PuzzleLook.Label("Caption", overlay.transform, ChooseCell, UISizes.Body, Palette.TextOnDark, new Vector2(400, 120), new Vector2(0, 40), rightToLeft);
         UIKit.MakeButton(overlay).onClick.AddListener(game.EndPlayerSelectingHint);
         overlay.gameObject.SetActive(false);
         return overlay.gameObject;
