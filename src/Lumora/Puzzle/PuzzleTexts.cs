@@ -12,7 +12,7 @@ public static class PuzzleTexts
     public const string Ok = "حسناً";
     public const string LevelCompleteTitle = "أحسنت!";
     public const string NextLevel = "اللغز التالي";
-    public const string Home = "الواجهة الرئيسية";
+    public const string Home = "الرئيسية";
 
     public static string Level(int gameLevelNumber) => "اللغز " + Number(gameLevelNumber);
 

@@ -40,6 +40,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         PuzzleHomeScreen.Build(home.transform, ui, rightToLeft);
         var game = new GameObject(nameof(GameController)).AddComponent<GameController>();
         game.rightToLeft = rightToLeft;
+        settings.Puzzle.Apply(game);
         PuzzleGameScreen.Build(gameScreen.transform, game, ui, rightToLeft);
         var coins = PuzzleTopBar.Build(canvas.transform, game, ui, rightToLeft);
         BuildFlyingCoins(coins);
@@ -52,7 +53,6 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         screens.screens.AddRange([home, gameScreen]);
         managers.AddComponent<WheelKeyboard>().wheel = game.letterWheel;
 
-        settings.Puzzle.Apply(game);
         game.packInfos = settings.Puzzle.Packs(PuzzleSettings.PlayedLanguage);
         if (settings.Puzzle.WordFile(PuzzleSettings.PlayedLanguage) is { } words)
         {
