@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
 using Lumora.Puzzle;
@@ -30,6 +31,8 @@ public static class GameSetup
         var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
         Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
+        // In the log of every run, so a fault seen in play can be replayed with --seed.
+        Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         ResetClassState(options);
         Settings = GameSettings.Load(content);
         Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
@@ -54,6 +57,7 @@ public static class GameSetup
         HintPopup.ResetClassState();
         LevelManager.ResetClassState();
         LevelKinds.Reset();
+        KindHandOffs.ResetClassState();
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
@@ -65,6 +69,9 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        KindHandOffs.Install();
+        LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
+        LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         DataLinks.Verify();
     }
 
