@@ -90,7 +90,8 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
     private void OpenLevel(string directory, int? level = null)
     {
         EngineRuntime.Current = host.Runtime;
-        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5 });
+        // In English whatever an earlier test in the shared window chose: the checked spots are those of a left-to-right screen.
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5, Language = "english" });
         // Guidance shown before: the pictures stay clear of arrows.
         foreach (var key in new[] { ElementType.education_pixelate_button, ElementType.education_erasure, ElementType.education_hints })
             PlayerPrefs.SetInt(key.ToString(), 1);

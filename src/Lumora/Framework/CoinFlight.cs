@@ -32,18 +32,24 @@ public static class CoinFlight
             var spread = new Vector3((i % 3 - 1) * 14, (i % 2) * 10, 0);
             var start = AnchoredAt(rt, layer.InverseTransformPoint(from.position) + spread);
             var end = AnchoredAt(rt, layer.InverseTransformPoint(to.position));
-            rt.anchoredPosition = start;
-            var delay = i * Stagger;
-            // Across eases in and up eases out, which bends the straight line into an arc.
-            Start(UIAnimation.PositionX(rt, start.x, end.x, Seconds), UIAnimation.Style.EaseIn, delay);
-            var rise = Start(UIAnimation.PositionY(rt, start.y, end.y, Seconds), UIAnimation.Style.EaseOut, delay);
-            rise.OnAnimationFinished = go =>
+            Arc(rt, start, end, Seconds, i * Stagger).OnAnimationFinished = go =>
             {
                 EngineObject.Destroy(go);
                 landed?.Invoke();
             };
         }
         return Seconds;
+    }
+
+    /// <summary>
+    /// The path every flying coin takes, here and in the puzzle: across easing in and up easing out, which bends the
+    /// straight line into an arc. Returns the motion that ends with the landing.
+    /// </summary>
+    public static UIAnimation Arc(RectTransform coin, Vector2 start, Vector2 end, float seconds, float delay)
+    {
+        coin.anchoredPosition = start;
+        Start(UIAnimation.PositionX(coin, start.x, end.x, seconds), UIAnimation.Style.EaseIn, delay);
+        return Start(UIAnimation.PositionY(coin, start.y, end.y, seconds), UIAnimation.Style.EaseOut, delay);
     }
 
     private static UIAnimation Start(UIAnimation animation, UIAnimation.Style style, float delay)

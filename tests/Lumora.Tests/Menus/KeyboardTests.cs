@@ -17,6 +17,9 @@ public sealed class KeyboardTests : MenuTest
         return menu;
     }
 
+    // The daily puzzle's entry, or its closed twin while the puzzle waits.
+    private static Button Daily(MainMenuManager menu) => menu.LoghzYawmi.gameObject.activeInHierarchy ? menu.LoghzYawmi : menu.NoLoghzYawmi;
+
     private static KeyFocus Focus => EngineObject.FindObjectOfType<KeyFocus>()!;
 
     /// <summary>Presses Tab until the focus is on the button; false when a whole round passes without it.</summary>
@@ -35,7 +38,7 @@ public sealed class KeyboardTests : MenuTest
     {
         var menu = Start();
         var reachable = KeyFocus.Reachable();
-        Assert.Subset(new HashSet<Button>(reachable), new HashSet<Button>([menu.play, menu.NoLoghzYawmi, menu.leaderboard, menu.music, menu.sounds, menu.exit]));
+        Assert.Subset(new HashSet<Button>(reachable), new HashSet<Button>([menu.play, Daily(menu), menu.leaderboard, menu.music, menu.sounds, menu.exit]));
 
         var seen = new HashSet<Button>();
         for (var i = 0; i < reachable.Count; i++)
@@ -76,7 +79,7 @@ public sealed class KeyboardTests : MenuTest
         var menu = Start();
         Assert.True(TabTo(menu.play));
         game!.Host.PressKey(KeyCode.DownArrow);
-        Assert.Equal(menu.NoLoghzYawmi, Focus.Focused);
+        Assert.Equal(Daily(menu), Focus.Focused);
         game.Host.PressKey(KeyCode.DownArrow);
         Assert.Equal(menu.leaderboard, Focus.Focused);
         game.Host.PressKey(KeyCode.UpArrow);
