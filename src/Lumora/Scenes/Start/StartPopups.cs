@@ -45,6 +45,8 @@ public static class StartPopups
     {
         var shell = UIKit.Popup("CategoryComplete", parent, new Vector2(620, 900), "", Palette.Success);
         GameLook.Localize(shell.Title, ElementType.category_complete, upper: true);
+        // A longer title than the other popups': a size smaller keeps it on one line beside the close button.
+        shell.Title.resizeTextMaxSize = UISizes.Button - 4;
         var popup = shell.Root.AddComponent<CategoryComplete>();
         var frame = UIKit.Panel("Frame", shell.Body, new Vector2(330, 330), Palette.Success, UISizes.CardRadius, new Vector2(0, 200));
         popup.picture = UIKit.Panel("Picture", frame.transform, new Vector2(300, 300), Color.white, UISizes.CardRadius - 8);
