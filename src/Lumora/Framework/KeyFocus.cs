@@ -118,6 +118,8 @@ public sealed class KeyFocus : MonoBehaviour
         ring.color = Palette.Focus;
         ring.ringWidth = RingWidth;
         ring.raycastTarget = false;
+        // A button that lays out its own pieces leaves the ring where it is.
+        go.AddComponent<LayoutElement>().ignoreLayout = true;
         return ring;
     }
 
