@@ -58,7 +58,7 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
-        ChekUpdates.isAlreadyCheckedForUpdates = false;
+        ChekUpdates.ResetClassState();
     }
 
     // A lower subsystem reaches one built on it only through what is linked here.
