@@ -74,14 +74,17 @@ public sealed class CheckerTests(ITestOutputHelper output)
         Assert.Equal(text, ContentJson.Write(LanguageFile.Parse(text, file)));
     }
 
+    // The broken file holds every key but one, then its two faulty items; more keys move where those sit.
+    private static readonly int Faulty = Enum.GetValues<ElementType>().Length - 1;
+
     private static readonly string[] Expected =
     [
         "settings.json: dataManager lacks \"startCoins\"",
         "settings.json: dataManager.colors[1] \"red\" is no \"#RRGGBB\" colour",
         "settings.json: dataManager.backgroundIfOnlyText picture \"Backgrounds/text_only\" is missing",
         "settings.json: puzzle.packInfos[0].categoryInfos[0].levelFiles[2] \"Puzzle/gone\" is missing",
-        "english.json: gameItems[54] key 0 occurs twice",
-        "english.json: gameItems[55] key 11 is no interface text",
+        $"english.json: gameItems[{Faulty}] key 0 occurs twice",
+        $"english.json: gameItems[{Faulty + 1}] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",
         "english.json: randomLetters[1] \"1\" is no letter",
         "english.json: tasksData[0].Levels[0] picture \"animals/1\" is missing",

@@ -10,7 +10,7 @@ namespace Lumora.Automation;
 /// (taps on the pool letters, now and then a wrong letter and the delete button, now and then a hint),
 /// presses Continue and logs one line per level. It knows the answer but never touches the check or the save.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     private const double LevelTimeout = 120;
     private readonly EngineHost host;
@@ -84,9 +84,9 @@ public sealed class AutoPlayer
         var directory = record?.directoryName ?? "?";
         var level = record?.currentLevel ?? 0;
         var coinsBefore = DataManager.Instance!.GetCoinsCount();
-        if (!SolveLevel(playful: true)) return false;
+        if (!CoinsAsLeft(coinsBefore) || !SolveLevel(playful: true) || MultiplyNowAndThen() is not { } multiplied) return false;
         Wait(0.5);
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {LeftWith(DataManager.Instance.GetCoinsCount())}{multiplied}");
         return Continue();
     }
 
@@ -96,7 +96,7 @@ public sealed class AutoPlayer
     /// </summary>
     public bool SolveLevel(bool playful = false)
     {
-        if (!Until(() => UIManager.Instance is not null && !LevelManager.isPaused, LevelTimeout)) return false;
+        if (!Until(() => UIManager.Instance is not null && !LevelManager.isPaused, LevelTimeout) || !CloseAds()) return false;
         var ui = UIManager.Instance!;
         if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
         if (playful && dice.Next(4) == 0) BuyRevealHint(ui);

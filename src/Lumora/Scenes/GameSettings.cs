@@ -17,6 +17,8 @@ public sealed class GameSettings
     {
         ["fullLettersCount"] = (0, 64),
         ["gridSize"] = (1, 64),
+        // A multiplier below 1 would take coins from a player who watched a video.
+        ["coinsMultiplayer"] = (1, 100),
     };
 
     private readonly string file;

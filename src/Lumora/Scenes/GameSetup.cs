@@ -44,7 +44,7 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
-        AdServices.Current = new NullAdService();
+        RewardsWiring.Reset(options.WallClock);
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
         HintPopup.ResetClassState();
@@ -59,6 +59,7 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        RewardsWiring.Link();
         DataLinks.Verify();
     }
 
@@ -93,5 +94,6 @@ public static class GameSetup
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();
+        RewardTemplates.Register();
     }
 }

@@ -19,11 +19,15 @@ public sealed class SessionGame : IDisposable
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "lumora-session-" + Guid.NewGuid().ToString("N"));
 
-    public SessionGame(string settings = DefaultSettings, string fillers = "qwxz", params TasksDictionary[] directories)
+    /// <summary>The house ads on, each loading in a tenth of a second.</summary>
+    public const string HouseAds = """{ "adMob": true, "coinsAdReward": 100, "houseAdsLoadSeconds": 0.1 }""";
+
+    /// <param name="ads">The ad settings; none means no ad network, as the defaults have it.</param>
+    public SessionGame(string settings = DefaultSettings, string fillers = "qwxz", string ads = "{}", params TasksDictionary[] directories)
     {
         var language = Fixtures.Language(directories);
         language.randomLetters = fillers.ToCharArray();
-        Harness = new GameHarness(Fixtures.Content(root, settings, ("english", Fixtures.Json(language))));
+        Harness = new GameHarness(Fixtures.Content(root, settings, ads, ("english", Fixtures.Json(language))));
     }
 
     public GameHarness Harness { get; }

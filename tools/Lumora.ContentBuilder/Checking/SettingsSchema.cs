@@ -19,7 +19,8 @@ internal static class SettingsSchema
     public static readonly string[] AdSettings =
     [
         "adMob", "adMobBanner", "bannerOnTop", "nonpersonalizedAds", "GDPRconsent", "consentOnStart", "gdprButton",
-        "policyLink", "coinsAdReward", "showAdAfterLevel", "delayBetweenAds",
+        "policyLink", "coinsAdReward", "showAdAfterLevel", "delayBetweenAds", "otherAdNetwork", "houseAdsLoadSeconds",
+        "houseAdsFailToLoad",
         "adMobAndroidAppID", "adMobAndroidRewardedID", "adMobAndroidInterstitialID", "adMobAndroidBannerID",
         "adMobAndroidAppOpenID", "adMobIOSAppID", "adMobIOSRewardedID", "adMobIOSInterstitialID", "adMobIOSBannerID",
         "adMobIOSAppOpenID",
