@@ -15,7 +15,9 @@ public sealed partial class AutoPlayer
     {
         if (EngineObject.FindObjectOfType<AdCard>() is not { } card) return true;
         if (!Until(() => card.CanClose, LevelTimeout)) return false;
+        var shown = card.Watched;
         Tap(card.close!.gameObject);
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"autoplay: closed the ad {card.name} after {shown:0.0} s"));
         return Until(() => EngineObject.FindObjectOfType<AdCard>() is null, 2);
     }
 
