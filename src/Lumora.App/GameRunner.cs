@@ -46,6 +46,8 @@ internal static class GameRunner
             ImportSaveText = importText,
             ImportSaveFile = line.ImportSave,
             FontDirectory = line.FontDir,
+            UpdateUrl = line.UpdateUrl,
+            PanelUrl = line.PanelUrl,
         };
         try
         {

@@ -7,7 +7,8 @@ namespace Lumora.Automation;
 
 /// <summary>
 /// A scripted player for soak runs and demos: plays levels through the event system as a person would
-/// (taps on the pool letters, now and then a wrong letter and the delete button, now and then a hint),
+/// (taps on the pool letters, now and then a wrong letter and the delete button, now and then a hint, on the
+/// pixelated and scratch-off pictures now and then a sharpening step or a stroke of the finger),
 /// presses Continue and logs one line per level. It knows the answer but never touches the check or the save.
 /// </summary>
 public sealed partial class AutoPlayer
@@ -86,7 +87,7 @@ public sealed partial class AutoPlayer
         var coinsBefore = DataManager.Instance!.GetCoinsCount();
         if (!CoinsAsLeft(coinsBefore) || !SolveLevel(playful: true) || MultiplyNowAndThen() is not { } multiplied) return false;
         Wait(0.5);
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {LeftWith(DataManager.Instance.GetCoinsCount())}{multiplied}");
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved{kindMove}, coins {coinsBefore} -> {LeftWith(DataManager.Instance.GetCoinsCount())}{multiplied}");
         return Continue();
     }
 
@@ -100,6 +101,7 @@ public sealed partial class AutoPlayer
         var ui = UIManager.Instance!;
         if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
         if (playful && dice.Next(4) == 0) BuyRevealHint(ui);
+        kindMove = playful && dice.Next(2) == 0 ? PlayPictureKind() : "";
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);

@@ -17,8 +17,10 @@ public static class TourStop
     public const string Interstitial = "interstitial";
     public const string Gallery = "gallery";
     public const string GameMenu = "game-menu";
+    public const string Pixel = "pixel";
+    public const string Scratch = "scratch";
     public const string Exit = "exit";
 
     public static readonly IReadOnlyList<string> All =
-        [Consent, Language, Menu, ConsentPopup, Browser, Locked, Level, Hint, Video, RewardCountdown, Win, Interstitial, Gallery, GameMenu, Exit];
+        [Consent, Language, Menu, ConsentPopup, Browser, Locked, Level, Hint, Video, RewardCountdown, Win, Interstitial, Gallery, GameMenu, Pixel, Scratch, Exit];
 }

@@ -1,7 +1,9 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Kinds;
 using Lumora.Menus;
+using Lumora.Online;
 using Lumora.Rewards;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
@@ -27,8 +29,11 @@ public static class GameSetup
         var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
         Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
+        // In the log of every run, so a fault seen in play can be replayed with --seed.
+        Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         ResetClassState(options);
         Settings = GameSettings.Load(content);
+        Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
         ApplyLanguageOption(options.Language);
         LoadFonts(options.FontDirectory, content);
         Link();
@@ -53,12 +58,15 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
+        ChekUpdates.isAlreadyCheckedForUpdates = false;
     }
 
     // A lower subsystem reaches one built on it only through what is linked here.
     private static void Link()
     {
         SessionLink.Install();
+        LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
+        LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         RewardsWiring.Link();
         DataLinks.Verify();
     }

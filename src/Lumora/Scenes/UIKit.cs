@@ -1,5 +1,6 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -12,6 +13,9 @@ namespace Lumora.Scenes;
 public static class UIKit
 {
     public const string ZoomInState = "FadeIn";
+
+    /// <summary>The smallest square a round button takes taps on, in canvas units, also while it is pressed (and shrunk).</summary>
+    public const float MinTapSize = 88;
 
     /// <summary>A root canvas scaled to the reference portrait size, matching its height.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0)
@@ -94,7 +98,11 @@ public static class UIKit
         icon.sprite = Resources.Load<Sprite>(iconPath);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        return MakeButton(back);
+        var button = MakeButton(back);
+        // The press shrinks the button, and its tap square with it.
+        var tap = MathF.Ceiling(MinTapSize / UISizes.PressedScale);
+        if (diameter < tap) EncreaseTapArea.Add(back.gameObject, tap, tap);
+        return button;
     }
 
     /// <summary>

@@ -27,7 +27,8 @@ public sealed class Education : MonoBehaviour
 
     public static Dictionary<ElementType, EducationParameters> DefaultParameters() => new()
     {
-        [ElementType.education_hints] = new(0.7f, 2.0f, Direction.up, TextShift.right),
+        // Above the hint button, over the picture: below it sit the answer cells and the delete and clear buttons.
+        [ElementType.education_hints] = new(0.7f, 2.0f, Direction.down, TextShift.right),
         [ElementType.education_clear] = new(0.7f, 1.0f, Direction.down, TextShift.center),
         [ElementType.education_erasure] = new(0.7f, 1.0f, Direction.down, TextShift.center),
         [ElementType.education_pixelate_button] = new(0.7f, 1.7f, Direction.down, TextShift.right),
@@ -76,8 +77,8 @@ public sealed class Education : MonoBehaviour
     {
         showing = true;
         yield return new WaitForSeconds(param.delay);
-        // A guidance that comes due once the level is won would cover the win popup; it stays unshown for later.
-        if (arrow is null || textField is null || main is null || !hintObjecttransform || UIManager.levelCompleted)
+        // A guidance that comes due once the level is won, or while a popup is open, would cover it; it stays unshown for later.
+        if (arrow is null || textField is null || main is null || !hintObjecttransform || UIManager.levelCompleted || UIManager.Instance is { PopupOpen: true })
         {
             StartTimer();
             yield break;
@@ -122,11 +123,8 @@ public sealed class Education : MonoBehaviour
 
     private const float EdgeMargin = 12;
 
-    // The interactive button in the picture's border belongs to the pixelated kind; its text goes left.
-    private static bool HasInteractiveButton(Transform target) =>
-        target.GetComponents<Component>().Any(c => c.GetType().Name == InteractiveButtonType);
-
-    private const string InteractiveButtonType = "InteractiveBtn";
+    // The interactive button sits in the picture's border at its left; its text goes left.
+    private static bool HasInteractiveButton(Transform target) => target.GetComponent<InteractiveBtn>() is not null;
 
     /// <summary>Starts the pause after a closed guidance, after which the next one may appear.</summary>
     public static void StartTimer()

@@ -16,13 +16,23 @@ public sealed class EducationPopup : MonoBehaviour
 
     protected override void Update()
     {
+        // A popup opened over the game (a tap on the hint button in the first second) hides the controls it explains.
+        if (UIManager.Instance is { PopupOpen: true })
+        {
+            Close();
+            return;
+        }
         if (timerSet)
         {
             if (timer < timeToWait) timer += Time.deltaTime;
             else timerSet = false;
             return;
         }
-        if (!Input.anyKeyDown && !Input.GetMouseButtonDown(0)) return;
+        if (Input.anyKeyDown || Input.GetMouseButtonDown(0)) Close();
+    }
+
+    private void Close()
+    {
         if (textField is not null) Destroy(textField);
         Destroy(gameObject);
         Education.StartTimer();

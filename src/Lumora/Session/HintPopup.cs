@@ -92,7 +92,7 @@ public sealed class HintPopup : MonoBehaviour
     {
         if (LevelManager.type == GameType.FalseTrue)
             foreach (var button in buttons.Take(3)) button.interactable = false;
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.TakeKeyDown(KeyCode.Escape))
         {
             Close();
             Common.PlaySound("blup");

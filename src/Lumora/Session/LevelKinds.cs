@@ -15,6 +15,18 @@ public static class LevelKinds
 
     public static void Register(GameType kind, Action<UIManager, LevelInfo> handOff) => handOffs[kind] = handOff;
 
+    /// <summary>A kind that sits disabled on the picture until a level of its kind comes.</summary>
+    public static void RegisterPicture<T>(GameType kind) where T : Behaviour, IPictureKind => Register(kind, (ui, record) =>
+    {
+        if (ui.taskImage?.GetComponent<T>() is not { } presenter)
+        {
+            Debug.LogError($"The picture has no {typeof(T).Name}; the {kind} level plays as a plain picture");
+            return;
+        }
+        presenter.enabled = true;
+        presenter.OnStart(record);
+    });
+
     /// <summary>Runs the kind's hand-off; false when no kind of that name is registered.</summary>
     public static bool TryHandOff(UIManager ui, LevelInfo record, GameType kind)
     {

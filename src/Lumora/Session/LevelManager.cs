@@ -172,8 +172,9 @@ public class LevelManager : MonoBehaviour
         infoTosave = old.failedLevels is { } failed
             ? new LevelInfo(old.directoryName, old.currentLevel + 1, failed)
             : new LevelInfo(old.directoryName, old.currentLevel + 1);
-        DataManager.Instance?.EarnCoins(completeLvlCoins, false);
-        SaveCurrentGameState();
+        // One write holds both: a stop between a paid reward and the advanced level would pay the level again.
+        if (DataManager.Instance is { } data) data.EndLevel(infoTosave, completeLvlCoins);
+        else SaveCurrentGameState();
     }
 
     public static void SaveCurrentGameState()

@@ -117,7 +117,7 @@ public partial class UIManager : MonoBehaviour
         CheckForRightAnswer();
         CheckForSharing();
         // An open popup takes the back key for itself.
-        if (Input.GetKeyDown(KeyCode.Escape) && !PopupOpen)
+        if (!PopupOpen && Input.TakeKeyDown(KeyCode.Escape))
         {
             Common.LoadScene(GameScenes.Start);
             Common.PlaySound("blup");
@@ -134,6 +134,8 @@ public partial class UIManager : MonoBehaviour
         OnLevelComplete = null;
         LevelManager.OnLevelStart -= SpawnTask;
         HintPopup.OnHintPopupClicked -= AddButtonsListeneres;
+        // The won level's pause of the coin counter ends with its scene, however the player left it.
+        levelCompleted = false;
         if (Instance == this) Instance = null;
     }
 

@@ -24,10 +24,23 @@ public sealed class SessionGame : IDisposable
 
     /// <param name="ads">The ad settings; none means no ad network, as the defaults have it.</param>
     public SessionGame(string settings = DefaultSettings, string fillers = "qwxz", string ads = "{}", params TasksDictionary[] directories)
+        : this(settings, fillers, null, ads, directories)
+    {
+    }
+
+    /// <param name="addContent">Writes more files (pictures, textures) into the content folder before the game starts.</param>
+    public SessionGame(string settings, string fillers, Action<string>? addContent, params TasksDictionary[] directories)
+        : this(settings, fillers, addContent, "{}", directories)
+    {
+    }
+
+    private SessionGame(string settings, string fillers, Action<string>? addContent, string ads, TasksDictionary[] directories)
     {
         var language = Fixtures.Language(directories);
         language.randomLetters = fillers.ToCharArray();
-        Harness = new GameHarness(Fixtures.Content(root, settings, ads, ("english", Fixtures.Json(language))));
+        var content = Fixtures.Content(root, settings, ads, ("english", Fixtures.Json(language)));
+        addContent?.Invoke(content);
+        Harness = new GameHarness(content);
     }
 
     public GameHarness Harness { get; }

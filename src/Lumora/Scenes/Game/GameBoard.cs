@@ -17,7 +17,7 @@ public static class GameBoard
     {
         var task = UIKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
         task.gameObject.tag = TaskTag;
-        var border = UIKit.Card("Border", task, Vector2.zero);
+        var border = UIKit.Card(Kinds.PixelManager.BorderName, task, Vector2.zero);
         UIKit.Stretch(border.rectTransform);
         ui.border = border.transform;
         var picture = UIKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UISizes.CardRadius - 10);

@@ -56,6 +56,7 @@ public static class StartMenuBuilder
         menu.aboutTransform = StartPopups.About(root);
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
+        StartOnline.Build(root, menu.aboutTransform);
         languagePopup.transform.SetAsLastSibling();
         return menu;
     }
