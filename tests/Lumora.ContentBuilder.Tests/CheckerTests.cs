@@ -165,6 +165,7 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "settings.json: puzzle.languages.french names no language of dataManager.Languages",
         "settings.json: puzzle.languages.french lacks \"packInfos\"",
         "settings.json: online.updateUrl \"file:///etc/passwd\" is no http or https address",
+        "settings.json: MobileAdSettings.locationUrl \"ftp://example.com/eea\" is no http or https address",
         $"english.json: gameItems[{Faulty}] key 0 occurs twice",
         $"english.json: gameItems[{Faulty + 1}] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",

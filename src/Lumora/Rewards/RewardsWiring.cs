@@ -14,6 +14,8 @@ public static class RewardsWiring
         AppOpenAdManager.ResetClassState();
         AdManager.doubleCoins = false;
         GiftManager.doubleCoins = false;
+        MobileAdsManager.ResetClassState();
+        RewardAdButton.ResetClassState();
         RewardClock.Now = wallClock ?? (() => DateTime.Now);
         AdServices.Current = new AdMobService();
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Lumora.Data;
 using Lumora.Online;
+using Lumora.Rewards;
 using Lumora.Kinds;
 using Lumora.Texts;
 
@@ -50,6 +51,7 @@ public sealed class GameSettings
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
         if (r.TryGetProperty("online", out var online)) SettingsFields.Apply(Online, online, file, "online", OnlineRanges);
+        if (r.TryGetProperty(MobileAdsSettings.AssetName, out var mobileAds)) MobileAds = MobileAdsSettings.Read(mobileAds, file);
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
             foreach (var lang in langs.EnumerateObject())
@@ -63,6 +65,9 @@ public sealed class GameSettings
 
     /// <summary>Where the update check and the promotion panel fetch their documents; empty addresses fetch nothing.</summary>
     public OnlineSettings Online { get; } = new();
+
+    /// <summary>The settings of the framework's ads, which the daily puzzle's scene hands its ads manager.</summary>
+    public MobileAdsSettings MobileAds { get; private set; } = new();
 
     public static GameSettings Load(string contentDirectory)
     {

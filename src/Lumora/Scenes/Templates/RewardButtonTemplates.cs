@@ -40,6 +40,25 @@ public static class RewardButtonTemplates
         return button;
     }
 
+    /// <summary>
+    /// The daily puzzle's coins-for-a-video offer: the button with the coins on offer, and its greyed stand-in for
+    /// while no reward ad is loaded.
+    /// </summary>
+    public static GameObject RewardAdButton()
+    {
+        var root = UIKit.Rect(Rewards.RewardAdButton.TemplateName, null, new Vector2(200, 84));
+        var offer = root.gameObject.AddComponent<RewardAdButton>();
+        var face = Face("Button", root, new Vector2(200, 84), Palette.Secondary, Palette.SecondaryEdge, Vector2.zero);
+        GameLook.Icon("Video", face.transform, "Icons/video", 50, new Vector2(-55, 0));
+        offer.amount = GameLook.Label("Amount", face.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(110, 70), new Vector2(30, 0), shaped: false);
+        offer.button = face.GetComponent<Button>();
+        var stand = UIKit.Panel("NonButton", root, new Vector2(200, 84), Palette.Neutral.WithAlpha(0.55f), UISizes.ButtonRadius);
+        GameLook.Icon("Video", stand.transform, "Icons/video", 50, new Vector2(-55, 0)).color = Color.white.WithAlpha(0.5f);
+        GameLook.Icon("Clock", stand.transform, "Icons/clock", 44, new Vector2(30, 0));
+        offer.NonButton = stand.gameObject;
+        return root.gameObject;
+    }
+
     private static Image Face(string name, Transform parent, Vector2 size, Color face, Color edge, Vector2 position)
     {
         var image = GameLook.RaisedFace(name, parent, size, face, edge, size.y / 2 < UISizes.ButtonRadius ? size.y / 2 : UISizes.ButtonRadius, position);

@@ -3,7 +3,7 @@ using Lumora.Rewards;
 
 namespace Lumora.Scenes.Templates;
 
-/// <summary>Registers the templates of the rewards: the house ads' cards and banner, and the two consent screens.</summary>
+/// <summary>Registers the templates of the rewards: the house ads' cards and banner, the two consent screens, and the puzzle's reward button.</summary>
 public static class RewardTemplates
 {
     public static void Register()
@@ -14,5 +14,6 @@ public static class RewardTemplates
         Prefabs.Register(HouseAdNetwork.BannerTemplate, HouseAdTemplates.Banner);
         Prefabs.Register(AdSettings.ConsentDialogTemplate, ConsentTemplates.Dialog);
         Prefabs.Register(AdSettings.ConsentPopupTemplate, ConsentTemplates.Popup);
+        Prefabs.Register(RewardAdButton.TemplateName, RewardButtonTemplates.RewardAdButton);
     }
 }
