@@ -49,7 +49,7 @@ public sealed class Tour
         Stop(TourStop.Hint, OpenHint);
         Stop(TourStop.Video, StartVideoFromHint);
         Stop(TourStop.RewardCountdown, FinishVideo, CloseHint);
-        Stop(TourStop.Win, () => player.SolveLevel());
+        Stop(TourStop.Win, () => player.SolveLevel() && WaitForMultiplyOffer());
         Stop(TourStop.Interstitial, PlayUntilInterstitial, player.CloseAds);
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
@@ -93,6 +93,11 @@ public sealed class Tour
         }
         return false;
     }
+
+    /// <summary>The win popup offers "2X" a moment after it opens, when some ad network is chosen.</summary>
+    private bool WaitForMultiplyOffer() =>
+        DataManager.Instance is not { adsSettings.AnyNetwork: true }
+        || host.RunUntil(() => EngineObject.FindObjectOfType<MultiplyCoinsButton>() is { isActiveAndEnabled: true }, Timeout);
 
     private static MainMenuManager? Menu => EngineObject.FindObjectOfType<MainMenuManager>();
 
