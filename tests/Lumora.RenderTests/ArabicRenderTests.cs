@@ -16,7 +16,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
     private readonly RaylibHost host = window.Host;
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "lumora-arabic-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => GameWindow.Leave(dataDirectory);
+    public void Dispose() => GameWindow.Clear(dataDirectory);
 
     [DisplayFact]
     public void The_menu_the_browser_and_a_level_show_joined_arabic()

@@ -12,7 +12,7 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
     private readonly RaylibHost host = window.Host;
     private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-render-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => GameWindow.Leave(data);
+    public void Dispose() => GameWindow.Clear(data);
 
 
     [DisplayFact]

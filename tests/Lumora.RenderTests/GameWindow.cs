@@ -12,9 +12,10 @@ internal static class GameWindow
         return ((int)(WindowFixture.Width / 2f + x * scale), (int)(WindowFixture.Height / 2f - y * scale));
     }
 
-    /// <summary>Takes the game's canvases out of the shared window, so later tests draw only their own, and drops the data folder.</summary>
-    public static void Leave(string dataDirectory)
+    /// <summary>Clears what a test that played the game leaves behind, and drops its data folder.</summary>
+    public static void Clear(string dataDirectory)
     {
+        // The window is shared: later tests must not draw the game's canvases under their own.
         foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(true)) EngineObject.DestroyImmediate(canvas.transform.root.gameObject);
         Lumora.Engine.Services.Reset();
         try

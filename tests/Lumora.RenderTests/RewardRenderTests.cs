@@ -16,7 +16,7 @@ public sealed class RewardRenderTests(WindowFixture window, ITestOutputHelper ou
     private readonly RaylibHost host = window.Host;
     private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-rewards-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => GameWindow.Leave(data);
+    public void Dispose() => GameWindow.Clear(data);
 
 
     [DisplayFact]

@@ -30,8 +30,11 @@ public sealed partial class AutoPlayer
         if (pixels is not { isActiveAndEnabled: true, pixelateButton: { interactable: true } button }) return false;
         if (DataManager.Instance.GetCoinsCount() < LevelManager.GetCostValues()[PixelManager.PixelateHint]) return false;
         var before = pixels.openedPics;
+        var price = LevelManager.GetCostValues()[PixelManager.PixelateHint];
         Tap(button.gameObject);
-        return Until(() => !pixels.IsRunning && pixels.openedPics > before, LevelTimeout);
+        if (!Until(() => !pixels.IsRunning && pixels.openedPics > before, LevelTimeout)) return false;
+        Ledger.Step(price);
+        return true;
     }
 
     /// <summary>
@@ -45,6 +48,8 @@ public sealed partial class AutoPlayer
         if (eraser is not { isActiveAndEnabled: true, colliderBox: { } box }) return false;
         var area = box.worldRect;
         var margin = area.width * 0.06f;
+        // Scratching is charged as it goes; the player reads what it cost off the coin counter.
+        var shownBefore = ShownCoins();
         for (var i = 0; i < strokes; i++)
         {
             var y = area.yMax - area.height * share * (i + 0.5f) / strokes;
@@ -53,6 +58,7 @@ public sealed partial class AutoPlayer
             Stroke(Finger(eraser, from, y), Finger(eraser, to, y));
             if (lift || i < strokes - 1) Lift();
         }
+        Ledger.Step(shownBefore - ShownCoins());
         return true;
     }
 

@@ -55,6 +55,7 @@ public static class GameSetup
         HintPopup.ResetClassState();
         LevelManager.ResetClassState();
         LevelKinds.Reset();
+        KindHandOffs.ResetClassState();
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
@@ -65,6 +66,7 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        KindHandOffs.Install();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         RewardsWiring.Link();

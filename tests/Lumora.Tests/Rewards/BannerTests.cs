@@ -2,6 +2,7 @@ using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Rewards;
 using Lumora.Session;
+using Lumora.Tests.Kinds;
 using Lumora.Tests.Session;
 using Lumora.Util;
 
@@ -53,6 +54,25 @@ public sealed class BannerTests
         game.WaitForWinPopup();
         game.Tap(game.WinPopup.continueButton!.gameObject);
         Assert.True(game.Host.RunUntil(() => LevelManager.rightAnswer == "dog" && Strip is not null));
+    }
+
+    [Fact]
+    public void A_banner_at_the_bottom_leaves_the_stake_and_all_four_answers_of_a_question_above_it()
+    {
+        using var game = KindScene.WithAds("\"startCoins\": 120", RewardSteps.Ads("\"adMobBanner\": true", "\"bannerOnTop\": false"),
+            KindScene.Trivia(["saturn", "mars", "venus", "mercury"]));
+        game.Host.Wait(0.5);
+        game.Open("trivia");
+        var stripTop = Corners(Strip!.strip!)[1].y;
+        Assert.True(Corners((RectTransform)game.BetBox!.transform)[0].y >= stripTop, "the bet box runs under the banner");
+
+        game.Stake(50);
+        Assert.Equal(4, game.Answers.Count);
+        foreach (var answer in game.Answers)
+            Assert.True(Corners((RectTransform)answer.transform)[0].y >= stripTop, $"the answer {game.QuestionAnswers!.AnswerText(answer)} runs under the banner");
+        // The lowest answer takes the tap itself; a covered one would not.
+        game.Tap(game.Answers.OrderBy(a => Corners((RectTransform)a.transform)[0].y).First().gameObject);
+        Assert.True(game.Host.RunUntil(() => game.Session.WinPopup.isActiveAndEnabled, 5), "no result popup");
     }
 
     [Fact]
