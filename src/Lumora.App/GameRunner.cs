@@ -66,6 +66,7 @@ internal static class GameRunner
         GameSetup.Configure(options);
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
         if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
+        if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         if (line.UntilMenu)
         {
@@ -107,6 +108,7 @@ internal static class GameRunner
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed, host.RunFrame).Run();
             if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;

@@ -29,7 +29,7 @@ public sealed partial class AutoPlayer
         if (!Until(() => EngineObject.FindObjectOfType<MultiplyCoinsButton>() is { isActiveAndEnabled: true }, 3)) return "";
         // A new offer hides itself in its first frame when no network could pay it.
         Frames(2);
-        if (EngineObject.FindObjectOfType<MultiplyCoinsButton>() is not { isActiveAndEnabled: true } offer || dice.Next(3) != 0) return "";
+        if (EngineObject.FindObjectOfType<MultiplyCoinsButton>() is not { isActiveAndEnabled: true } offer || Dice.Next(3) != 0) return "";
         var data = DataManager.Instance;
         Tap(offer.gameObject);
         if (EngineObject.FindObjectOfType<AdCard>() is not { } video) return ", 2X pressed with no video ready";

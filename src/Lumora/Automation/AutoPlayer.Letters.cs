@@ -11,9 +11,9 @@ public sealed partial class AutoPlayer
     private bool SpellAnswer(UIManager ui, bool playful)
     {
         if (playful) LookAround(ui);
-        kindMove = playful && dice.Next(2) == 0 ? PlayPictureKind() : "";
-        if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
-        if (playful && dice.Next(4) == 0) BuyHint(ui, HintNumbers.RevealLetter);
+        kindMove = playful && Dice.Next(2) == 0 ? PlayPictureKind() : "";
+        if (playful && Dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
+        if (playful && Dice.Next(4) == 0) BuyHint(ui, HintNumbers.RevealLetter);
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);

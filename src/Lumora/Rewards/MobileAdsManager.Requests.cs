@@ -49,8 +49,7 @@ public sealed partial class MobileAdsManager
     {
         Logger.Log(Tag, "Setting consent status to: " + consentType);
         ConsentStatus = consentType;
-        // Registered with the save manager of the scene it was made in; a later scene's manager learns of it here.
-        if (SaveManager.Exists && SaveManager.Instance is { } saves && !saves.Saveables.Contains(this)) saves.Register(this);
+        JoinSaveManager();
         if (!isAdsInitialized)
         {
             InitializeAds();

@@ -26,6 +26,9 @@ public sealed partial class MobileAdsManager : MonoBehaviour, ISaveable
     /// <summary>The settings the scene set-up hands in; without them the framework's ads stay off.</summary>
     public MobileAdsSettings settings = new();
 
+    /// <summary>A consent the game already knows (the player's choice in its own dialog), taken over when the manager starts.</summary>
+    public ConsentType? knownConsent;
+
     private Action? interstitialClosed;
     private Action? rewardClosed;
     private Action<string, double>? rewardGranted;
@@ -72,11 +75,8 @@ public sealed partial class MobileAdsManager : MonoBehaviour, ISaveable
             Destroy(gameObject);
             return;
         }
-        if (SaveManager.Exists && SaveManager.Instance is { } saves)
-        {
-            saves.Register(this);
-            ConsentStatus = ReadConsent(saves.LoadSave(this));
-        }
+        JoinSaveManager();
+        if (SaveManager.Exists && SaveManager.Instance is { } saves) ConsentStatus = ReadConsent(saves.LoadSave(this));
         Logger.Log(Tag, "Initializing instance");
         Instance = this;
         isInstanceInitialized = true;
@@ -88,8 +88,18 @@ public sealed partial class MobileAdsManager : MonoBehaviour, ISaveable
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>
+    /// Registers with the save manager of the scene now loaded: the manager outlives the scene it was made in, and a
+    /// save manager writes only the records registered with it.
+    /// </summary>
+    public void JoinSaveManager()
+    {
+        if (SaveManager.Exists && SaveManager.Instance is { } saves && !saves.Saveables.Contains(this)) saves.Register(this);
+    }
+
     protected override void Start()
     {
+        if (knownConsent is { } known && known != ConsentStatus) SetConsentStatus(known);
         if (ConsentStatus == ConsentType.Unknown && settings.consentSetting == ConsentSetting.RequireOnlyInEEA)
         {
             Logger.Log(Tag, "User consent is unknown and the consent setting is \"require only in EEA\", checking is user is in EEA now...");

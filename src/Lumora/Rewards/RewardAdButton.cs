@@ -5,7 +5,7 @@ namespace Lumora.Rewards;
 
 /// <summary>
 /// The daily puzzle's offer of coins for a reward ad: its button shows only while a reward ad is loaded, its
-/// "NonButton" stands in otherwise. A granted reward goes to <see cref="RewardGranted"/> (the puzzle adds it to
+/// "NonButton" stands in otherwise. A granted reward goes to <see cref="onRewardGranted"/> (the puzzle adds it to
 /// its coins) and opens the popup "reward_ad_granted".
 /// </summary>
 public sealed class RewardAdButton : MonoBehaviour
@@ -20,12 +20,10 @@ public sealed class RewardAdButton : MonoBehaviour
     /// <summary>Shows the coins on offer on the button.</summary>
     public Text? amount;
 
-    /// <summary>Coins a watched reward ad earned, for the puzzle controller to add to its coins.</summary>
-    public static event Action<int>? RewardGranted;
+    /// <summary>Takes the coins a watched reward ad earned; the puzzle's scene adds them to the controller's coins.</summary>
+    public Action<int>? onRewardGranted;
 
     private MobileAdsManager? manager;
-
-    public static void ResetClassState() => RewardGranted = null;
 
     protected override void Start()
     {
@@ -56,7 +54,7 @@ public sealed class RewardAdButton : MonoBehaviour
 
     private void OnClick() => manager?.ShowRewardAd(Refresh, (_, _) =>
     {
-        RewardGranted?.Invoke(coinsToReward);
+        onRewardGranted?.Invoke(coinsToReward);
         if (PopupManager.Exists) PopupManager.Instance?.Show(GrantedPopupId);
     });
 }

@@ -15,7 +15,6 @@ public static class RewardsWiring
         AdManager.doubleCoins = false;
         GiftManager.doubleCoins = false;
         MobileAdsManager.ResetClassState();
-        RewardAdButton.ResetClassState();
         RewardClock.Now = wallClock ?? (() => DateTime.Now);
         AdServices.Current = new AdMobService();
     }

@@ -4,8 +4,10 @@ using Lumora.Engine.Fonts;
 using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
+using Lumora.Puzzle;
 using Lumora.Rewards;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Puzzle;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
@@ -60,6 +62,7 @@ public static class GameSetup
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
         ChekUpdates.isAlreadyCheckedForUpdates = false;
+        PuzzleAds.Reset();
     }
 
     // A lower subsystem reaches one built on it only through what is linked here.
@@ -96,6 +99,7 @@ public static class GameSetup
     {
         SceneManager.Register(GameScenes.Start, StartSceneBuilder.SceneName, new StartSceneBuilder());
         SceneManager.Register(GameScenes.Game, GameSceneBuilder.SceneName, new GameSceneBuilder());
+        SceneManager.Register(GameScenes.Puzzle, PuzzleSceneBuilder.SceneName, new PuzzleSceneBuilder());
     }
 
     private static void RegisterTemplates()
@@ -105,5 +109,6 @@ public static class GameSetup
         GameTemplates.Register();
         MenuTemplates.Register();
         RewardTemplates.Register();
+        PuzzleTemplates.Register();
     }
 }

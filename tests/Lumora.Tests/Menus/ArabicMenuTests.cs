@@ -19,8 +19,8 @@ public sealed class ArabicMenuTests : IDisposable
     {
         game.Host.ConfirmConsent();
         var menu = game.Host.WaitForMenu();
-        // As the daily gate does once the waiting period is over.
-        menu.LoghzYawmi.gameObject.SetActive(true);
+        // Both entries, as the daily gate shows one or the other.
+        menu.NoLoghzYawmi.gameObject.SetActive(true);
         game.Step();
         foreach (var (button, key) in new[] { (menu.LoghzYawmi, ElementType.daily_puzzle), (menu.NoLoghzYawmi, ElementType.not_yet) })
         {

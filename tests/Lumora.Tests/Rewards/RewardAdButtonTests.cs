@@ -42,7 +42,7 @@ public sealed class RewardAdButtonTests
         var network = new ScriptedNetworkHandler(GameSetup.Settings.MobileAds);
         var (_, button) = Place(game, network);
         var granted = 0;
-        RewardAdButton.RewardGranted += coins => granted += coins;
+        button.onRewardGranted = coins => granted += coins;
 
         network.Report(AdKind.Reward, AdPhase.Loaded);
         game.Step();
