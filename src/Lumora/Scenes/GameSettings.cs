@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Lumora.Data;
-using Lumora.Rewards;
 using Lumora.Kinds;
 using Lumora.Online;
+using Lumora.Rewards;
 using Lumora.Scenes.Puzzle;
 using Lumora.Texts;
 

@@ -1,5 +1,5 @@
-using Lumora.Engine.UI;
 using Lumora.Base;
+using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Rewards;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Lumora.Base;
-using Lumora.Engine.UI;
 using Lumora.Data;
+using Lumora.Engine.UI;
 using Lumora.Framework;
 using Lumora.Puzzle;
 using Lumora.Rewards;
