@@ -53,7 +53,7 @@ public static class GameSetup
         MusicManager.instance = null!;
         Sounds.Player = null;
         Motion.Player = null;
-        AdServices.Current = new NullAdService();
+        RewardsWiring.Reset(options.WallClock);
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
         HintPopup.ResetClassState();
@@ -63,7 +63,7 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
-        ChekUpdates.isAlreadyCheckedForUpdates = false;
+        ChekUpdates.ResetClassState();
         PuzzleAds.Reset();
     }
 
@@ -75,6 +75,7 @@ public static class GameSetup
         Motion.Player = new TweenMotion();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
+        RewardsWiring.Link();
         DataLinks.Verify();
     }
 
@@ -110,6 +111,7 @@ public static class GameSetup
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();
+        RewardTemplates.Register();
         PuzzleTemplates.Register();
     }
 }

@@ -33,6 +33,8 @@ public sealed class DirectoryPlayThroughTests : MenuTest
         Assert.False(game.Data.isCategoryCompleted);
         browser = MenuScene.Browser;
 
+        // An interstitial may come first; a player closes it.
+        Assert.True(player.CloseAds());
         // Over the browser, the finish's moment: the directory, the coins its levels paid counting up, what it opened.
         var moment = MenuScene.Menu.categoryComplete!;
         Assert.True(moment.gameObject.activeSelf);

@@ -86,8 +86,10 @@ public sealed class KeyboardTests : MenuTest
         game.Host.PressKey(KeyCode.UpArrow);
         Assert.Equal(menu.play, Focus.Focused);
         // Nothing above the top button: the focus stays.
+        var top = KeyFocus.Reachable().MaxBy(b => RectTransformUtility.WorldToScreenPoint(null, b.transform.position).y)!;
+        Assert.True(TabTo(top));
         game.Host.PressKey(KeyCode.UpArrow);
-        Assert.Equal(menu.play, Focus.Focused);
+        Assert.Equal(top, Focus.Focused);
 
         game.Host.Tap(menu.leaderboard.gameObject);
         Assert.Null(Focus.Focused);

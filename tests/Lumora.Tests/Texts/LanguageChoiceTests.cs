@@ -28,6 +28,7 @@ public sealed class LanguageChoiceTests
     public void The_popup_names_each_language_in_its_own_script_and_marks_the_current_one(string current)
     {
         using var game = new GameHarness(language: current);
+        Lumora.Tests.Menus.MenuScene.ConfirmConsent(game.Host);
         var menu = Lumora.Tests.Menus.MenuScene.WaitForMenu(game.Host);
         game.Host.Tap(menu.language.gameObject);
         game.Step(20);
@@ -111,7 +112,9 @@ public sealed class LanguageChoiceTests
     {
         using var game = new FixtureGame(language: "english", languages: new[] { ("english", broken), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))) });
 
-        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("english.json: ") && e.Message.Contains(fault));
+        // The file to mend is the packaged one; the data folder only holds a byte-for-byte copy of it.
+        var packaged = Path.Combine(game.Game.ContentDirectory, "english.json");
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.StartsWith(packaged + ": ", StringComparison.Ordinal) && e.Message.Contains(fault));
         Assert.True(LogSink.Memory.Contains("Language \"english\" could not be loaded; showing \"arabic\" instead"));
         Assert.Equal("ar-a", game.Data.levelsData[0].name);
         Assert.Equal(100, game.Data.Coins);
@@ -152,6 +155,7 @@ public sealed class LanguageChoiceTests
         {
             // The shipped game's browser, whose header is in capitals.
             using var game = new GameHarness(language: "english");
+            Lumora.Tests.Menus.MenuScene.ConfirmConsent(game.Host);
             Lumora.Tests.Menus.MenuScene.OpenBrowser(game.Host);
 
             var shown = EngineObject.FindObjectsOfType<Lumora.Engine.UI.Text>(true).Select(t => t.text).ToList();
