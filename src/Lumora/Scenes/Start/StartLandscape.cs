@@ -12,6 +12,7 @@ public static class StartLandscape
     public static readonly Vector2 TitleHalf = new(0.28f, 0.5f);
     public static readonly Vector2 ButtonsHalf = new(0.72f, 0.5f);
     public const float CornerX = 90;
+    public const float Gap = 20;
     private static readonly (string name, float y)[] TitleSide = [("Decoration", 200), ("Title", 10)];
     private static readonly (string name, float y)[] ButtonSide = [("Play", 210), ("LoghzYawmi", 60), ("NoLoghzYawmi", 60), ("Leaderboard", -80), ("About", -220)];
 
@@ -22,7 +23,16 @@ public static class StartLandscape
         foreach (var (name, y) in ButtonSide) Half(layout, menu.buttons.transform.Find(name), ButtonsHalf, y);
         Half(layout, menu.buttons.transform.Find("Switches"), TitleHalf, -250);
         Corner(layout, (RectTransform)menu.back.transform, 0, menu.back.transform.Find("Icon"));
-        if (root.Find("CoinPill") is RectTransform pill) Corner(layout, pill, 1, null);
+        if (root.Find("CoinPill") is RectTransform pill)
+        {
+            Corner(layout, pill, 1, null);
+            // The gift pill keeps to the coin pill's side, just inside it.
+            if (root.Find("GiftManager") is RectTransform gift)
+            {
+                var x = CornerX + pill.sizeDelta.x - pill.sizeDelta.y / 2 + Gap + gift.sizeDelta.x / 2;
+                layout.Place(gift, Spot.At(new Vector2(1, 1), new Vector2(-x, gift.anchoredPosition.y), gift.sizeDelta));
+            }
+        }
         return layout;
     }
 
