@@ -127,12 +127,15 @@ public sealed class Education : MonoBehaviour
         text.position = area.TransformPoint(new Vector3(x, y, local.z));
     }
 
-    // Once the level is won only the win popup's own controls (the description button) get guidance; before,
-    // none while a popup is open.
-    private static bool Covered(Transform target)
+    /// <summary>
+    /// No guidance while a popup is open; once the level is won only the win popup's own controls (the
+    /// description button) get one, so a guidance still up for the game's controls goes with the win.
+    /// </summary>
+    public static bool Covered(Transform target)
     {
         if (UIManager.Instance is not { } ui) return false;
-        if (!UIManager.levelCompleted) return ui.PopupOpen;
+        if (ui.PopupOpen) return true;
+        if (!UIManager.levelCompleted) return false;
         var onWinPopup = ui.winPopup is { } win && target.IsChildOf(win) || target.GetComponentInParent<SimpleWinPopup>() is not null;
         return !onWinPopup;
     }
