@@ -92,6 +92,8 @@ public sealed class Education : MonoBehaviour
 
         if (text is not null) text.key = type;
         var dx = textShift switch { TextShift.right => 1f, TextShift.left => -1f, _ => 0f };
+        // The picture's corner buttons swap sides in a right-to-left language; their texts follow them.
+        if (RtlText.IsRightToLeft && UIManager.Instance?.border?.parent is { } picture && hintObjecttransform.IsChildOf(picture)) dx = -dx;
         var dy = up ? -(0.9f + param.shift) : 0.9f + param.shift;
         var shownText = Instantiate(textField, main, false);
         shownText.transform.position = new Vector3(at.x + dx, at.y + dy, at.z);
