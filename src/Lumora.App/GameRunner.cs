@@ -4,6 +4,7 @@ using Lumora.Engine;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.Raylib;
 using Lumora.Scenes;
+using Lumora.Scenes.Start;
 
 namespace Lumora.App;
 
@@ -23,6 +24,8 @@ internal static class GameRunner
                 : $"Lumora: '{line.ContentDir}' is not a content folder (it has no {ContentLocator.MarkerFile})");
             return 2;
         }
+        // The start scene's pictures decode on pool threads while the window opens; building the scene takes them.
+        Resources.Prefetch<Texture2D>(content, StartPictures.Named);
         // The tour plays levels as a fresh player; it must not touch a real player's progress.
         var dataDir = line.Tour is not null && line.DataDir is null
             ? Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"))
@@ -64,7 +67,7 @@ internal static class GameRunner
     {
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
-        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+        LoadStartScene(host);
         if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         if (line.UntilMenu)
@@ -104,13 +107,20 @@ internal static class GameRunner
         {
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
             GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
-            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+            LoadStartScene(host);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }
+    }
+
+    private static void LoadStartScene(EngineHost host)
+    {
+        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+        // A picture the start scene did not ask for is not kept for later.
+        Resources.ForgetPrefetched();
     }
 
     /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>
