@@ -24,8 +24,8 @@ internal static class GameRunner
                 : $"Lumora: '{line.ContentDir}' is not a content folder (it has no {ContentLocator.MarkerFile})");
             return 2;
         }
-        // The start scene's pictures decode on pool threads while the window opens; building the scene takes them.
-        Resources.Prefetch<Texture2D>(content, StartPictures.Named);
+        // The start scene's pictures and sounds decode on pool threads while the window opens; its build takes them.
+        StartPrefetch.Begin(content);
         // The tour plays levels as a fresh player; it must not touch a real player's progress.
         var dataDir = line.Tour is not null && line.DataDir is null
             ? Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"))
@@ -67,6 +67,7 @@ internal static class GameRunner
     {
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
+        StartPrefetch.Settings();
         LoadStartScene(host);
         if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
@@ -107,6 +108,7 @@ internal static class GameRunner
         {
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
             GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
+            StartPrefetch.Settings();
             LoadStartScene(host);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
@@ -119,8 +121,7 @@ internal static class GameRunner
     private static void LoadStartScene(EngineHost host)
     {
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
-        // A picture the start scene did not ask for is not kept for later.
-        Resources.ForgetPrefetched();
+        StartPrefetch.End();
     }
 
     /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>
