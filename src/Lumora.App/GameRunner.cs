@@ -97,9 +97,15 @@ internal static class GameRunner
         RaylibHost host;
         try
         {
-            host = new RaylibHost(line.Width, line.Height, line.Seed);
+            // The game is set up and its start scene built while the window opens.
+            host = RaylibHost.OpenWhile(opening =>
+            {
+                GameSetup.Configure(options with { CaptureScreen = opening.SaveScreenshot });
+                StartPrefetch.Settings();
+                LoadStartScene(opening);
+            }, line.Width, line.Height, line.Seed);
         }
-        catch (InvalidOperationException e)
+        catch (NoWindowException e)
         {
             Console.Error.WriteLine($"Lumora: {e.Message}");
             return 2;
@@ -107,9 +113,6 @@ internal static class GameRunner
         using (host)
         {
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
-            GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
-            StartPrefetch.Settings();
-            LoadStartScene(host);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
