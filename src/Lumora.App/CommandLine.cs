@@ -19,6 +19,7 @@ internal sealed record CommandLine
     public string? ImportSave { get; init; }
     public string? Language { get; init; }
     public int? Autoplay { get; init; }
+    public int? AutoplayPuzzle { get; init; }
     public bool UntilMenu { get; init; }
     public string? UpdateUrl { get; init; }
     public string? PanelUrl { get; init; }
@@ -40,6 +41,7 @@ internal sealed record CommandLine
           --lang NAME         choose the language before the first scene (english, arabic)
           --import-save FILE  hand a saved progress text to the game at start, as a cloud restore would
           --autoplay N        a scripted player plays N levels, then the game exits
+          --autoplay-puzzle N a scripted player plays N levels of the daily puzzle, then the game exits
           --until-menu        stop once the main menu is ready and drawn; print the start-up time
           --update-url URL    where this run looks for a newer version (http or https; overrides the setting)
           --panel-url URL     where this run fetches the about panel's promotion (http or https; overrides the setting)
@@ -94,7 +96,7 @@ internal sealed record CommandLine
                         _ => line with { Language = value },
                     };
                     continue;
-                case "--seed" or "--frames" or "--autoplay":
+                case "--seed" or "--frames" or "--autoplay" or "--autoplay-puzzle":
                     value = Next();
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || (arg != "--seed" && n < 0))
                         return (null, $"{arg} needs a whole number, got '{value}'");
@@ -102,7 +104,8 @@ internal sealed record CommandLine
                     {
                         "--seed" => line with { Seed = n },
                         "--frames" => line with { Frames = n },
-                        _ => line with { Autoplay = n },
+                        "--autoplay" => line with { Autoplay = n },
+                        _ => line with { AutoplayPuzzle = n },
                     };
                     continue;
                 case "--size":

@@ -70,6 +70,7 @@ internal static class GameRunner
         StartPrefetch.Settings();
         LoadStartScene(host);
         if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
+        if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         if (line.UntilMenu)
         {
@@ -115,6 +116,7 @@ internal static class GameRunner
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed, host.RunFrame).Run();
             if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;

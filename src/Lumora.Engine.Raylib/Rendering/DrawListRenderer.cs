@@ -46,6 +46,9 @@ public sealed class DrawListRenderer : IDisposable
                 case DrawKind.PopClip:
                     clips.Pop();
                     break;
+                case DrawKind.Mesh:
+                    DrawMesh(cmd, list);
+                    break;
             }
         }
         Use(null);
@@ -141,6 +144,34 @@ public sealed class DrawListRenderer : IDisposable
             Rlgl.Vertex2f(g.X + g.Width, g.Y + g.Height);
             Rlgl.TexCoord2f(g.U1, g.V0);
             Rlgl.Vertex2f(g.X + g.Width, g.Y);
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Solid triangles through the batch, with the default white texture so vertex colours show as they are.</summary>
+    private void DrawMesh(in DrawCommand cmd, DrawList list)
+    {
+        var vertices = list.MeshVertices;
+        var indices = list.MeshIndices;
+        var end = Math.Min(indices.Count, cmd.GlyphStart + cmd.GlyphCount);
+        if (cmd.GlyphStart < 0 || cmd.GlyphStart >= end || vertices.Count == 0) return;
+        Use(null);
+        var texture = Rlgl.GetTextureIdDefault();
+        for (var i = cmd.GlyphStart; i + 2 < end; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var k = 0; k < 3; k++)
+            {
+                var index = indices[i + k];
+                if ((uint)index >= vertices.Count) index = 0;
+                var v = vertices[index];
+                var c = ToBytes(v.Color);
+                Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+                Rlgl.TexCoord2f(0, 0);
+                Rlgl.Vertex2f(v.X, v.Y);
+            }
             Rlgl.End();
         }
     }

@@ -39,7 +39,10 @@ public struct DrawCommand
     /// <summary>A shader material ("Pixelate", "ScratchMask"), or null for plain drawing.</summary>
     public Material? Material;
 
-    /// <summary>For Glyphs: the atlas page and the range of <see cref="DrawList.Glyphs"/> to draw.</summary>
+    /// <summary>
+    /// For Glyphs: the atlas page and the range of <see cref="DrawList.Glyphs"/> to draw. For Mesh: the range of
+    /// <see cref="DrawList.MeshIndices"/>.
+    /// </summary>
     public Fonts.AtlasPage? Page;
     public int GlyphStart, GlyphCount;
 

@@ -91,6 +91,26 @@ internal sealed class UiDrawer : UiWalker
         });
     }
 
+    /// <summary>A graphic's triangles in screen pixels, each vertex colour tinting the given colour.</summary>
+    public void Mesh(in UiNode node, VertexHelper mesh, Vector2 offset, Color color)
+    {
+        var t = node.ToScreen;
+        var vertices = list.MeshVertices;
+        var indices = list.MeshIndices;
+        var first = vertices.Count;
+        var start = indices.Count;
+        var positions = mesh.Positions;
+        var colors = mesh.Colors;
+        for (var i = 0; i < positions.Count; i++)
+        {
+            var p = t.Apply(positions[i].x, positions[i].y) + offset;
+            vertices.Add(new MeshVertex(p.x, p.y, colors[i] * color));
+        }
+        var source = mesh.Indices;
+        for (var i = 0; i < source.Count; i++) indices.Add(first + source[i]);
+        list.Commands.Add(new DrawCommand { Kind = DrawKind.Mesh, GlyphStart = start, GlyphCount = source.Count, Color = color });
+    }
+
     /// <summary>Adds a soft shadow to the command just added.</summary>
     public void ShadowLast(Color color, Vector2 offset, float blur)
     {

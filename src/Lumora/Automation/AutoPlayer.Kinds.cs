@@ -30,8 +30,11 @@ public sealed partial class AutoPlayer
         if (pixels is not { isActiveAndEnabled: true, pixelateButton: { interactable: true } button }) return false;
         if (DataManager.Instance.GetCoinsCount() < LevelManager.GetCostValues()[PixelManager.PixelateHint]) return false;
         var before = pixels.openedPics;
+        var price = LevelManager.GetCostValues()[PixelManager.PixelateHint];
         Tap(button.gameObject);
-        return Until(() => !pixels.IsRunning && pixels.openedPics > before, LevelTimeout);
+        if (!Until(() => !pixels.IsRunning && pixels.openedPics > before, LevelTimeout)) return false;
+        Ledger.Step(price);
+        return true;
     }
 
     /// <summary>
@@ -45,6 +48,8 @@ public sealed partial class AutoPlayer
         if (eraser is not { isActiveAndEnabled: true, colliderBox: { } box }) return false;
         var area = box.worldRect;
         var margin = area.width * 0.06f;
+        // Scratching is charged as it goes; the player reads what it cost off the coin counter.
+        var shownBefore = ShownCoins();
         for (var i = 0; i < strokes; i++)
         {
             var y = area.yMax - area.height * share * (i + 0.5f) / strokes;
@@ -53,24 +58,25 @@ public sealed partial class AutoPlayer
             Stroke(Finger(eraser, from, y), Finger(eraser, to, y));
             if (lift || i < strokes - 1) Lift();
         }
+        Ledger.Step(shownBefore - ShownCoins());
         return true;
     }
 
     /// <summary>Lifts the finger where it rests.</summary>
     public void Lift()
     {
-        host.PointerUp(finger);
+        Host.PointerUp(finger);
         Frames(1);
     }
 
     // A drag as a finger makes it: press, move a little each frame, rest so the pen point catches up.
     private void Stroke(Vector2 from, Vector2 to)
     {
-        host.PointerDown(from);
+        Host.PointerDown(from);
         Frames(1);
         for (var i = 1; i <= StrokeFrames; i++)
         {
-            host.PointerMove(Vector2.Lerp(from, to, i / (float)StrokeFrames));
+            Host.PointerMove(Vector2.Lerp(from, to, i / (float)StrokeFrames));
             Frames(1);
         }
         Frames(CatchUpFrames);

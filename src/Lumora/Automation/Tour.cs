@@ -12,7 +12,7 @@ namespace Lumora.Automation;
 /// The walk of <c>--tour</c>: a fresh player through every screen so far, the way a person would tap, with one
 /// capture per screen once it has settled. A screen that cannot be reached is logged and skipped; the walk goes on.
 /// </summary>
-public sealed class Tour
+public sealed partial class Tour
 {
     private const double Timeout = 60;
     private const double Settle = 0.8;
@@ -45,6 +45,7 @@ public sealed class Tour
         Stop(TourStop.Hint, OpenHint, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel());
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
         // The pixelated directory opens with the first finished one; finishing it opens the scratch-off one.
         Stop(TourStop.Pixel, () => EnterFirstOpen(GameType.Pixel) && CloseGuidance() && player.Sharpen(), PlayRestOfDirectory);

@@ -24,6 +24,9 @@ public class SaveManager : SingletonComponent<SaveManager>
 
     public static string SaveFilePath => Path.Combine(Application.persistentDataPath, FileName);
 
+    /// <summary>Raised once the file holds the records just written (not after a write that failed or was refused).</summary>
+    public event Action? Written;
+
     public IReadOnlyList<ISaveable> Saveables => saveables ??= new List<ISaveable>();
 
     public void Register(ISaveable saveable) => (saveables ??= new List<ISaveable>()).Add(saveable);
@@ -110,7 +113,9 @@ public class SaveManager : SingletonComponent<SaveManager>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.LogError(Tag, $"{path} could not be written ({e.Message}); the file there stays as it was");
+            return;
         }
+        SafeEvents.Raise(Written, static h => ((Action)h)(), nameof(Written));
     }
 
     /// <summary>The parsed file, or null when there is none or it cannot be read (a damaged file is kept aside).</summary>

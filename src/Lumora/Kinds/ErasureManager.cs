@@ -55,14 +55,15 @@ public sealed partial class ErasureManager : MonoBehaviour, IPictureKind
     public static Queue<GameObject> huskPool = new();
     public GameObject? textArea;
     public Text? text;
+    private ImageTextManager? texts;
 
 
     protected override void Awake()
     {
         huskTemplate = Common.CreateFromTemplate(HuskTemplate);
-        var area = QuestionTextArea.Take();
-        textArea = area?.textArea;
-        text = area?.text;
+        texts = ImageTextManager.Take();
+        textArea = texts?.textArea;
+        text = texts?.text;
     }
 
     public void OnStart(LevelInfo data)
@@ -70,7 +71,7 @@ public sealed partial class ErasureManager : MonoBehaviour, IPictureKind
         if (!Initialize(data)) return;
         InitializePenSize();
         CreateAlphaMask(data.maskPath);
-        if (!string.IsNullOrEmpty(LevelManager.imageText)) textArea?.GetComponent<QuestionTextArea>()?.Show(LevelManager.imageText);
+        texts?.ShowText();
     }
 
     /// <summary>Takes the settings, the picture and its collider; false (logged) when the picture has no texture to cover.</summary>

@@ -16,10 +16,10 @@ public sealed class PixelManager : MonoBehaviour, IPictureKind
     public const int PixelateHint = 3;
     public const int Steps = 3;
     public const int CoarseningFrames = 9;
-    public const string ButtonTemplate = "InteractiveBtn";
-    public const string TaskTag = "task";
-    public const string BorderName = "border";
-    public const string FallbackMessage = "Error. Using task image as button.";
+    public const string ButtonTemplate = BorderButton.TemplateName;
+    public const string TaskTag = BorderButton.TaskTag;
+    public const string BorderName = BorderButton.BorderName;
+    public const string FallbackMessage = BorderButton.FallbackMessage;
     public const string Sound = "pixelate";
     public const string CountU = "_PixelCountU";
     public const string CountV = "_PixelCountV";
@@ -37,6 +37,7 @@ public sealed class PixelManager : MonoBehaviour, IPictureKind
     public Image? taskImage;
     public GameObject? textArea;
     public Text? text;
+    private ImageTextManager? texts;
     public bool aimBtnRight;
 
     /// <summary>True while a bought step animates.</summary>
@@ -44,9 +45,9 @@ public sealed class PixelManager : MonoBehaviour, IPictureKind
 
     protected override void Awake()
     {
-        var area = QuestionTextArea.Take();
-        textArea = area?.textArea;
-        text = area?.text;
+        texts = ImageTextManager.Take();
+        textArea = texts?.textArea;
+        text = texts?.text;
     }
 
     public void OnStart(LevelInfo data)
@@ -66,7 +67,7 @@ public sealed class PixelManager : MonoBehaviour, IPictureKind
             pixelMaterial = new Material("Pixelate");
         }
         if (taskImage is not null) taskImage.material = pixelMaterial;
-        if (!string.IsNullOrEmpty(LevelManager.imageText)) textArea?.GetComponent<QuestionTextArea>()?.Show(LevelManager.imageText);
+        texts?.ShowText();
 
         if (settings.removeCleaningButtons || LevelManager.type == GameType.ChoseAnAnswer || pixelateButton is null) ReplaceButton();
         else ShowSceneButton(pixelateButton);
@@ -131,20 +132,7 @@ public sealed class PixelManager : MonoBehaviour, IPictureKind
     // The letters area that holds the scene's button is not there: the button moves into the picture's border.
     private void ReplaceButton()
     {
-        var template = Common.CreateFromTemplate(ButtonTemplate);
-        var border = GameObject.FindWithTag(TaskTag)?.transform.Find(BorderName);
-        if (template is not null && border is not null && Instantiate(template, border, false).GetComponent<Button>() is { } button)
-        {
-            pixelateButton = button;
-            aimBtnRight = true;
-            return;
-        }
-        aimBtnRight = false;
-        if (taskImage is not null) taskImage.raycastTarget = true;
-        var own = gameObject.AddComponent<Button>();
-        own.transition = Selectable.Transition.None;
-        pixelateButton = own;
-        Debug.LogWarning(FallbackMessage);
+        if (taskImage is not null) (pixelateButton, aimBtnRight) = BorderButton.Place(taskImage);
     }
 
     // The picture itself may be the button; it must never dim.

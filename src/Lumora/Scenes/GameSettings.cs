@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Lumora.Data;
-using Lumora.Online;
 using Lumora.Kinds;
+using Lumora.Online;
+using Lumora.Scenes.Puzzle;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -40,6 +41,7 @@ public sealed class GameSettings
     private GameSettings(string file, JsonElement? root)
     {
         this.file = file;
+        Puzzle = new PuzzleSettings(file, null);
         if (root is not { ValueKind: JsonValueKind.Object } r)
         {
             if (root is { } other) Debug.LogError($"{file}: the settings are a JSON {other.ValueKind}, not an object; the defaults are used");
@@ -47,6 +49,7 @@ public sealed class GameSettings
         }
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
+        if (r.TryGetProperty("puzzle", out var puzzle)) Puzzle = new PuzzleSettings(file, puzzle.Clone());
         if (r.TryGetProperty("online", out var online)) SettingsFields.Apply(Online, online, file, "online", OnlineRanges);
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
@@ -58,6 +61,12 @@ public sealed class GameSettings
 
     /// <summary>The maker's store page, opened from the main menu; absent when the file names none.</summary>
     public string? MakerUrl { get; }
+
+    /// <summary>The daily puzzle's tuning values, packs and word lists.</summary>
+    public PuzzleSettings Puzzle { get; }
+
+    /// <summary>Whether the settings say the language is written right to left; false for one they say nothing about.</summary>
+    public bool IsRightToLeft(string language) => rightToLeft.GetValueOrDefault(language);
 
     /// <summary>Where the update check and the promotion panel fetch their documents; empty addresses fetch nothing.</summary>
     public OnlineSettings Online { get; } = new();

@@ -4,8 +4,10 @@ using Lumora.Engine.Fonts;
 using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
+using Lumora.Puzzle;
 using Lumora.Rewards;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Puzzle;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
@@ -55,16 +57,19 @@ public static class GameSetup
         HintPopup.ResetClassState();
         LevelManager.ResetClassState();
         LevelKinds.Reset();
+        KindHandOffs.ResetClassState();
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
         ChekUpdates.isAlreadyCheckedForUpdates = false;
+        PuzzleAds.Reset();
     }
 
     // A lower subsystem reaches one built on it only through what is linked here.
     private static void Link()
     {
         SessionLink.Install();
+        KindHandOffs.Install();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         DataLinks.Verify();
@@ -93,6 +98,7 @@ public static class GameSetup
     {
         SceneManager.Register(GameScenes.Start, StartSceneBuilder.SceneName, new StartSceneBuilder());
         SceneManager.Register(GameScenes.Game, GameSceneBuilder.SceneName, new GameSceneBuilder());
+        SceneManager.Register(GameScenes.Puzzle, PuzzleSceneBuilder.SceneName, new PuzzleSceneBuilder());
     }
 
     private static void RegisterTemplates()
@@ -101,5 +107,6 @@ public static class GameSetup
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();
+        PuzzleTemplates.Register();
     }
 }

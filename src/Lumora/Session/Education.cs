@@ -77,8 +77,8 @@ public sealed class Education : MonoBehaviour
     {
         showing = true;
         yield return new WaitForSeconds(param.delay);
-        // A guidance that comes due once the level is won, or while a popup is open, would cover it; it stays unshown for later.
-        if (arrow is null || textField is null || main is null || !hintObjecttransform || UIManager.levelCompleted || UIManager.Instance is { PopupOpen: true })
+        // A guidance that comes due under an open popup would lie over it; it stays unshown for later.
+        if (arrow is null || textField is null || main is null || !hintObjecttransform || Covered(hintObjecttransform))
         {
             StartTimer();
             yield break;
@@ -97,7 +97,11 @@ public sealed class Education : MonoBehaviour
         shownText.transform.position = new Vector3(at.x + dx, at.y + dy, at.z);
         KeepInside(shownText.transform, main);
         var popup = shownArrow.GetComponent<EducationPopup>();
-        if (popup is not null) popup.textField = shownText;
+        if (popup is not null)
+        {
+            popup.textField = shownText;
+            popup.target = hintObjecttransform;
+        }
 
         if (param.overrideSorting != 0)
         {
@@ -111,14 +115,26 @@ public sealed class Education : MonoBehaviour
         PlayerPrefs.SetInt(type.ToString(), 1);
     }
 
-    // A text beside a control near the edge is pulled back sideways so that none of it is cut off.
+    // A text beside a control near an edge is pulled back so that none of it is cut off.
     private static void KeepInside(Transform shown, Transform main)
     {
         if (shown is not RectTransform text || main is not RectTransform area) return;
         var local = area.InverseTransformPoint(text.position);
-        var room = Math.Max(0, (area.rect.width - text.rect.width) / 2 - EdgeMargin);
-        var x = Math.Clamp(local.x, area.rect.center.x - room, area.rect.center.x + room);
-        text.position = area.TransformPoint(new Vector3(x, local.y, local.z));
+        var roomX = Math.Max(0, (area.rect.width - text.rect.width) / 2 - EdgeMargin);
+        var roomY = Math.Max(0, (area.rect.height - text.rect.height) / 2 - EdgeMargin);
+        var x = Math.Clamp(local.x, area.rect.center.x - roomX, area.rect.center.x + roomX);
+        var y = Math.Clamp(local.y, area.rect.center.y - roomY, area.rect.center.y + roomY);
+        text.position = area.TransformPoint(new Vector3(x, y, local.z));
+    }
+
+    // Once the level is won only the win popup's own controls (the description button) get guidance; before,
+    // none while a popup is open.
+    private static bool Covered(Transform target)
+    {
+        if (UIManager.Instance is not { } ui) return false;
+        if (!UIManager.levelCompleted) return ui.PopupOpen;
+        var onWinPopup = ui.winPopup is { } win && target.IsChildOf(win) || target.GetComponentInParent<SimpleWinPopup>() is not null;
+        return !onWinPopup;
     }
 
     private const float EdgeMargin = 12;

@@ -112,6 +112,7 @@ public class LevelManager : MonoBehaviour
         hintsCost[HintNumbers.Sharpen] = data.pixelateCost;
         hintsCost[HintNumbers.Plank] = data.plankCost;
         hintsCost[HintNumbers.Scratch] = data.erasureCost;
+        SavedSteps.CheckBet(infoTosave, type, withoutBets, completeLvlCoins, data);
         if (infoTosave.levelBet != 0) CalculateValuesForHints(infoTosave.levelBet);
         (hintsCost[HintNumbers.RevealLetter], hintsCost[HintNumbers.RemoveWrongLetters]) = HintPrices.LetterHints(hintsCost[HintNumbers.Solve], rightAnswerNoSpaces.Length);
 

@@ -170,8 +170,8 @@ public class PixelManagerTests
     }
 
     [Theory]
-    [InlineData(false, 120f, -236.5f, 30)]
-    [InlineData(true, 595f, 0.5f, 80)]
+    [InlineData(false, 150f, -10f, 30)]
+    [InlineData(true, 625f, 227f, 80)]
     public void A_question_shows_over_the_picture_with_room_for_a_long_one_when_pictures_are_off(bool withoutImage, float height, float y, int maxSize)
     {
         using var game = new KindGame($$""", "withoutImage": {{(withoutImage ? "true" : "false")}}""", question: "Which fruit is round and red?");

@@ -72,12 +72,16 @@ public sealed class MainMenuManagerTests : MenuTest
     }
 
     [Fact]
-    public void The_daily_puzzle_starts_shut_and_its_not_yet_twin_plays_wrong()
+    public void The_daily_puzzle_is_open_to_everyone_until_the_gate_comes_and_its_not_yet_twin_plays_wrong()
     {
         var menu = Start();
-        Assert.False(menu.LoghzYawmi.gameObject.activeSelf);
-        Assert.True(menu.NoLoghzYawmi.gameObject.activeSelf);
-        game!.Host.Tap(menu.NoLoghzYawmi.gameObject);
+        Assert.True(menu.LoghzYawmi.gameObject.activeSelf);
+        Assert.False(menu.NoLoghzYawmi.gameObject.activeSelf);
+        // As a shut gate will show it.
+        menu.LoghzYawmi.gameObject.SetActive(false);
+        menu.NoLoghzYawmi.gameObject.SetActive(true);
+        game!.Step();
+        game.Host.Tap(menu.NoLoghzYawmi.gameObject);
         Assert.True(Played("wrong"));
     }
 

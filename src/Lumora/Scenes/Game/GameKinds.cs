@@ -8,21 +8,15 @@ namespace Lumora.Scenes.Game;
 
 /// <summary>
 /// What the picture kinds add to the game screen: their components on the picture, disabled until a level of
-/// their kind comes, the sharpen button and the scratch price beside the delete and clear buttons, and the
-/// question-text area over the bottom of the picture.
+/// their kind comes, and the sharpen button and the scratch price beside the delete and clear buttons.
 /// </summary>
 public static class GameKinds
 {
-    // Between the interactive button and the hint button, over the bottom of the picture.
-    public const float QuestionWidth = 460;
-    public const float QuestionHeight = 120;
-    public static readonly Vector2 QuestionPosition = new(0, -236.5f);
     public static readonly Vector2 KindButtonPosition = new(-250, 0);
 
     public static void Build(UIManager ui)
     {
-        if (ui.taskImage is not { } image || ui.border?.parent is not { } task || ui.letterDeleteButton?.transform.parent is not { } row) return;
-        QuestionArea(task);
+        if (ui.taskImage is not { } image || ui.letterDeleteButton?.transform.parent is not { } row) return;
         var picture = image.gameObject;
 
         var pixel = picture.AddComponent<PixelManager>();
@@ -59,22 +53,5 @@ public static class GameKinds
         GameLook.Label("cost", coin.transform, "", UISizes.Body, Palette.TextOnDark, new Vector2(70, 44), new Vector2(58, 0));
         pill.gameObject.SetActive(false);
         return pill.transform;
-    }
-
-    private static void QuestionArea(Transform task)
-    {
-        var card = UIKit.Panel("QuestionText", task, new Vector2(QuestionWidth, QuestionHeight), Palette.Card with { a = 0.94f }, UISizes.ButtonRadius, QuestionPosition);
-        card.raycastTarget = false;
-        var shadow = card.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = Palette.CardShadow;
-        shadow.effectDistance = new Vector2(0, -4);
-        shadow.blur = 10;
-        var text = UIKit.Label("Text", card.transform, "", 30, Palette.TextOnCard, new Vector2(QuestionWidth - 40, QuestionHeight - 20));
-        text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        UIKit.Stretch(text.rectTransform);
-        text.rectTransform.offsetMin = new Vector2(20, 10);
-        text.rectTransform.offsetMax = new Vector2(-20, -10);
-        card.gameObject.AddComponent<QuestionTextArea>().text = text;
-        card.gameObject.SetActive(false);
     }
 }

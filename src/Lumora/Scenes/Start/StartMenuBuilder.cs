@@ -68,8 +68,8 @@ public static class StartMenuBuilder
         WithIcon(menu.LoghzYawmi, "Icons/star");
         menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, "", Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
         GameLook.Localize(menu.NoLoghzYawmi.GetComponentInChildren<Text>()!, ElementType.not_yet, upper: true);
-        // The daily puzzle's gate starts shut; it shows the entry once the waiting period is over.
-        menu.LoghzYawmi.gameObject.SetActive(false);
+        // Open to everyone until the daily gate decides between the entry and its "not yet" twin.
+        menu.NoLoghzYawmi.gameObject.SetActive(false);
         menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
         GameLook.Localize(menu.leaderboard.GetComponentInChildren<Text>()!, ElementType.leaderboard, upper: true);
         var about = FlatButton("About", parent, "", Glass, new Vector2(0, -320), "Icons/info");

@@ -4,7 +4,8 @@ namespace Lumora.Scenes.Templates;
 
 /// <summary>
 /// Pictures of the picture kinds, drawn once per process from shapes: the sharpen and aim buttons (a white
-/// disc with a dark glyph, so the level colour tints the disc and leaves the glyph dark) and the scratch cover.
+/// disc with a dark glyph, so the level colour tints the disc and leaves the glyph dark), the scratch cover,
+/// the planks' crosshair and a wooden plank.
 /// </summary>
 public static class KindPictures
 {
@@ -14,6 +15,8 @@ public static class KindPictures
     private static readonly Lazy<Sprite> PixelateValue = new(() => Button(PixelateGlyph));
     private static readonly Lazy<Sprite> AimValue = new(() => Button(AimGlyph));
     private static readonly Lazy<Texture2D> CoverValue = new(DrawCover);
+    private static readonly Lazy<Sprite> CrosshairValue = new(() => Sprite.Create(Paint(ButtonSize, ButtonSize, CrosshairPixel)));
+    private static readonly Lazy<Sprite> PlankValue = new(() => Sprite.Create(Paint(ButtonSize, ButtonSize, PlankPixel)));
 
     /// <summary>A magnifying glass over two big blocks: make the blocks smaller.</summary>
     public static Sprite Pixelate => PixelateValue.Value;
@@ -23,6 +26,12 @@ public static class KindPictures
 
     /// <summary>A silver scratch-card surface with a fine grain and a few sparkles.</summary>
     public static Texture2D Cover => CoverValue.Value;
+
+    /// <summary>The moving crosshair: a red ring with four ticks and a dot, edged in white so it reads on any picture.</summary>
+    public static Sprite Crosshair => CrosshairValue.Value;
+
+    /// <summary>A wooden board: warm grain along its length, darker edges and a nail at each end.</summary>
+    public static Sprite Plank => PlankValue.Value;
 
     private static Sprite Button(Func<float, float, float> glyph)
     {
@@ -54,6 +63,27 @@ public static class KindPictures
         var cross = MathF.Min(MathF.Min(Capsule(x, y, 64, 16, 64, 44, 4.5f), Capsule(x, y, 64, 84, 64, 112, 4.5f)),
             MathF.Min(Capsule(x, y, 16, 64, 44, 64, 4.5f), Capsule(x, y, 84, 64, 112, 64, 4.5f)));
         return MathF.Min(MathF.Min(ring, cross), Circle(x, y, 64, 64, 6));
+    }
+
+    private static Color CrosshairPixel(float x, float y)
+    {
+        var ring = MathF.Abs(Circle(x, y, 64, 64, 38)) - 4.5f;
+        var ticks = MathF.Min(MathF.Min(Capsule(x, y, 64, 8, 64, 34, 4), Capsule(x, y, 64, 94, 64, 120, 4)),
+            MathF.Min(Capsule(x, y, 8, 64, 34, 64, 4), Capsule(x, y, 94, 64, 120, 64, 4)));
+        var shape = MathF.Min(MathF.Min(ring, ticks), Circle(x, y, 64, 64, 6));
+        var halo = Palette.Card with { a = Coverage(shape - 4) };
+        return Color.Lerp(halo, Palette.Error, Coverage(shape));
+    }
+
+    private static Color PlankPixel(float x, float y)
+    {
+        var (u, v) = (x / ButtonSize, y / ButtonSize);
+        var grain = 0.5f + 0.5f * MathF.Sin(v * 38f + 2.2f * MathF.Sin(u * 9f + v * 3f));
+        var wood = Color.Lerp(Color.Hex("#B9803F"), Color.Hex("#D9A066"), 0.35f + 0.4f * grain);
+        var edge = MathF.Min(MathF.Min(x, ButtonSize - x), MathF.Min(y, ButtonSize - y));
+        if (edge < 6) wood = Color.Lerp(Color.Hex("#7A4B22"), wood, edge / 6);
+        var nail = MathF.Min(Circle(x, y, 19, 64, 6), Circle(x, y, 109, 64, 6));
+        return Color.Lerp(wood, Color.Hex("#5B5F6E"), Coverage(nail));
     }
 
     private static Texture2D DrawCover()
