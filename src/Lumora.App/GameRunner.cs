@@ -96,12 +96,15 @@ internal static class GameRunner
             return 2;
         }
         RaylibHost host;
+        WindowPlace? place = null;
         try
         {
-            // The game is set up and its start scene built while the window opens.
+            // The game is set up and its start scene built while the window opens; at the size the window comes back to.
             host = RaylibHost.OpenWhile(opening =>
             {
                 GameSetup.Configure(options with { CaptureScreen = opening.SaveScreenshot });
+                place = KeepsPlace(line) ? WindowPlacement.Load() : null;
+                if (place is { } kept) opening.Resize(kept.Width, kept.Height);
                 StartPrefetch.Settings();
                 LoadStartScene(opening);
             }, line.Width, line.Height, line.Seed);
@@ -114,6 +117,11 @@ internal static class GameRunner
         using (host)
         {
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
+            if (KeepsPlace(line))
+            {
+                if (place is { } kept) host.MoveTo(kept);
+                host.Closing += WindowPlacement.Save;
+            }
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed, host.RunFrame).Run();
@@ -128,6 +136,13 @@ internal static class GameRunner
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
         StartPrefetch.End();
     }
+
+    /// <summary>
+    /// A plain run opens the window where the player left it and keeps its place at the close; a run with a chosen
+    /// size, and the scripted runs, leave the player's place alone.
+    /// </summary>
+    private static bool KeepsPlace(CommandLine line) =>
+        !(line.SizeGiven || line.Tour is not null || line.Autoplay is not null || line.UntilMenu);
 
     /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>
     private static int RunTour(EngineHost host, RaylibHost? window, string directory, int seed)
