@@ -40,7 +40,9 @@ public sealed class StartPrefetchTests : IDisposable
         host.LoadScene(GameScenes.Start);
 
         Assert.Empty(StartPrefetch.End());
-        Assert.Empty(LogSink.Memory.Errors);
+        // A picture the builders read that the prefetch does not name shows up here: name it in StartPrefetch.
+        var unnamed = LogSink.Memory.Errors.Select(e => e.Message).ToList();
+        Assert.True(unnamed.Count == 0, "read past the prefetch: " + string.Join("; ", unnamed));
         var menu = EngineObject.FindObjectOfType<MainMenuManager>(true)!;
         var decoration = menu.ananim.GetComponentsInChildren<Engine.UI.Image>(true).Where(i => i.name == "Picture").ToArray();
         Assert.Equal(StartMenuBuilder.DecorationPictures.Length, decoration.Length);

@@ -8,7 +8,7 @@ namespace Lumora.Scenes.Start;
 /// </summary>
 public static class StartPrefetch
 {
-    private static readonly string[] Icons = ["back", "clock", "close", "coin", "gift", "info", "language", "music", "settings", "sound", "star", "trophy"];
+    private static readonly string[] Icons = ["back", "check", "clock", "close", "coin", "gift", "info", "language", "lock", "music", "settings", "sound", "star", "trophy"];
 
     /// <summary>The pictures the builders name.</summary>
     public static IEnumerable<string> Pictures => StartMenuBuilder.DecorationPictures.Concat(Icons.Select(icon => "Icons/" + icon));
