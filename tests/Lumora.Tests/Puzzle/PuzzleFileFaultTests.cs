@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using Lumora.Base;
+
+namespace Lumora.Tests.Puzzle;
+
+/// <summary>The puzzle's own files and settings when they are broken, odd or hostile.</summary>
+public sealed class PuzzleFileFaultTests
+{
+    private const string Level = """{ "id": "L1", "type": 1, "letters": "abc", "words": [ { "word": "ab" }, { "word": "bc" } ] }""";
+
+    private const string Standalone = """{"version":2,"levels":[],"coins":0,"game_points":4,"num_levels_till_ad_shown":0,"last_completed_level_number":1}""";
+
+    private static void Leave(PuzzleFixture puzzle)
+    {
+        GameScenes.Load(GameScenes.Start);
+        Assert.True(puzzle.Host.RunUntil(() => GameScenes.IsShowing(GameScenes.Start)));
+        puzzle.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("{ROOT}/outside")]
+    [InlineData("sub/../../outside")]
+    [InlineData("")]
+    [InlineData("..")]
+    public void A_save_name_that_is_not_a_plain_file_name_keeps_the_default_and_no_file_outside_the_data_folder_is_touched(string name)
+    {
+        string? outside = null;
+        using var puzzle = new PuzzleFixture([Level], puzzle: p => p["saveFileName"] = name.Replace("{ROOT}", Path.GetTempPath().TrimEnd('/')),
+            seedData: data =>
+            {
+                // The data folder's parent, and the temporary folder for the rooted name: an older save stands in each.
+                foreach (var folder in new[] { Path.GetDirectoryName(data)!, Path.GetTempPath() })
+                    File.WriteAllText(outside = Path.Combine(folder, "outside.json"), Standalone);
+            });
+        var game = puzzle.Enter();
+        var completed = game.LastCompletedLevelNumber;
+        Leave(puzzle);
+
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(puzzle.Harness.DataDirectory)!, "outside.json")), "a file beside the data folder was deleted");
+        Assert.True(File.Exists(outside), "a file outside the data folder was deleted");
+        Assert.Equal(0, completed);
+        Assert.Equal("save", game.saveFileName);
+        Assert.True(LogSink.Memory.Contains("\"puzzle.saveFileName\""), "the log does not name the setting");
+        Assert.NotNull(JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]);
+        File.Delete(Path.Combine(Path.GetTempPath(), "outside.json"));
+    }
+}
