@@ -45,4 +45,18 @@ public sealed class PuzzleFileFaultTests
         Assert.NotNull(JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]);
         File.Delete(Path.Combine(Path.GetTempPath(), "outside.json"));
     }
+
+    [Fact]
+    public void A_saved_state_that_already_holds_every_word_completes_its_level_when_it_starts_instead_of_leaving_it_stuck()
+    {
+        // A level file that lost a word in an update leaves such a state: everything left is found.
+        const string record = """{"save":{"version":2,"levels":[{"id":"L1","data":{"found_words":["bc","ab","ba"],"extra_words":1}}],"last_completed_level_number":0}}""";
+        using var puzzle = new PuzzleFixture([Level, Level.Replace("L1", "L2")], seedData: data => File.WriteAllText(Path.Combine(data, "save.json"), record));
+        puzzle.Play();
+
+        Assert.True(puzzle.Host.RunUntil(() => PuzzleScene.CompletePopup() is { Values: not null }), "the level never completed");
+        Assert.Equal(1, puzzle.Game.LastCompletedLevelNumber);
+        Assert.Equal(1, puzzle.Game.LastCompletion!.ExtraWordsCoinsAwarded);
+        Assert.False(puzzle.Game.levelSaveDatas.ContainsKey("L1"));
+    }
 }
