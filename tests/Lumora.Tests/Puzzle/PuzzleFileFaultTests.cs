@@ -75,4 +75,16 @@ public sealed class PuzzleFileFaultTests
         puzzle.Host.Tap(popup.nextLevelButton!.gameObject);
         Assert.True(puzzle.Host.RunUntil(() => Lumora.Framework.ScreenManager.Instance!.CurrentScreenId == Lumora.Scenes.Puzzle.PuzzleSceneBuilder.HomeScreenId));
     }
+
+    [Fact]
+    public void A_completed_level_is_in_the_save_file_at_once_so_a_crash_in_the_scene_does_not_lose_it()
+    {
+        using var puzzle = new PuzzleFixture([Level, Level.Replace("L1", "L2")]);
+        puzzle.Play();
+        puzzle.Host.FinishLevel();
+
+        // Still in the scene: nothing has paused or gone, as when the process is killed here.
+        var record = JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]!;
+        Assert.Equal(1, (int)record["last_completed_level_number"]!);
+    }
 }
