@@ -87,4 +87,17 @@ public sealed class PuzzleFileFaultTests
         var record = JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]!;
         Assert.Equal(1, (int)record["last_completed_level_number"]!);
     }
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("#12")]
+    [InlineData("/etc/passwd")]
+    public void A_pack_colour_that_is_not_a_colour_is_logged_and_the_pack_plays_in_white(string colour)
+    {
+        using var puzzle = new PuzzleFixture([Level], puzzle: p => p["packInfos"]![0]!["color"] = colour);
+        var level = puzzle.Play();
+
+        Assert.Equal(Color.white, level.packInfo.color);
+        Assert.True(LogSink.Memory.Contains("\"puzzle.packInfos[0].color\""), "the log does not name the setting");
+    }
 }
