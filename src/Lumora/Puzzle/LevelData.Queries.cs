@@ -66,7 +66,8 @@ public sealed partial class LevelData
         foreach (var w in fileWords)
         {
             if (w.Word.Length == 0) return "a word is empty";
-            if (!seen.Add(w.Word)) return $"the word \"{w.Word}\" is listed twice";
+            // Formed words are looked up whatever their case, so two spellings of one word are one word twice.
+            if (!seen.Add(w.Word.ToLowerInvariant())) return $"the word \"{w.Word}\" is listed twice";
             if (!WheelSpells(w.Word)) return $"the word \"{w.Word}\" needs letters the wheel \"{letters}\" does not have";
         }
         return levelType == Type.Grid ? GridFault() : null;

@@ -121,6 +121,8 @@ public sealed class PuzzleCatalogueTests
         { """{ "id": "x", "type": 0, "letters": "ab", "rowCount": 2, "colCount": 2, "words": [ { "word": "ab", "rowIndex": 0, "colIndex": -1 } ] }""", "leaves" },
         { """{ "id": "x", "type": 0, "letters": "abc", "rowCount": 2, "colCount": 2, "words": [ { "word": "ab" }, { "word": "cb", "vertical": true } ] }""", "puts 'c' where another word has 'a'" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [ { "word": "ab" }, { "word": "ab" } ] }""", "listed twice" },
+        // The wheel's word is looked up whatever its letter case, so the second spelling could never be formed.
+        { """{ "id": "x", "type": 1, "letters": "abAB", "words": [ { "word": "ab" }, { "word": "AB" } ] }""", "listed twice" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [ { "word": "abb" } ] }""", "needs letters the wheel" },
         { """{ "id": "x", "type": 3, "letters": "ab", "words": [ { "word": "ab" } ] }""", "neither 0" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [] }""", "no words" },
