@@ -100,4 +100,18 @@ public sealed class PuzzleFileFaultTests
         Assert.Equal(Color.white, level.packInfo.color);
         Assert.True(LogSink.Memory.Contains("\"puzzle.packInfos[0].color\""), "the log does not name the setting");
     }
+
+    [Theory]
+    [InlineData("""{"save":{"version":2,"last_completed_level_number":1.0}}""", 1)]
+    [InlineData("""{"save":{"version":2,"last_completed_level_number":1e0}}""", 1)]
+    [InlineData("""{"save":{"version":2,"last_completed_level_number":1.5}}""", 0)]
+    [InlineData("""{"save":{"version":2,"last_completed_level_number":1e40}}""", 0)]
+    // An older record whose completed ids the packs no longer have keeps the number it carries.
+    [InlineData("""{"save":{"version":1,"levels":[{"id":"gone","data":{"completed":true}}],"last_completed_level_number":1}}""", 1)]
+    public void The_completed_number_survives_a_whole_number_written_as_a_fraction_and_completed_ids_the_packs_lost(string record, int completed)
+    {
+        using var puzzle = new PuzzleFixture([Level, Level.Replace("L1", "L2")], seedData: data => File.WriteAllText(Path.Combine(data, "save.json"), record));
+
+        Assert.Equal(completed, puzzle.Enter().LastCompletedLevelNumber);
+    }
 }
