@@ -16,6 +16,16 @@ public sealed partial class GameController
     // An old standalone file kept until the framework file holds what it brought.
     private string? oldSaveToDelete;
 
+    /// <summary>
+    /// Writes the puzzle's record, then the shared balance, after every found word and hint, so a kill never keeps
+    /// coins spent on a hint while losing the letters they bought, or loses a completed level.
+    /// </summary>
+    private void SaveProgress()
+    {
+        if (SaveManager.Exists) SaveManager.Instance!.Save();
+        Data.DataManager.Instance?.SaveCoins();
+    }
+
     /// <summary>The puzzle's record: the version, every unfinished level's state, the counters.</summary>
     public Dictionary<string, object> Save()
     {

@@ -13,6 +13,7 @@ public static class PuzzleTexts
     public const string LevelCompleteTitle = "أحسنت!";
     public const string NextLevel = "اللغز التالي";
     public const string Home = "الرئيسية";
+    public const string RewardTitle = "مكافأة!";
 
     public static string Level(int gameLevelNumber) => "اللغز " + Number(gameLevelNumber);
 
@@ -21,6 +22,8 @@ public static class PuzzleTexts
     public static string Points(int points) => "+" + Number(points) + " نقطة";
 
     public static string ExtraWordsFound(int count) => "+ " + Number(count) + " كلمة مخفية";
+
+    public static string RewardCoins(int coins) => "حصلت على " + Number(coins) + " قطعة نقدية";
 
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

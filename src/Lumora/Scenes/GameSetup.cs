@@ -51,7 +51,7 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
-        AdServices.Current = new NullAdService();
+        RewardsWiring.Reset(options.WallClock);
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
         HintPopup.ResetClassState();
@@ -61,7 +61,7 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
-        ChekUpdates.isAlreadyCheckedForUpdates = false;
+        ChekUpdates.ResetClassState();
         PuzzleAds.Reset();
     }
 
@@ -72,6 +72,7 @@ public static class GameSetup
         KindHandOffs.Install();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
+        RewardsWiring.Link();
         DataLinks.Verify();
     }
 
@@ -107,6 +108,7 @@ public static class GameSetup
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();
+        RewardTemplates.Register();
         PuzzleTemplates.Register();
     }
 }

@@ -61,4 +61,16 @@ public enum ElementType
     not_yet = 54,
     // The category browser's header.
     categories_header = 55,
+    // The house ads and the timed reward buttons.
+    promo_category = 56,
+    promo_daily = 57,
+    promo_gallery = 58,
+    gallery_title = 59,
+    ad_label = 60,
+    ad_watch_hint = 61,
+    ad_reward_earned = 62,
+    ad_welcome_back = 63,
+    no_video = 64,
+    rewardadd_ready = 65,
+    rewardadd_wait = 66,
 }

@@ -11,7 +11,8 @@ namespace Lumora.Scenes.Puzzle;
 
 /// <summary>
 /// Scene 2, the daily puzzle: the framework's save, screen and popup managers, the home and game screens,
-/// the top bar with the coin counter, the popups, and the controller with its catalogue from the settings.
+/// the top bar with the coin counter, the popups, the controller with its catalogue from the settings, and the
+/// framework's ads.
 /// </summary>
 public sealed class PuzzleSceneBuilder : ISceneBuilder
 {
@@ -23,6 +24,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         // The save manager comes first: the controller asks it for its record when it is created.
         var managers = new GameObject("PuzzleManagers");
         managers.AddComponent<SaveManager>();
+        PuzzleAdsSetup.Place(GameSetup.Settings.MobileAds);
         var settings = GameSetup.Settings;
         var rightToLeft = settings.IsRightToLeft(PuzzleSettings.PlayedLanguage);
 
@@ -46,7 +48,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         BuildFlyingCoins(coins);
 
         var popups = managers.AddComponent<PopupManager>();
-        PuzzlePopups.Build(canvas.transform, popups, rightToLeft);
+        PuzzlePopups.Build(canvas.transform, popups, rightToLeft, coins => game.GiveCoins(coins, true));
         var screens = managers.AddComponent<ScreenManager>();
         screens.homeScreenId = HomeScreenId;
         screens.exitSceneIndex = GameScenes.Start;
