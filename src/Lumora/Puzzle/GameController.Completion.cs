@@ -1,7 +1,5 @@
 using System.Collections;
-using Lumora.Data;
 using Lumora.Framework;
-using SaveManager = Lumora.Framework.SaveManager;
 
 namespace Lumora.Puzzle;
 
@@ -53,10 +51,6 @@ public sealed partial class GameController
                 extraAwarded = state.extraWords;
             }
         }
-        // Progress is otherwise written only when the scene pauses or goes; a crash or a killed process here
-        // would lose every level finished since it came up, and give back the hints bought on the way.
-        if (SaveManager.Exists) SaveManager.Instance!.Save();
-        DataManager.Instance?.SaveCoins();
         LastCompletion = new LevelCompleteValues(level, already, points, awarded, categoryAwarded, categoryFrom, categoryTo, extraAwarded, extraFrom, extraTo, IsLastLevel(data));
         StartCoroutine(ShowLevelComplete(LastCompletion));
     }

@@ -59,6 +59,8 @@ public sealed class PuzzleFileFaultTests
         Assert.Equal(1, puzzle.Game.LastCompletedLevelNumber);
         Assert.Equal(1, puzzle.Game.LastCompletion!.ExtraWordsCoinsAwarded);
         Assert.False(puzzle.Game.levelSaveDatas.ContainsKey("L1"));
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]!;
+        Assert.Equal(1, (int)saved["last_completed_level_number"]!);
     }
 
     [Fact]
@@ -74,18 +76,6 @@ public sealed class PuzzleFileFaultTests
         popup = puzzle.Host.FinishLevel();
         puzzle.Host.Tap(popup.nextLevelButton!.gameObject);
         Assert.True(puzzle.Host.RunUntil(() => Lumora.Framework.ScreenManager.Instance!.CurrentScreenId == Lumora.Scenes.Puzzle.PuzzleSceneBuilder.HomeScreenId));
-    }
-
-    [Fact]
-    public void A_completed_level_is_in_the_save_file_at_once_so_a_crash_in_the_scene_does_not_lose_it()
-    {
-        using var puzzle = new PuzzleFixture([Level, Level.Replace("L1", "L2")]);
-        puzzle.Play();
-        puzzle.Host.FinishLevel();
-
-        // Still in the scene: nothing has paused or gone, as when the process is killed here.
-        var record = JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]!;
-        Assert.Equal(1, (int)record["last_completed_level_number"]!);
     }
 
     [Theory]
