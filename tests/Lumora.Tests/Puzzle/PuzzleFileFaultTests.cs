@@ -104,4 +104,17 @@ public sealed class PuzzleFileFaultTests
 
         Assert.Equal(completed, puzzle.Enter().LastCompletedLevelNumber);
     }
+
+    [Fact]
+    public void An_extra_word_is_on_disk_at_once_as_a_level_word_is()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.CrossedGrid]);
+        puzzle.Play();
+        puzzle.WaitForDictionary();
+        puzzle.Drag("ca");
+
+        var level = JsonNode.Parse(File.ReadAllText(Path.Combine(puzzle.Harness.DataDirectory, "save.json")))!["save"]!["levels"]![0]!["data"]!;
+        Assert.Equal(1, (int)level["extra_words"]!);
+        Assert.Equal("""["ca"]""", level["found_words"]!.ToJsonString());
+    }
 }
