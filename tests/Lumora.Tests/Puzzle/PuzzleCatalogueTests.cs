@@ -127,6 +127,9 @@ public sealed class PuzzleCatalogueTests
         { """{ "id": "x", "type": 3, "letters": "ab", "words": [ { "word": "ab" } ] }""", "neither 0" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [] }""", "no words" },
         { """{ "type": 1, "letters": "ab", "words": [ { "word": "ab" } ] }""", "no id" },
+        // Sizes that would build millions of cells or wheel letters and stall the game at the level's start.
+        { """{ "id": "x", "type": 0, "letters": "ab", "rowCount": 20000, "colCount": 20000, "words": [ { "word": "ab" } ] }""", "larger than" },
+        { $$"""{ "id": "x", "type": 1, "letters": "{{new string('a', 65)}}", "words": [ { "word": "aa" } ] }""", "more than" },
     };
 
     [Theory]
