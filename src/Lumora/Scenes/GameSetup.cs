@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Framework;
 using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
@@ -51,6 +52,7 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
+        Motion.Player = null;
         RewardsWiring.Reset(options.WallClock);
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
@@ -70,6 +72,7 @@ public static class GameSetup
     {
         SessionLink.Install();
         KindHandOffs.Install();
+        Motion.Player = new TweenMotion();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         RewardsWiring.Link();

@@ -73,4 +73,16 @@ public enum ElementType
     no_video = 64,
     rewardadd_ready = 65,
     rewardadd_wait = 66,
+    // The game screen's header: "Level 2".
+    level_header = 67,
+    // What opens a locked directory, by the number of directories still to finish (1, 2, 3 to 10, 11 and more).
+    unlock_one = 68,
+    unlock_two = 69,
+    unlock_few = 70,
+    unlock_many = 71,
+    // The moment a directory is finished, and what it opened.
+    category_complete = 72,
+    unlocked_next = 73,
+    // The share sheet's note in place of the screenshot's file path.
+    share_copied = 74,
 }
