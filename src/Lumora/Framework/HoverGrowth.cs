@@ -12,8 +12,11 @@ public sealed class HoverGrowth : MonoBehaviour, IPointerEnterHandler, IPointerE
 {
     public float growth = UISizes.HoveredScale;
 
-    /// <summary>Whether a press would do anything now; without it, whenever the button is interactable.</summary>
-    public Func<bool>? when;
+    /// <summary>
+    /// Whether a press on the button would do anything now; without it, whenever it is interactable. It is handed
+    /// the button, so a template's copies each ask about themselves.
+    /// </summary>
+    public Func<GameObject, bool>? when;
 
     private Selectable? selectable;
     private bool hovered;
@@ -41,7 +44,7 @@ public sealed class HoverGrowth : MonoBehaviour, IPointerEnterHandler, IPointerE
     {
         var now = transform.localScale;
         if (!grown || now != shown) own = now;
-        var grow = hovered && (selectable is null || selectable.IsInteractable()) && (when?.Invoke() ?? true);
+        var grow = hovered && (selectable is null || selectable.IsInteractable()) && (when?.Invoke(gameObject) ?? true);
         if (grow == grown && (!grow || now == shown)) return;
         shown = grow ? own * growth : own;
         transform.localScale = shown;

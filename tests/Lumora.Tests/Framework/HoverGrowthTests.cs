@@ -46,11 +46,13 @@ public sealed class HoverGrowthTests
     }
 
     [Fact]
-    public void A_board_cell_grows_under_the_mouse_only_while_the_player_picks_a_letter_for_the_hint()
+    public void A_hidden_board_cell_grows_under_the_mouse_only_while_the_player_picks_a_letter_for_the_hint()
     {
         using var puzzle = new PuzzleFixture([PuzzleFixture.CrossedGrid]);
         puzzle.Play();
-        var cell = puzzle.Game.wordBoardGrid!.CellAt(2, 2)!;
+        puzzle.Drag("cat");
+        var found = puzzle.Game.wordBoardGrid!.CellAt(0, 0)!;
+        var cell = puzzle.Game.wordBoardGrid.CellAt(2, 2)!;
         var own = Scale(cell);
         puzzle.Host.PointerMove(puzzle.Host.ScreenPoint((RectTransform)cell.transform));
         puzzle.Host.Steps(2);
@@ -64,5 +66,10 @@ public sealed class HoverGrowthTests
         puzzle.Host.PointerMove(Away);
         puzzle.Host.Steps(2);
         Assert.Equal(own, Scale(cell), 4);
+
+        // A found letter takes no hint: it stays as it is.
+        puzzle.Host.PointerMove(puzzle.Host.ScreenPoint((RectTransform)found.transform));
+        puzzle.Host.Steps(2);
+        Assert.Equal(own, Scale(found), 4);
     }
 }

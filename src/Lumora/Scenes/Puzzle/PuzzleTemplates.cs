@@ -45,8 +45,9 @@ public static class PuzzleTemplates
         button.targetGraphic = face;
         button.transition = Selectable.Transition.None;
         var cell = face.gameObject.AddComponent<WordBoardCell>();
-        // A tap on a cell does something only while the player picks the letter a hint opens.
-        face.gameObject.AddComponent<HoverGrowth>().when = static () => GameController.Exists && GameController.Instance!.PlayerSelectingHint;
+        // A tap on a cell does something only while the player picks the hidden letter a hint opens.
+        face.gameObject.AddComponent<HoverGrowth>().when = static go =>
+            go.GetComponent<WordBoardCell>() is { CurrentState: WordBoardCell.State.Blank } && GameController.Exists && GameController.Instance!.PlayerSelectingHint;
         var background = UIKit.Panel("LetterBackground", face.transform, face.rectTransform.sizeDelta, Color.white, PuzzleLook.CellRadius);
         background.raycastTarget = false;
         background.gameObject.SetActive(false);
