@@ -32,4 +32,7 @@ public sealed record GameOptions
 
     /// <summary>The version the update check compares with; the build's own unless a run says otherwise.</summary>
     public string? Version { get; init; }
+
+    /// <summary>The local wall clock of the daily waiting periods; the machine's clock when not given (tests fix it).</summary>
+    public Func<DateTime>? WallClock { get; init; }
 }

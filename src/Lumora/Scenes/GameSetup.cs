@@ -31,6 +31,7 @@ public static class GameSetup
         Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
         ResetClassState(options);
+        WallClock.Now = options.WallClock ?? (() => DateTime.Now);
         Settings = GameSettings.Load(content);
         Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
         ApplyLanguageOption(options.Language);

@@ -2,31 +2,63 @@ using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Framework;
 using Lumora.Puzzle;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Puzzle;
 
 /// <summary>The puzzle scene's popups, registered with the popup manager: "level_complete" and "not_enough_coins".</summary>
 public static class PuzzlePopups
 {
-    public static void Build(Transform canvas, PopupManager popups, bool rightToLeft)
+    public static void Build(Transform canvas, PopupManager popups, bool rightToLeft, double period)
     {
-        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.LevelCompletePopup, popup = LevelComplete(canvas, rightToLeft) });
+        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.LevelCompletePopup, popup = LevelComplete(canvas, rightToLeft, period) });
         popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.NotEnoughCoinsPopup, popup = NotEnoughCoins(canvas, rightToLeft) });
     }
 
-    private static LevelCompletePopup LevelComplete(Transform canvas, bool rightToLeft)
+    private static LevelCompletePopup LevelComplete(Transform canvas, bool rightToLeft, double period)
     {
-        var (root, card) = Shell(canvas, GameController.LevelCompletePopup, new Vector2(600, 640), PuzzleTexts.LevelCompleteTitle, Palette.Success, rightToLeft);
+        var (root, card) = Shell(canvas, GameController.LevelCompletePopup, new Vector2(620, 760), PuzzleTexts.LevelCompleteTitle, Palette.Success, rightToLeft);
         var popup = root.AddComponent<LevelCompletePopup>();
         Zoom(popup, card);
         popup.canAndroidBackClosePopup = true;
-        PuzzleLook.Picture("Trophy", card, "Icons/trophy", 130, new Vector2(0, 110));
-        popup.levelText = PuzzleLook.Label("Level", card, "", UISizes.Header, Palette.TextOnCard, new Vector2(520, 64), new Vector2(0, 0), rightToLeft);
-        popup.pointsText = PuzzleLook.Label("Points", card, "", UISizes.Body, Palette.TextOnCardSecondary, new Vector2(520, 44), new Vector2(0, -56), rightToLeft);
-        popup.extraWordsText = PuzzleLook.Label("ExtraWords", card, "", UISizes.Body, Palette.Secondary, new Vector2(520, 44), new Vector2(0, -100), rightToLeft);
-        popup.nextLevelButton = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.NextLevel, new Vector2(250, 96), new Vector2(rightToLeft ? 135 : -135, -220)), rightToLeft);
-        popup.homeButton = Button(UIKit.SecondaryButton("Home", card, PuzzleTexts.Home, new Vector2(250, 96), new Vector2(rightToLeft ? -135 : 135, -220)), rightToLeft);
+        popup.streakPeriodSeconds = period;
+        var side = rightToLeft ? -1 : 1;
+        popup.backButton = UIKit.IconButton("Back", card, "Icons/close", 72, Palette.Error, new Vector2(side * 260, 325));
+        popup.YesCoins = PuzzleLook.Picture("YesCoins", card, "Icons/trophy", 120, new Vector2(0, 200)).gameObject;
+        popup.NoiCons = PuzzleLook.Picture("NoiCons", card, "Icons/check", 120, new Vector2(0, 200)).gameObject;
+        popup.NoiCons.SetActive(false);
+        popup.levelText = PuzzleLook.Label("Level", card, "", UISizes.Header, Palette.TextOnCard, new Vector2(520, 64), new Vector2(0, 100), rightToLeft);
+        popup.pointsText = PuzzleLook.Label("Points", card, "", UISizes.Body, Palette.TextOnCardSecondary, new Vector2(520, 44), new Vector2(0, 50), rightToLeft);
+        (popup.categoryProgressSlider, popup.categoryProgressBar, popup.categoryCoinPrizeIcon) = ProgressBar(card, rightToLeft, new Vector2(0, -20));
+        var extra = UIKit.Rect("ExtraWords", card, new Vector2(520, 56), new Vector2(0, -95));
+        popup.extraWordsText = PuzzleLook.Label("Text", extra, "", UISizes.Body, Palette.Secondary, new Vector2(440, 50), new Vector2(-side * 30, 0), rightToLeft);
+        popup.extraWordsCoinMarker = PuzzleLook.Picture("Coin", extra, "Icons/coin", 50, new Vector2(side * 220, 0)).rectTransform;
+        popup.streakText = PuzzleLook.Label("Streak", card, "", UISizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 40), new Vector2(0, -150), rightToLeft);
+        var main = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.Home, new Vector2(270, 96), new Vector2(side * 140, -265)), rightToLeft);
+        popup.nextLevelButton = main;
+        popup.nextLevelButtonText = main.GetComponentInChildren<Text>();
+        var packs = Button(UIKit.SecondaryButton("Gohome", card, PuzzleTexts.Get(ElementType.puzzle_packs), new Vector2(270, 96), new Vector2(-side * 140, -265)), rightToLeft);
+        popup.Gohome = packs.gameObject;
+        popup.Gohome.SetActive(false);
         return popup;
+    }
+
+    /// <summary>The category bar: a track, its fill in the pack colour, and the prize at its far end where the reward's coins take off.</summary>
+    private static (Slider Slider, Image Fill, RectTransform Prize) ProgressBar(RectTransform card, bool rightToLeft, Vector2 position)
+    {
+        const float width = 420, height = 34;
+        var track = UIKit.Panel("CategoryProgress", card, new Vector2(width, height), Palette.Neutral.WithAlpha(0.45f), height / 2, position + new Vector2(rightToLeft ? 30 : -30, 0));
+        track.raycastTarget = false;
+        var area = UIKit.Stretch(UIKit.Rect("FillArea", track.transform, Vector2.zero));
+        var fill = UIKit.Panel("Fill", area, Vector2.zero, Palette.Primary, height / 2);
+        fill.raycastTarget = false;
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.direction = rightToLeft ? Slider.Direction.RightToLeft : Slider.Direction.LeftToRight;
+        slider.fillRect = fill.rectTransform;
+        slider.value = LevelCompletePopup.BarFrom;
+        var prize = PuzzleLook.Picture("Prize", card, "Icons/coin", 64, position + new Vector2(rightToLeft ? -220 : 220, 0)).rectTransform;
+        return (slider, fill, prize);
     }
 
     private static Popup NotEnoughCoins(Transform canvas, bool rightToLeft)

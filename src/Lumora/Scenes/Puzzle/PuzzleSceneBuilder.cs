@@ -23,8 +23,10 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         // The save manager comes first: the controller asks it for its record when it is created.
         var managers = new GameObject("PuzzleManagers");
         managers.AddComponent<SaveManager>();
+        managers.AddComponent<fbDailyRewards>();
         var settings = GameSetup.Settings;
-        var rightToLeft = settings.IsRightToLeft(PuzzleSettings.PlayedLanguage);
+        var language = settings.Puzzle.PlayedLanguage(DataManager.Instance?.LanguageName ?? "");
+        var rightToLeft = settings.IsRightToLeft(language);
 
         var canvas = UIKit.Canvas("PuzzleCanvas");
         canvas.tag = DataManager.MainCanvasTag;
@@ -40,12 +42,13 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         PuzzleHomeScreen.Build(home.transform, ui, rightToLeft);
         var game = new GameObject(nameof(GameController)).AddComponent<GameController>();
         game.rightToLeft = rightToLeft;
+        game.puzzleLanguage = language == PuzzleSettings.DefaultLanguage ? "" : language;
         PuzzleGameScreen.Build(gameScreen.transform, game, ui, rightToLeft);
         var coins = PuzzleTopBar.Build(canvas.transform, game, ui, rightToLeft);
         BuildFlyingCoins(coins);
 
         var popups = managers.AddComponent<PopupManager>();
-        PuzzlePopups.Build(canvas.transform, popups, rightToLeft);
+        PuzzlePopups.Build(canvas.transform, popups, rightToLeft, DailyGateSettings.Read().nextRewardDelay);
         var screens = managers.AddComponent<ScreenManager>();
         screens.homeScreenId = HomeScreenId;
         screens.exitSceneIndex = GameScenes.Start;
@@ -53,8 +56,8 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         managers.AddComponent<WheelKeyboard>().wheel = game.letterWheel;
 
         settings.Puzzle.Apply(game);
-        game.packInfos = settings.Puzzle.Packs(PuzzleSettings.PlayedLanguage);
-        if (settings.Puzzle.WordFile(PuzzleSettings.PlayedLanguage) is { } words)
+        game.packInfos = settings.Puzzle.Packs(language);
+        if (settings.Puzzle.WordFile(language) is { } words)
         {
             game.wordFile = Resources.Load<TextAsset>(words);
             if (game.wordFile is null) Debug.LogError($"{GameSettings.FileName}: the puzzle's word list \"{words}\" is not in the content folder; no extra word will be recognised");

@@ -55,6 +55,7 @@ public static class StartMenuBuilder
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
         StartOnline.Build(root, menu.aboutTransform);
+        StartDailyGate.Build(menu, root);
         languagePopup.transform.SetAsLastSibling();
         return menu;
     }
@@ -68,7 +69,7 @@ public static class StartMenuBuilder
         WithIcon(menu.LoghzYawmi, "Icons/star");
         menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, "", Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
         GameLook.Localize(menu.NoLoghzYawmi.GetComponentInChildren<Text>()!, ElementType.not_yet, upper: true);
-        // Open to everyone until the daily gate decides between the entry and its "not yet" twin.
+        // The daily gate decides between the entry and its "not yet" twin at its first check.
         menu.NoLoghzYawmi.gameObject.SetActive(false);
         menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
         GameLook.Localize(menu.leaderboard.GetComponentInChildren<Text>()!, ElementType.leaderboard, upper: true);
