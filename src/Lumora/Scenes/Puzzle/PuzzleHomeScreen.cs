@@ -20,6 +20,13 @@ public static class PuzzleHomeScreen
         PuzzleLook.Direction(label, rightToLeft);
         ui.playButton = play.gameObject;
         ui.playButtonText = label;
+        var packs = UIKit.SecondaryButton("PacksButton", screen, PuzzleTexts.Get(Lumora.Texts.ElementType.puzzle_packs), new Vector2(420, 100), new Vector2(0, -320));
+        packs.onClick.AddListener(() =>
+        {
+            Sounds.Play("blup");
+            Lumora.Framework.ScreenManager.Instance?.Show(UIController.PackScreenId);
+        });
+        PuzzleLook.Direction(packs.GetComponentInChildren<Text>()!, rightToLeft);
         var done = PuzzleLook.Label("AllDone", screen, PuzzleTexts.AllDone, UISizes.Header, Palette.TextOnDark, new Vector2(600, 120), new Vector2(0, -170), rightToLeft);
         done.gameObject.SetActive(false);
         ui.playButtonCat = done.gameObject;

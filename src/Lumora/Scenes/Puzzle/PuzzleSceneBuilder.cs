@@ -34,12 +34,18 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         var main = GameLook.Gradient("Background", canvas.transform, PuzzleLook.MainTop, PuzzleLook.MainBottom);
         var screensRoot = UIKit.Stretch(UIKit.Rect("Screens", canvas.transform, Vector2.zero));
         var home = Screen(screensRoot, HomeScreenId);
+        var packScreen = Screen(screensRoot, UIController.PackScreenId);
+        var levelScreen = Screen(screensRoot, UIController.LevelScreenId);
         var gameScreen = Screen(screensRoot, UIController.GameScreenId);
+        // The entry templates live hidden in the canvas, so their copies lay out like the rest of it.
+        var templates = UIKit.Rect("Templates", canvas.transform, Vector2.zero);
+        templates.gameObject.SetActive(false);
 
         var ui = managers.AddComponent<UIController>();
         ui.backgroundImage = main;
         ui.mainBackgroundSprite = main.sprite;
         PuzzleHomeScreen.Build(home.transform, ui, rightToLeft);
+        PuzzleListScreens.Build(packScreen.transform, levelScreen.transform, templates, ui, rightToLeft);
         var game = new GameObject(nameof(GameController)).AddComponent<GameController>();
         game.rightToLeft = rightToLeft;
         game.puzzleLanguage = language == PuzzleSettings.DefaultLanguage ? "" : language;
@@ -52,7 +58,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         var screens = managers.AddComponent<ScreenManager>();
         screens.homeScreenId = HomeScreenId;
         screens.exitSceneIndex = GameScenes.Start;
-        screens.screens.AddRange([home, gameScreen]);
+        screens.screens.AddRange([home, packScreen, levelScreen, gameScreen]);
         managers.AddComponent<WheelKeyboard>().wheel = game.letterWheel;
 
         settings.Puzzle.Apply(game);

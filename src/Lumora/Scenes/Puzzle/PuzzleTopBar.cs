@@ -1,5 +1,6 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Puzzle;
 using Lumora.Scenes.Game;
 
@@ -16,6 +17,15 @@ public static class PuzzleTopBar
         game.GohomeTop = home;
         ui.topBarLevelText = PuzzleLook.Label("LevelTitle", bar, "", UISizes.Header, Palette.TextOnDark, new Vector2(480, 70), new Vector2(0, PuzzleLayout.TitleRow), rightToLeft);
         ui.topBarLevelText.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        // One screen back; hidden on the home screen, where the home button above leaves the puzzle.
+        var back = UIKit.IconButton("Back", bar, "Icons/back", 72, PuzzleLook.Glass, new Vector2(-305, PuzzleLayout.TitleRow - 96));
+        back.onClick.AddListener(() => ScreenManager.Instance?.Back());
+        back.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        ui.topBarBackButton = back.gameObject;
+        ui.topBarPackText = PuzzleLook.Label("PackTitle", bar, "", UISizes.Header, Palette.TextOnDark, new Vector2(480, 60), new Vector2(0, PuzzleLayout.TitleRow), rightToLeft);
+        ui.topBarPackText.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        ui.topBarCategoryText = PuzzleLook.Label("CategoryTitle", bar, "", UISizes.Body, Palette.TextOnDarkSecondary, new Vector2(480, 44), new Vector2(0, PuzzleLayout.TitleRow - 58), rightToLeft);
+        ui.topBarCategoryText.gameObject.AddComponent<CanvasGroup>().alpha = 0;
 
         var pill = UIKit.Panel("CoinPill", bar, new Vector2(190, 64), PuzzleLook.PillDark, 32, new Vector2(245, PuzzleLayout.CoinRow));
         var icon = PuzzleLook.Picture("CoinIcon", pill.transform, "Icons/coin", 50, new Vector2(-62, 0));
