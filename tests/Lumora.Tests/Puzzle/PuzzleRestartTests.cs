@@ -17,7 +17,7 @@ public sealed class PuzzleRestartTests
         {
             var popup = game.Host.FinishLevel();
             Assert.Equal(level, popup.Values!.Level.levelData.GameLevelNumber);
-            game.Host.Tap(popup.nextLevelButton!.gameObject);
+            popup.HideWithAction(GameController.PlayNextAction);
             game.Host.Wait(0.5);
         }
         var third = PuzzleScene.Game.CurrentActiveLevel!;

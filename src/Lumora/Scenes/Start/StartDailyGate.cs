@@ -22,7 +22,7 @@ public static class StartDailyGate
         gate.noNoButtonLoghz = menu.NoLoghzYawmi.gameObject;
 
         // The label moves up to make room for the time left below it.
-        var label = menu.NoLoghzYawmi.GetComponentInChildren<Text>()!;
+        var label = menu.NoLoghzYawmi.GetComponentInChildren<Text>(true)!;
         var box = label.rectTransform;
         box.anchoredPosition += new Vector2(0, 20);
         box.sizeDelta = new Vector2(box.sizeDelta.x, 56);
