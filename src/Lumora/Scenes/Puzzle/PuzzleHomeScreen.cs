@@ -26,7 +26,7 @@ public static class PuzzleHomeScreen
             Sounds.Play("blup");
             Lumora.Framework.ScreenManager.Instance?.Show(UIController.PackScreenId);
         });
-        PuzzleLook.Direction(packs.GetComponentInChildren<Text>()!, rightToLeft);
+        PuzzleLook.Direction(packs.GetComponentInChildren<Text>(true)!, rightToLeft);
         var done = PuzzleLook.Label("AllDone", screen, PuzzleTexts.AllDone, UISizes.Header, Palette.TextOnDark, new Vector2(600, 120), new Vector2(0, -170), rightToLeft);
         done.gameObject.SetActive(false);
         ui.playButtonCat = done.gameObject;

@@ -34,10 +34,10 @@ public static class PuzzlePopups
         popup.extraWordsText = PuzzleLook.Label("Text", extra, "", UISizes.Body, Palette.Secondary, new Vector2(440, 50), new Vector2(-side * 30, 0), rightToLeft);
         popup.extraWordsCoinMarker = PuzzleLook.Picture("Coin", extra, "Icons/coin", 50, new Vector2(side * 220, 0)).rectTransform;
         popup.streakText = PuzzleLook.Label("Streak", card, "", UISizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 40), new Vector2(0, -150), rightToLeft);
-        var main = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.Home, new Vector2(270, 96), new Vector2(side * 140, -265)), rightToLeft);
+        var main = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.Home, new Vector2(330, 96), new Vector2(side * 125, -265)), rightToLeft);
         popup.nextLevelButton = main;
-        popup.nextLevelButtonText = main.GetComponentInChildren<Text>();
-        var packs = Button(UIKit.SecondaryButton("Gohome", card, PuzzleTexts.Get(ElementType.puzzle_packs), new Vector2(270, 96), new Vector2(-side * 140, -265)), rightToLeft);
+        popup.nextLevelButtonText = main.GetComponentInChildren<Text>(true);
+        var packs = Button(UIKit.SecondaryButton("Gohome", card, PuzzleTexts.Get(ElementType.puzzle_packs), new Vector2(220, 96), new Vector2(-side * 180, -265)), rightToLeft);
         popup.Gohome = packs.gameObject;
         popup.Gohome.SetActive(false);
         return popup;
@@ -93,7 +93,7 @@ public static class PuzzlePopups
 
     private static Button Button(Button button, bool rightToLeft)
     {
-        if (button.GetComponentInChildren<Text>() is { } label) PuzzleLook.Direction(label, rightToLeft);
+        if (button.GetComponentInChildren<Text>(true) is { } label) PuzzleLook.Direction(label, rightToLeft);
         return button;
     }
 }
