@@ -20,7 +20,7 @@ public static class PuzzleListScreens
     {
         ui.packListContainer = ScrollList(packScreen, vertical: true);
         ui.levelListContainer = ScrollList(levelScreen, vertical: false);
-        ui.packItemTemplate = PackTemplate(templates, rightToLeft);
+        ui.packItemTemplate = PackTemplate(templates, ui.packListContainer, rightToLeft);
         ui.categoryItemUI = CategoryTemplate(templates, rightToLeft);
         ui.levelItemTemplate = LevelTemplate(templates, rightToLeft);
     }
@@ -63,21 +63,16 @@ public static class PuzzleListScreens
         return content;
     }
 
-    private static PackItemUI PackTemplate(Transform templates, bool rightToLeft)
+    /// <summary>A pack's header in its colour; its categories follow it in the same column, so one layout places them all.</summary>
+    private static PackItemUI PackTemplate(Transform templates, Transform list, bool rightToLeft)
     {
-        var root = UIKit.Rect("PackItem", templates, new Vector2(EntryWidth, 0));
-        var column = root.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 12;
-        column.childAlignment = TextAnchor.UpperCenter;
-        (column.childControlWidth, column.childControlHeight, column.childForceExpandWidth, column.childForceExpandHeight) = (false, false, false, false);
-        root.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var header = UIKit.Panel("Header", root, new Vector2(EntryWidth, 84), Palette.Primary, UISizes.ButtonRadius);
+        var header = UIKit.Panel("PackItem", templates, new Vector2(EntryWidth, 84), Palette.Primary, UISizes.ButtonRadius);
         header.raycastTarget = false;
-        var item = root.gameObject.AddComponent<PackItemUI>();
+        var item = header.gameObject.AddComponent<PackItemUI>();
         item.displayNameText = PuzzleLook.Label("Name", header.transform, "", UISizes.Header, Palette.TextOnDark, new Vector2(EntryWidth - 40, 70), Vector2.zero, rightToLeft);
-        item.categoryListContainer = root;
+        item.categoryListContainer = list;
         item.coloredGraphics.Add(header);
-        root.gameObject.SetActive(false);
+        header.gameObject.SetActive(false);
         return item;
     }
 
