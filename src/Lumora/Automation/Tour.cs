@@ -11,7 +11,7 @@ namespace Lumora.Automation;
 /// The walk of <c>--tour</c>: a fresh player through every screen so far, the way a person would tap, with one
 /// capture per screen once it has settled. A screen that cannot be reached is logged and skipped; the walk goes on.
 /// </summary>
-public sealed class Tour
+public sealed partial class Tour
 {
     private const double Timeout = 60;
     private const double Settle = 0.8;
@@ -42,6 +42,9 @@ public sealed class Tour
         Stop(TourStop.Win, () => player.SolveLevel());
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
+        VisitPuzzle("");
+        if (SwitchLanguage()) VisitPuzzle(TourStop.OtherLanguage);
+        else missed.AddRange(TourStop.Puzzle.Select(s => s + TourStop.OtherLanguage));
         Stop(TourStop.Exit, () => Tap(WaitForMenu()?.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;
         Debug.LogError("tour: screens not reached: " + string.Join(", ", missed));

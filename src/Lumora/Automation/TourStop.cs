@@ -14,5 +14,10 @@ public static class TourStop
     public const string GameMenu = "game-menu";
     public const string Exit = "exit";
 
-    public static readonly IReadOnlyList<string> All = [Language, Menu, Browser, Locked, Level, Hint, Win, Gallery, GameMenu, Exit];
+    /// <summary>The daily puzzle, visited in the player's language and again, with the suffix, in the other one.</summary>
+    public static readonly IReadOnlyList<string> Puzzle = ["puzzle-countdown", "puzzle-home", "puzzle-packs", "puzzle-levels", "puzzle-play", "puzzle-complete"];
+    public const string OtherLanguage = "-other-language";
+
+    public static readonly IReadOnlyList<string> All =
+        [Language, Menu, Browser, Locked, Level, Hint, Win, Gallery, GameMenu, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit];
 }

@@ -72,7 +72,8 @@ public sealed class LevelCompletePopup : Popup
             pointsText.text = PuzzleTexts.Points(values.AwardedGamePoints);
         }
         categoryCoinPrizeIcon?.gameObject.SetActive(true);
-        extraWordsCoinMarker?.gameObject.SetActive(true);
+        // The marker is where extra-word coins take off; with none found it would be a coin beside no text.
+        extraWordsCoinMarker?.gameObject.SetActive(values.ExtraWordsCoinsAwarded > 0);
         if (values.IsLevelAlreadyComplete)
         {
             extraWordsText?.gameObject.SetActive(false);

@@ -18,15 +18,15 @@ public static class PuzzleListScreens
 
     public static void Build(Transform packScreen, Transform levelScreen, Transform templates, UIController ui, bool rightToLeft)
     {
-        ui.packListContainer = ScrollList(packScreen, vertical: true);
-        ui.levelListContainer = ScrollList(levelScreen, vertical: false);
+        ui.packListContainer = ScrollList(packScreen, vertical: true, rightToLeft);
+        ui.levelListContainer = ScrollList(levelScreen, vertical: false, rightToLeft);
         ui.packItemTemplate = PackTemplate(templates, ui.packListContainer, rightToLeft);
         ui.categoryItemUI = CategoryTemplate(templates, rightToLeft);
         ui.levelItemTemplate = LevelTemplate(templates, rightToLeft);
     }
 
     /// <summary>A scrolling column under the top bar; a column of entries, or a grid of level cells.</summary>
-    private static Transform ScrollList(Transform screen, bool vertical)
+    private static Transform ScrollList(Transform screen, bool vertical, bool rightToLeft)
     {
         var frame = UIKit.Stretch(UIKit.Rect("Frame", screen, Vector2.zero));
         frame.offsetMin = new Vector2(30, 40);
@@ -54,6 +54,8 @@ public static class PuzzleListScreens
             grid.childAlignment = TextAnchor.UpperCenter;
             grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             grid.constraintCount = 3;
+            // Levels are read in the language's direction: the first at the top right in a right-to-left puzzle.
+            grid.startCorner = rightToLeft ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft;
         }
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.content = content;

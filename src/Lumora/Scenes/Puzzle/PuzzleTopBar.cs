@@ -17,8 +17,10 @@ public static class PuzzleTopBar
         game.GohomeTop = home;
         ui.topBarLevelText = PuzzleLook.Label("LevelTitle", bar, "", UISizes.Header, Palette.TextOnDark, new Vector2(480, 70), new Vector2(0, PuzzleLayout.TitleRow), rightToLeft);
         ui.topBarLevelText.gameObject.AddComponent<CanvasGroup>().alpha = 0;
-        // One screen back; hidden on the home screen, where the home button above leaves the puzzle.
-        var back = UIKit.IconButton("Back", bar, "Icons/back", 72, PuzzleLook.Glass, new Vector2(-305, PuzzleLayout.TitleRow - 96));
+        // One screen back, in the corner across from the button that leaves the puzzle; hidden on the home screen.
+        var back = UIKit.IconButton("Back", bar, "Icons/back", 72, PuzzleLook.Glass, new Vector2(305, PuzzleLayout.TitleRow));
+        // The arrow points the way the language reads back.
+        if (rightToLeft && back.transform.Find("Icon") is { } arrow) arrow.localScale = new Vector3(-1, 1, 1);
         back.onClick.AddListener(() => ScreenManager.Instance?.Back());
         back.gameObject.AddComponent<CanvasGroup>().alpha = 0;
         ui.topBarBackButton = back.gameObject;
