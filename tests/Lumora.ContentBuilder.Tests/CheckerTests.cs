@@ -81,8 +81,9 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "settings.json: dataManager.backgroundIfOnlyText picture \"Backgrounds/text_only\" is missing",
         "settings.json: puzzle.packInfos[0].categoryInfos[0].levelFiles[2] \"Puzzle/gone\" is missing",
         "settings.json: online.updateUrl \"file:///etc/passwd\" is no http or https address",
-        "english.json: gameItems[54] key 0 occurs twice",
-        "english.json: gameItems[55] key 11 is no interface text",
+        // The broken file holds every text but one, then the two faulty entries.
+        $"english.json: gameItems[{Enum.GetValues<ElementType>().Length - 1}] key 0 occurs twice",
+        $"english.json: gameItems[{Enum.GetValues<ElementType>().Length}] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",
         "english.json: randomLetters[1] \"1\" is no letter",
         "english.json: tasksData[0].Levels[0] picture \"animals/1\" is missing",

@@ -27,6 +27,12 @@ public static class PuzzleHomeScreen
             Lumora.Framework.ScreenManager.Instance?.Show(UIController.PackScreenId);
         });
         PuzzleLook.Direction(packs.GetComponentInChildren<Text>(true)!, rightToLeft);
+        var settings = UIKit.IconButton("Settings", screen, "Icons/settings", 88, PuzzleLook.Glass, new Vector2(0, -470));
+        settings.onClick.AddListener(() =>
+        {
+            Sounds.Play("blup");
+            Lumora.Framework.PopupManager.Instance?.Show(SettingsPopup.PopupId);
+        });
         var done = PuzzleLook.Label("AllDone", screen, PuzzleTexts.AllDone, UISizes.Header, Palette.TextOnDark, new Vector2(600, 120), new Vector2(0, -170), rightToLeft);
         done.gameObject.SetActive(false);
         ui.playButtonCat = done.gameObject;

@@ -13,6 +13,7 @@ public static class PuzzlePopups
     {
         popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.LevelCompletePopup, popup = LevelComplete(canvas, rightToLeft, period) });
         popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.NotEnoughCoinsPopup, popup = NotEnoughCoins(canvas, rightToLeft) });
+        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = SettingsPopup.PopupId, popup = Settings(canvas, rightToLeft) });
     }
 
     private static LevelCompletePopup LevelComplete(Transform canvas, bool rightToLeft, double period)
@@ -59,6 +60,25 @@ public static class PuzzlePopups
         slider.value = LevelCompletePopup.BarFrom;
         var prize = PuzzleLook.Picture("Prize", card, "Icons/coin", 64, position + new Vector2(rightToLeft ? -220 : 220, 0)).rectTransform;
         return (slider, fill, prize);
+    }
+
+    public const string LinksSection = "puzzleLinks";
+
+    /// <summary>Music and sound switches over the three links, whose addresses come from the settings.</summary>
+    private static SettingsPopup Settings(Transform canvas, bool rightToLeft)
+    {
+        var (root, card) = Shell(canvas, SettingsPopup.PopupId, new Vector2(560, 640), PuzzleTexts.Get(ElementType.puzzle_settings), Palette.Secondary, rightToLeft);
+        var popup = root.AddComponent<SettingsPopup>();
+        Zoom(popup, card);
+        GameSetup.Settings.ApplySection(popup, LinksSection);
+        var side = rightToLeft ? -1 : 1;
+        UIKit.IconButton("Close", card, "Icons/close", 72, Palette.Error, new Vector2(side * 230, 265)).onClick.AddListener(() => popup.Hide(true));
+        popup.musicToggle = UIKit.IconButton("Music", card, "Icons/music", 110, Palette.Secondary, new Vector2(-90, 110));
+        popup.soundToggle = UIKit.IconButton("Sound", card, "Icons/sound", 110, Palette.Secondary, new Vector2(90, 110));
+        popup.privacyButton = Button(UIKit.SecondaryButton("Privacy", card, PuzzleTexts.Get(ElementType.puzzle_privacy), new Vector2(420, 84), new Vector2(0, -30)), rightToLeft);
+        popup.moreAppsButton = Button(UIKit.SecondaryButton("MoreApps", card, PuzzleTexts.Get(ElementType.puzzle_more_apps), new Vector2(420, 84), new Vector2(0, -130)), rightToLeft);
+        popup.rateButton = Button(UIKit.PrimaryButton("Rate", card, PuzzleTexts.Get(ElementType.puzzle_rate), new Vector2(420, 84), new Vector2(0, -230)), rightToLeft);
+        return popup;
     }
 
     private static Popup NotEnoughCoins(Transform canvas, bool rightToLeft)
