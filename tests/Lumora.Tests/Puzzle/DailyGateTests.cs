@@ -57,6 +57,11 @@ public sealed class DailyGateTests : IDisposable
         Assert.False(Gate.isRewardReady);
         game.Host.Wait(5);
         Assert.True(Shows(open: true));
+
+        // Open for the rest of the visit, whatever is stored meanwhile.
+        PlayerPrefs.SetString(LoghzYawmi.PreferenceKey, Form(now));
+        game.Host.Wait(11);
+        Assert.True(Shows(open: true));
     }
 
     public static TheoryData<string, double, bool, bool> StoredStarts => new()

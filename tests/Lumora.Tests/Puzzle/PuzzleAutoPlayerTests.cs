@@ -1,0 +1,26 @@
+using Lumora.Automation;
+
+namespace Lumora.Tests.Puzzle;
+
+/// <summary>The scripted player of <c>--autoplay-puzzle</c> on the shipped puzzle, headless, run twice on one data folder.</summary>
+public sealed class PuzzleAutoPlayerTests
+{
+    private static bool Played(int ordinal, int of, int level) =>
+        LogSink.Memory.Entries.Any(e => e.Message.StartsWith($"autoplay-puzzle: {ordinal}/{of} level {level} ", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("arabic")]
+    public void Ten_levels_through_the_home_screen_end_well_and_a_second_run_continues_at_the_next_level(string language)
+    {
+        using var game = new GameHarness(language: language);
+        Assert.Equal(0, new PuzzleAutoPlayer(game.Host, 10, game.Seed).Run());
+        Assert.True(Played(1, 10, 1) && Played(10, 10, 10), "the first run did not play levels 1 to 10");
+        Assert.Empty(LogSink.Memory.Errors);
+
+        game.Restart();
+        LogSink.Memory.Clear();
+        Assert.Equal(0, new PuzzleAutoPlayer(game.Host, 2, game.Seed).Run());
+        Assert.True(Played(1, 2, 11) && Played(2, 2, 12), "the second run did not go on from level 11");
+        Assert.Empty(LogSink.Memory.Errors);
+    }
+}
