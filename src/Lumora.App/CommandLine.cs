@@ -10,7 +10,8 @@ internal sealed record CommandLine
     public string? FontDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public int Seed { get; init; }
+    /// <summary>The one given, else one from the clock: without --seed every launch plays its own sequence.</summary>
+    public int Seed { get; init; } = ClockSeed();
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -32,7 +33,7 @@ internal sealed record CommandLine
           --content-dir DIR   the content folder (default: found next to the program or above it)
           --font-dir DIR      folder with DejaVuSans.ttf and DejaVuSans-Bold.ttf
           --size WxH          window size in pixels (default 540x960)
-          --seed N            seed of the shared random generator (default 0)
+          --seed N            seed of the shared random generator (default: from the clock)
           --headless          run without a window
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as PNG (needs a window)
@@ -47,6 +48,12 @@ internal sealed record CommandLine
           --version           print the game's version
           --help              show this text
         """;
+
+    private static int ClockSeed()
+    {
+        var ticks = System.Diagnostics.Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;
+        return unchecked((int)ticks ^ (int)(ticks >> 32));
+    }
 
     public static (CommandLine? line, string? error) Parse(IReadOnlyList<string> args)
     {

@@ -16,19 +16,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
     private readonly RaylibHost host = window.Host;
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "lumora-arabic-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        // The window is shared: later tests must not draw the game's canvases under their own.
-        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(true)) EngineObject.DestroyImmediate(canvas.transform.root.gameObject);
-        Lumora.Engine.Services.Reset();
-        try
-        {
-            Directory.Delete(dataDirectory, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => GameWindow.Clear(dataDirectory);
 
     [DisplayFact]
     public void The_menu_the_browser_and_a_level_show_joined_arabic()

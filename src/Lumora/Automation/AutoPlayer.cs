@@ -1,16 +1,21 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Menus;
 using Lumora.Session;
+using Lumora.Texts;
 
 namespace Lumora.Automation;
 
 /// <summary>
-/// A scripted player for soak runs and demos: plays levels through the event system as a person would
-/// (taps on the pool letters, now and then a wrong letter and the delete button, now and then a hint),
-/// presses Continue and logs one line per level. It knows the answer but never touches the check or the save.
+/// A scripted player for soak runs and demos: plays every kind of level through the event system as a person
+/// would (spells, stakes and answers, shoots planks, sharpens and scratches pictures, looks at pictures, buys
+/// hints, slips now and then), presses
+/// Continue and logs one line per level. It knows the answer but never touches the check or the save. When
+/// every directory is finished it clears the progress as the menu's reset does and goes on; its last line sums
+/// the coins it saw change hands against the balance it finds.
 /// </summary>
-public sealed class AutoPlayer : ScriptedPlayer
+public sealed partial class AutoPlayer : ScriptedPlayer
 {
     private const double LevelTimeout = 120;
     private readonly int levels;
@@ -21,12 +26,17 @@ public sealed class AutoPlayer : ScriptedPlayer
     /// </summary>
     public AutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null) : base(host, seed, frame) => this.levels = levels;
 
-    /// <summary>Plays the levels; 0 when all were played, 1 when the game got stuck.</summary>
+    public CoinLedger Ledger { get; } = new();
+
+    /// <summary>Plays the levels; 0 when all were played and the coins add up, 1 otherwise.</summary>
     public int Run()
     {
+        var played = 0;
         try
         {
-            for (var played = 0; played < levels; played++)
+            if (!Until(() => DataManager.Instance is { isLocalizedTextReady: true }, LevelTimeout)) return Stuck();
+            Ledger.Begin(DataManager.Instance.GetCoinsCount());
+            for (; played < levels; played++)
                 if (!EnterGameScene() || !PlayLevel(played + 1)) return Stuck();
         }
         catch (InvalidOperationException e)
@@ -35,61 +45,111 @@ public sealed class AutoPlayer : ScriptedPlayer
             Debug.LogError("autoplay: " + e.Message);
             return Stuck();
         }
+        var found = DataManager.Instance.GetCoinsCount();
+        var summary = Ledger.Summary(played, found);
+        if (Ledger.Expected == found) Debug.Log(summary);
+        else Debug.LogError(summary);
         Host.Quit();
-        return 0;
+        return Ledger.Expected == found ? 0 : 1;
     }
 
     private int Stuck() => Stuck("autoplay");
 
-    // The tour walks the category browser; for a soak run the player goes straight to the first unfinished directory.
+    // The tour walks the category browser; for a soak run the player goes straight to the first unfinished
+    // directory, and with everything finished it starts over.
     private bool EnterGameScene()
     {
         if (GameScenes.IsShowing(GameScenes.Game) && UIManager.Instance is not null) return true;
         if (!Until(() => DataManager.Instance is { isLocalizedTextReady: true }, LevelTimeout)) return false;
-        var data = DataManager.Instance!;
-        var next = data.levelsData.OrderBy(d => d.orderNumber)
-            .FirstOrDefault(d => data.GetData(d.name).savedData.currentLevel <= d.Levels.Count);
+        var next = NextDirectory();
         if (next is null)
         {
-            Debug.Log("autoplay: every directory is finished");
-            return false;
+            if (!StartOver()) return false;
+            next = NextDirectory();
+            if (next is null) return false;
         }
-        data.currentDir = next.name;
+        DataManager.Instance.currentDir = next.name;
         GameScenes.Load(GameScenes.Game);
         return Until(() => UIManager.Instance is not null, LevelTimeout);
     }
 
+    private static TasksDictionary? NextDirectory()
+    {
+        var data = DataManager.Instance;
+        return data.levelsData.OrderBy(d => d.orderNumber)
+            .FirstOrDefault(d => d.Levels.Count > 0 && data.GetData(d.name).savedData.currentLevel <= d.Levels.Count);
+    }
+
+    /// <summary>Clears the progress and the preferences as the menu's reset does, then picks the language again.</summary>
+    private bool StartOver()
+    {
+        var data = DataManager.Instance;
+        var language = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default);
+        var before = data.GetCoinsCount();
+        Debug.Log("autoplay: every directory is finished; the progress is cleared and play starts over");
+        if (!Until(() => GameScenes.IsShowing(GameScenes.Start), LevelTimeout)) GameScenes.Load(GameScenes.Start);
+        DebugButton.ResetProgress();
+        if (!ChooseLanguage(language)) return false;
+        Ledger.Replaced(before, DataManager.Instance.GetCoinsCount());
+        return true;
+    }
+
+    /// <summary>Waits for the start menu and makes sure the given language is the one shown, as a player picks it.</summary>
+    public bool ChooseLanguage(string language)
+    {
+        if (WaitForMenu() is not { } menu) return false;
+        if (PlayerPrefs.GetString(LanguageNames.PreferenceKey, "") == language && !menu.languagePopup.activeSelf) return true;
+        if (!menu.languagePopup.activeSelf) Tap(menu.language.gameObject);
+        var field = menu.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
+        if (!Until(() => field is { childCount: > 0 }, 5)) return false;
+        var card = field!.Find(language) ?? field.GetChild(0);
+        Tap(card.gameObject);
+        Frames(2);
+        return WaitForMenu() is not null && !EngineObject.FindObjectOfType<MainMenuManager>()!.languagePopup.activeSelf;
+    }
+
+    private MainMenuManager? WaitForMenu()
+    {
+        MainMenuManager? menu = null;
+        var ready = Until(() => GameScenes.IsShowing(GameScenes.Start)
+            && (menu = EngineObject.FindObjectOfType<MainMenuManager>()) is { IsReady: true }, LevelTimeout);
+        return ready ? menu : null;
+    }
+
     private bool PlayLevel(int ordinal)
     {
-        if (!Until(() => !LevelManager.isPaused, LevelTimeout)) return false;
+        if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout)) return false;
         var record = LevelManager.GetCurrentState();
         var directory = record?.directoryName ?? "?";
         var level = record?.currentLevel ?? 0;
-        var coinsBefore = DataManager.Instance!.GetCoinsCount();
+        var kind = LevelManager.type == LevelManager.initialType ? LevelManager.type.ToString() : $"{LevelManager.type} over {LevelManager.initialType}";
+        var coinsBefore = DataManager.Instance.GetCoinsCount();
         if (!SolveLevel(playful: true)) return false;
+        var reward = ShownReward();
+        Ledger.Result(reward);
         Wait(0.5);
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} solved, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        if (Dice.Next(2) == 0) ReadDescription();
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
         return Continue();
     }
 
     /// <summary>
-    /// Spells the answer of the level on screen (with a playful slip or hint now and then) and waits until the win
-    /// popup offers Continue; false when that never happened.
+    /// Plays the level on screen, whatever its kind (with a playful slip, hint or look around now and then when
+    /// <paramref name="playful"/>), and waits until the win popup offers Continue; false when that never happened.
     /// </summary>
     public bool SolveLevel(bool playful = false)
     {
-        if (!Until(() => UIManager.Instance is not null && !LevelManager.isPaused, LevelTimeout)) return false;
+        if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout)) return false;
+        CloseRatePopup();
+        kindMove = "";
         var ui = UIManager.Instance!;
-        if (playful && Dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
-        if (playful && Dice.Next(4) == 0) BuyRevealHint(ui);
-        for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
-        {
-            if (NextLetter(ui) is { } letter) Tap(letter.gameObject);
-            else if (ui.letterClearButton is { } clear) Tap(clear.gameObject);
-            Frames(4);
-        }
+        var played = LevelManager.type is GameType.ChoseAnAnswer or GameType.FalseTrue ? AnswerQuestion(ui, playful) : SpellAnswer(ui, playful);
+        if (!played) return false;
         var popup = ui.winPopup?.GetComponent<WinPopup>();
-        return Until(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout);
+        if (!Until(() => popup?.continueButton is { } b && b.gameObject.activeInHierarchy, LevelTimeout)) return false;
+        // The popup fills its texts when it starts, a frame after it shows.
+        Frames(2);
+        return true;
     }
 
     /// <summary>Presses the win popup's Continue and waits for the scene it leads to.</summary>
@@ -102,41 +162,20 @@ public sealed class AutoPlayer : ScriptedPlayer
         return Until(() => !ReferenceEquals(UIManager.Instance, ui), LevelTimeout);
     }
 
-    private void TapWrongLetterAndDelete(UIManager ui)
+    private void CloseRatePopup()
     {
-        var needed = NeededLetter(ui);
-        var wrong = ui.Letters.FirstOrDefault(l => Usable(l) && l.Shown != needed);
-        if (wrong is null || ui.letterDeleteButton is null) return;
-        Tap(wrong.gameObject);
-        Frames(6);
-        Tap(ui.letterDeleteButton.gameObject);
-        Frames(6);
-    }
-
-    private void BuyRevealHint(UIManager ui)
-    {
-        if (ui.hintsButton is null || ui.hintsPopup?.GetComponent<HintPopup>() is not { } popup) return;
-        if (DataManager.Instance!.GetCoinsCount() < LevelManager.GetCostValues()[HintNumbers.RevealLetter]) return;
-        Tap(ui.hintsButton.gameObject);
-        if (!Until(() => popup.isActiveAndEnabled, 2)) return;
+        if (EngineObject.FindObjectOfType<RatePopup>() is not { later: { } later }) return;
         Wait(0.4);
-        Tap(popup.buttons[HintNumbers.RevealLetter].gameObject);
-        Until(() => !popup.isActiveAndEnabled, 2);
-        Frames(4);
+        Tap(later.gameObject);
+        Until(() => !RatePopup.IsOpen && !LevelManager.isPaused, 5);
     }
 
-    private static string NeededLetter(UIManager ui)
+    // What the win popup says the level paid: "+25", "0" or "-20", whichever way a right-to-left label shows it.
+    private static int ShownReward()
     {
-        var index = ui.Cells.ToList().FindIndex(c => c.isEmpty);
-        var answer = LevelManager.rightAnswerNoSpaces;
-        return index < 0 || index >= answer.Length ? "" : answer[index].ToString();
+        var text = UIManager.Instance?.winPopup?.GetComponent<WinPopup>()?.cost?.text ?? "0";
+        var digits = new string(text.Where(char.IsAsciiDigit).ToArray());
+        var value = digits.Length == 0 ? 0 : int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+        return text.Contains('-') ? -value : value;
     }
-
-    private static Letter? NextLetter(UIManager ui)
-    {
-        var needed = NeededLetter(ui);
-        return needed.Length == 0 ? null : ui.Letters.FirstOrDefault(l => Usable(l) && l.Shown == needed);
-    }
-
-    private static bool Usable(Letter letter) => letter.button is { interactable: true } && letter.Shown.Length > 0;
 }

@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Session;
 using Lumora.Texts;
@@ -15,6 +16,9 @@ public sealed partial class Tour
 {
     private const double Timeout = 60;
     private const double Settle = 0.8;
+    private const int ScratchStrokes = 14;
+    private const int UnlockTries = 4;
+    private const double GuidanceWait = 2;
     private readonly EngineHost host;
     private readonly Action<string> capture;
     private readonly AutoPlayer player;
@@ -41,7 +45,17 @@ public sealed partial class Tour
         Stop(TourStop.Hint, OpenHint, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel());
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
+        // The pixelated directory opens with the first finished one; finishing it opens the scratch-off one.
+        Stop(TourStop.Pixel, () => EnterFirstOpen(GameType.Pixel) && CloseGuidance() && player.Sharpen(), PlayRestOfDirectory);
+        // Captured with the finger still down, so the spatula shows where the cover comes off.
+        Stop(TourStop.Scratch, () => EnterFirstOpen(GameType.Erasure) && CloseGuidance() && player.Scratch(0.5f, ScratchStrokes, lift: false),
+            () =>
+            {
+                player.Lift();
+                return Tap(UIManager.Instance?.backToMainMenu) && WaitForMenu() is not null;
+            });
         VisitPuzzle("");
         if (SwitchLanguage()) VisitPuzzle(TourStop.OtherLanguage);
         else missed.AddRange(TourStop.Puzzle.Select(s => s + TourStop.OtherLanguage));
@@ -119,10 +133,10 @@ public sealed partial class Tour
         return locked is not null && ShowCard(locked.name) is { } card && Tap(card.transform);
     }
 
-    private static TasksDictionary? FirstOpenDirectory()
+    private static TasksDictionary? FirstOpenDirectory(GameType? kind = null)
     {
         var data = DataManager.Instance;
-        return DirectoryPopup.SortByOrder(data.levelsData).FirstOrDefault(d =>
+        return DirectoryPopup.SortByOrder(data.levelsData).FirstOrDefault(d => (kind is null || d.gameType == kind) &&
             !DirectoryPopup.IsLocked(d.name, Browser!.openedDirs) &&
             DirectoryPopup.Progress(data.GetData(d.name).savedData.currentLevel, d.Levels.Count) < 1);
     }
@@ -160,12 +174,7 @@ public sealed partial class Tour
     private bool FinishDirectoryAndOpenGallery()
     {
         var directory = DataManager.Instance.currentDir ?? "";
-        if (!player.Continue()) return false;
-        while (GameScenes.IsShowing(GameScenes.Game))
-        {
-            if (!player.SolveLevel() || !player.Continue()) return false;
-        }
-        if (WaitForMenu() is null || !host.RunUntil(() => Browser is { IsFilled: true }, Timeout)) return false;
+        if (!player.Continue() || !PlayRestOfDirectory()) return false;
         host.Step();
         if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
@@ -173,6 +182,41 @@ public sealed partial class Tour
         var gallery = EngineObject.FindObjectOfType<Gallery>();
         // A page or two in, so the picture is a solved one rather than the first.
         return Tap(gallery?.arrowRight) && Tap(gallery!.arrowRight);
+    }
+
+    /// <summary>Solves level after level until the directory's last one leads back into the browser.</summary>
+    private bool PlayRestOfDirectory()
+    {
+        while (SceneManager.GetActiveScene().buildIndex == GameScenes.Game)
+        {
+            if (!player.SolveLevel() || !player.Continue()) return false;
+        }
+        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+    }
+
+    /// <summary>
+    /// Opens the first unlocked, unfinished directory of a level kind from the browser; while there is none, plays
+    /// out the open directories, since the next ones unlock once every open one is finished.
+    /// </summary>
+    private bool EnterFirstOpen(GameType kind)
+    {
+        for (var tries = 0; tries < UnlockTries; tries++)
+        {
+            if (WaitForMenu() is null || (Browser is not { IsFilled: true } && !OpenBrowser())) return false;
+            if (FirstOpenDirectory(kind) is { } directory) return EnterLevel(directory);
+            if (!EnterLevel(FirstOpenDirectory()) || !PlayRestOfDirectory()) return false;
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the first-time guidance of the level's control and taps it away once it takes taps.</summary>
+    private bool CloseGuidance()
+    {
+        if (!host.RunUntil(() => EngineObject.FindObjectOfType<EducationPopup>() is not null, GuidanceWait)) return true;
+        host.Wait(GuidanceWait);
+        // The middle of the top bar: a tap there does nothing but close the guidance.
+        host.Tap(new Vector2(Screen.width / 2f, Screen.height - 10));
+        return host.RunUntil(() => EngineObject.FindObjectOfType<EducationPopup>() is null, Timeout);
     }
 
     private bool OpenGameMenu()

@@ -11,13 +11,27 @@ public static class TourStop
     public const string Hint = "hint";
     public const string Win = "win";
     public const string Gallery = "gallery";
+    public const string Planks = "planks";
+    public const string Bet = "bet";
+    public const string Question = "question";
+    public const string TrueFalse = "true-false";
+    public const string Description = "description";
+    public const string FourPictures = "four-pictures";
+    public const string ZoomedPicture = "zoomed-picture";
+    public const string PictureText = "picture-text";
+    public const string Zoom = "zoom";
     public const string GameMenu = "game-menu";
+    public const string Pixel = "pixel";
+    public const string Scratch = "scratch";
     public const string Exit = "exit";
 
     /// <summary>The daily puzzle, visited in the player's language and again, with the suffix, in the other one.</summary>
     public static readonly IReadOnlyList<string> Puzzle = ["puzzle-countdown", "puzzle-home", "puzzle-packs", "puzzle-levels", "puzzle-play", "puzzle-complete"];
     public const string OtherLanguage = "-other-language";
 
-    public static readonly IReadOnlyList<string> All =
-        [Language, Menu, Browser, Locked, Level, Hint, Win, Gallery, GameMenu, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit];
+    public static readonly IReadOnlyList<string> All = [
+        Language, Menu, Browser, Locked, Level, Hint, Win, Gallery,
+        Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
+        GameMenu, Pixel, Scratch, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit,
+    ];
 }

@@ -27,6 +27,13 @@ public partial class DataManager
     /// <summary>The daily puzzle's finish pays a fixed reward, whatever value it passes.</summary>
     public void LoghzyawmiFinish(int value, bool sound) => Earn(LoghzyawmiReward, sound);
 
+    /// <summary>A level's end: its reward and the directory's advanced record reach the file in one write.</summary>
+    public void EndLevel(LevelInfo next, int reward)
+    {
+        saveInstance.SetDirectoryState(next);
+        EarnCoins(reward, false);
+    }
+
     public void SaveCoins()
     {
         RecordCoins();

@@ -112,7 +112,9 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
             PlayerPrefs.SetString(LanguageNames.PreferenceKey, Languages[0]);
         }
         var stored = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default);
-        LoadLocalizedText(LanguageNames.OrFirstOffered(stored, Languages, "the preference \"language\""));
+        var language = LanguageNames.OrFirstOffered(stored, Languages, "the preference \"language\"");
+        if (language != stored && PlayerPrefs.HasKey(LanguageNames.PreferenceKey)) PlayerPrefs.SetString(LanguageNames.PreferenceKey, language);
+        LoadLocalizedText(language);
     }
 
     public void Reload() => InitLanguage();
@@ -120,7 +122,8 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     public void InitializeSaveData()
     {
         path = SaveManager.FilePath;
-        saveInstance = new SaveManager(path, startCoins, debugButton);
+        // After a failed write the record in memory is newer than the file: it stays the truth until a write succeeds.
+        if (saveInstance is not { Unsaved: true } || saveInstance.SourcePath != path) saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
         adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt("gdpr", 0) == 1;
     }

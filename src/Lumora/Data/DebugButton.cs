@@ -15,7 +15,7 @@ public sealed class DebugButton : MonoBehaviour
         switch (scene)
         {
             case GameScenes.Start:
-                button.onClick.AddListener(ResetStartScene);
+                button.onClick.AddListener(ResetProgress);
                 break;
             case GameScenes.Game:
                 button.onClick.AddListener(() =>
@@ -27,7 +27,8 @@ public sealed class DebugButton : MonoBehaviour
         }
     }
 
-    private static void ResetStartScene()
+    /// <summary>Clears the whole progress and the preferences and builds the start scene again.</summary>
+    public static void ResetProgress()
     {
         SaveManager.DeleteFile();
         PlayerPrefs.DeleteAll();

@@ -8,6 +8,9 @@ public static class LanguageFile
 {
     public const string Extension = ".json";
 
+    /// <summary>A catalogue of thousands of levels is a few megabytes; a file many times that size is not one.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,

@@ -23,7 +23,7 @@ public class LanguagePopup : MonoBehaviour
             var button = Instantiate(languageTemplate, field);
             button.name = lang;
             var label = button.transform.Find("Text")?.GetComponent<Text>();
-            if (label is not null) label.text = lang.ToUpper();
+            if (label is not null) label.text = lang.ToUpperInvariant();
             var picture = Resources.Load<Sprite>(lang);
             if (picture is null) Debug.LogWarning($"There is no \"{lang}\" sprite in Resources folder");
             else if (button.GetComponent<Image>() is { } image) image.sprite = picture;
@@ -37,7 +37,7 @@ public class LanguagePopup : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) gameObject.SetActive(false);
+        if (Input.TakeKeyDown(KeyCode.Escape)) gameObject.SetActive(false);
     }
 
     /// <summary>

@@ -127,7 +127,7 @@ public class SaveManager : SingletonComponent<SaveManager>
         string text;
         try
         {
-            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+            text = SafeFile.ReadAllText(path, MaxFileBytes);
         }
         catch (InvalidDataException e)
         {

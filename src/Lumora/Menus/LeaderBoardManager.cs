@@ -13,7 +13,7 @@ public sealed class LeaderBoardManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Leave();
+        if (Input.TakeKeyDown(KeyCode.Escape)) Leave();
     }
 
     private static void Leave()

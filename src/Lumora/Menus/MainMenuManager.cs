@@ -113,12 +113,8 @@ public sealed class MainMenuManager : MonoBehaviour
             Application.OpenURL(makerPage);
             Common.PlaySound("blup");
         });
-        backLeaderBoard.onClick.AddListener(() =>
-        {
-            leaderboardPopup.SetActive(false);
-            if (AnimActive) ananim.SetActive(true);
-            Common.PlaySound("blup");
-        });
+        // The close button of the kit's popup plays the tap sound already.
+        backLeaderBoard.onClick.AddListener(CloseLeaderboard);
         LoghzYawmi.onClick.AddListener(() =>
         {
             LoadScene(GameScenes.Puzzle);
@@ -195,31 +191,38 @@ public sealed class MainMenuManager : MonoBehaviour
         gpButton?.SetActive(true);
     }
 
-    protected override void Update()
+    protected override void Update() => back.gameObject.SetActive(directories.activeSelf);
+
+    // After every Update: a panel that closes itself on the back key (the language popup, the gallery) has
+    // taken the press by then, and nothing under it moves.
+    protected override void LateUpdate()
     {
-        back.gameObject.SetActive(directories.activeSelf);
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        // Each check sees what the one before it left.
-        if (!directories.activeSelf)
+        if (Input.TakeKeyDown(KeyCode.Escape)) CloseTopPanel();
+    }
+
+    /// <summary>
+    /// One press closes the top-most panel only: the leaderboard, the exit question or the about panel; else
+    /// the browser steps back; on the bare menu it asks whether to quit.
+    /// </summary>
+    private void CloseTopPanel()
+    {
+        if (leaderboardPopup.activeSelf) CloseLeaderboard();
+        else if (exiteanswer.activeSelf) exiteanswer.SetActive(false);
+        else if (aboutTransform.activeSelf) aboutTransform.SetActive(false);
+        else if (directories.activeSelf)
         {
-            exiteanswer.SetActive(true);
-            Common.PlaySound("blup");
-        }
-        if (leaderboardPopup.activeSelf)
-        {
-            leaderboardPopup.SetActive(false);
-            exiteanswer.SetActive(false);
-            Common.PlaySound("blup");
-        }
-        if (!aboutTransform.activeSelf)
-        {
+            // It plays the tap sound itself, as the back button does.
             BackHandler();
+            return;
         }
-        else
-        {
-            aboutTransform.SetActive(false);
-            Common.PlaySound("blup");
-        }
+        else exiteanswer.SetActive(true);
+        Common.PlaySound("blup");
+    }
+
+    private void CloseLeaderboard()
+    {
+        leaderboardPopup.SetActive(false);
+        if (AnimActive) ananim.SetActive(true);
     }
 
     /// <summary>Removes the progress file; the data manager keeps its record, so the next write recreates it.</summary>

@@ -49,7 +49,7 @@ public sealed class MenuPopup : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.TakeKeyDown(KeyCode.Escape)) return;
         Hide();
         Common.PlaySound("blup");
     }

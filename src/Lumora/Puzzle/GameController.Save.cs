@@ -108,7 +108,7 @@ public sealed partial class GameController
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(BoundedFile.ReadAllText(path, SaveManager.MaxFileBytes));
+            root = JsonNode.Parse(SafeFile.ReadAllText(path, SaveManager.MaxFileBytes));
             if (root is JsonObject o) _ = o.Count;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or JsonException or ArgumentException or InvalidOperationException)

@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
 using Lumora.Puzzle;
@@ -30,6 +31,8 @@ public static class GameSetup
         var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
         Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
+        // In the log of every run, so a fault seen in play can be replayed with --seed.
+        Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         ResetClassState(options);
         WallClock.Now = options.WallClock ?? (() => DateTime.Now);
         Settings = GameSettings.Load(content);
@@ -55,6 +58,7 @@ public static class GameSetup
         HintPopup.ResetClassState();
         LevelManager.ResetClassState();
         LevelKinds.Reset();
+        KindHandOffs.ResetClassState();
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
@@ -66,6 +70,9 @@ public static class GameSetup
     private static void Link()
     {
         SessionLink.Install();
+        KindHandOffs.Install();
+        LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
+        LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         DataLinks.Verify();
     }
 

@@ -27,7 +27,8 @@ public sealed class Education : MonoBehaviour
 
     public static Dictionary<ElementType, EducationParameters> DefaultParameters() => new()
     {
-        [ElementType.education_hints] = new(0.7f, 2.0f, Direction.up, TextShift.right),
+        // Above the hint button, over the picture: below it sit the answer cells and the delete and clear buttons.
+        [ElementType.education_hints] = new(0.7f, 2.0f, Direction.down, TextShift.right),
         [ElementType.education_clear] = new(0.7f, 1.0f, Direction.down, TextShift.center),
         [ElementType.education_erasure] = new(0.7f, 1.0f, Direction.down, TextShift.center),
         [ElementType.education_pixelate_button] = new(0.7f, 1.7f, Direction.down, TextShift.right),
@@ -76,8 +77,8 @@ public sealed class Education : MonoBehaviour
     {
         showing = true;
         yield return new WaitForSeconds(param.delay);
-        // A guidance that comes due once the level is won would cover the win popup; it stays unshown for later.
-        if (arrow is null || textField is null || main is null || !hintObjecttransform || UIManager.levelCompleted)
+        // A guidance that comes due under an open popup would lie over it; it stays unshown for later.
+        if (arrow is null || textField is null || main is null || !hintObjecttransform || Covered(hintObjecttransform))
         {
             StartTimer();
             yield break;
@@ -96,7 +97,11 @@ public sealed class Education : MonoBehaviour
         shownText.transform.position = new Vector3(at.x + dx, at.y + dy, at.z);
         KeepInside(shownText.transform, main);
         var popup = shownArrow.GetComponent<EducationPopup>();
-        if (popup is not null) popup.textField = shownText;
+        if (popup is not null)
+        {
+            popup.textField = shownText;
+            popup.target = hintObjecttransform;
+        }
 
         if (param.overrideSorting != 0)
         {
@@ -110,23 +115,32 @@ public sealed class Education : MonoBehaviour
         PlayerPrefs.SetInt(type.ToString(), 1);
     }
 
-    // A text beside a control near the edge is pulled back sideways so that none of it is cut off.
+    // A text beside a control near an edge is pulled back so that none of it is cut off.
     private static void KeepInside(Transform shown, Transform main)
     {
         if (shown is not RectTransform text || main is not RectTransform area) return;
         var local = area.InverseTransformPoint(text.position);
-        var room = Math.Max(0, (area.rect.width - text.rect.width) / 2 - EdgeMargin);
-        var x = Math.Clamp(local.x, area.rect.center.x - room, area.rect.center.x + room);
-        text.position = area.TransformPoint(new Vector3(x, local.y, local.z));
+        var roomX = Math.Max(0, (area.rect.width - text.rect.width) / 2 - EdgeMargin);
+        var roomY = Math.Max(0, (area.rect.height - text.rect.height) / 2 - EdgeMargin);
+        var x = Math.Clamp(local.x, area.rect.center.x - roomX, area.rect.center.x + roomX);
+        var y = Math.Clamp(local.y, area.rect.center.y - roomY, area.rect.center.y + roomY);
+        text.position = area.TransformPoint(new Vector3(x, y, local.z));
+    }
+
+    // Once the level is won only the win popup's own controls (the description button) get guidance; before,
+    // none while a popup is open.
+    private static bool Covered(Transform target)
+    {
+        if (UIManager.Instance is not { } ui) return false;
+        if (!UIManager.levelCompleted) return ui.PopupOpen;
+        var onWinPopup = ui.winPopup is { } win && target.IsChildOf(win) || target.GetComponentInParent<SimpleWinPopup>() is not null;
+        return !onWinPopup;
     }
 
     private const float EdgeMargin = 12;
 
-    // The interactive button in the picture's border belongs to the pixelated kind; its text goes left.
-    private static bool HasInteractiveButton(Transform target) =>
-        target.GetComponents<Component>().Any(c => c.GetType().Name == InteractiveButtonType);
-
-    private const string InteractiveButtonType = "InteractiveBtn";
+    // The interactive button sits in the picture's border at its left; its text goes left.
+    private static bool HasInteractiveButton(Transform target) => target.GetComponent<InteractiveBtn>() is not null;
 
     /// <summary>Starts the pause after a closed guidance, after which the next one may appear.</summary>
     public static void StartTimer()

@@ -11,4 +11,10 @@ public interface IQuestionAnswers
     List<Button> WrongAnswerButtons { get; }
 
     IEnumerable<Animator> AnswerAnimators { get; }
+
+    /// <summary>True once every answer has been laid out.</summary>
+    bool AnswersShown { get; }
+
+    /// <summary>The answer a button carries as the level gives it; its label may show it shaped for the screen.</summary>
+    string AnswerText(Button answer);
 }

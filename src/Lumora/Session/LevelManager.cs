@@ -112,6 +112,7 @@ public class LevelManager : MonoBehaviour
         hintsCost[HintNumbers.Sharpen] = data.pixelateCost;
         hintsCost[HintNumbers.Plank] = data.plankCost;
         hintsCost[HintNumbers.Scratch] = data.erasureCost;
+        SavedSteps.CheckBet(infoTosave, type, withoutBets, completeLvlCoins, data);
         if (infoTosave.levelBet != 0) CalculateValuesForHints(infoTosave.levelBet);
         (hintsCost[HintNumbers.RevealLetter], hintsCost[HintNumbers.RemoveWrongLetters]) = HintPrices.LetterHints(hintsCost[HintNumbers.Solve], rightAnswerNoSpaces.Length);
 
@@ -172,8 +173,9 @@ public class LevelManager : MonoBehaviour
         infoTosave = old.failedLevels is { } failed
             ? new LevelInfo(old.directoryName, old.currentLevel + 1, failed)
             : new LevelInfo(old.directoryName, old.currentLevel + 1);
-        DataManager.Instance?.EarnCoins(completeLvlCoins, false);
-        SaveCurrentGameState();
+        // One write holds both: a stop between a paid reward and the advanced level would pay the level again.
+        if (DataManager.Instance is { } data) data.EndLevel(infoTosave, completeLvlCoins);
+        else SaveCurrentGameState();
     }
 
     public static void SaveCurrentGameState()

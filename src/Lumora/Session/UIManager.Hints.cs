@@ -25,10 +25,10 @@ public partial class UIManager
                 Common.SolveTask(letterFieldsList, letterList, LevelManager.rightAnswerList);
                 break;
             case HintNumbers.RemoveOneAnswer when answers is not null:
-                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons);
+                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons, answers.AnswerText);
                 break;
             case HintNumbers.RemoveTwoAnswers when answers is not null:
-                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons);
+                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons, answers.AnswerText);
                 break;
             case HintNumbers.SecondChance when answers is not null:
                 Common.ChanseToMistake(answers.AnswerAnimators, true);

@@ -91,7 +91,8 @@ public partial class UIManager
             button.transition = Selectable.Transition.None;
             button.onClick.AddListener(() => Common.Clear(cell));
         }
-        if (data.rightToLeftWords && characters.Count <= data.addSecondLineAfterXLetters)
+        // One row is laid out left to right, so its cells go in reverse; two rows fill from the right on their own.
+        if (data.rightToLeftWords && LevelManager.twoLineRightAnswer.Length == 0)
             foreach (var cell in created) cell.SetAsFirstSibling();
         return cells;
     }
@@ -124,6 +125,8 @@ public partial class UIManager
             yield return new WaitForSeconds(0.03f);
         }
         yield return new WaitForSeconds(0.4f);
+        // A damaged save may claim any count; the answer has no more letters to reveal than its length.
+        record.lettersOppened = Math.Min(record.lettersOppened, LevelManager.rightAnswerNoSpaces.Length);
         for (var i = 0; i < record.lettersOppened; i++)
             Common.RevealOneLetter(letterFieldsList, letterList, LevelManager.rightAnswerList);
         if (record.isLettersRemoved) Common.RemoveWrongLetters(letterFieldsList, letterList, LevelManager.rightAnswerList);

@@ -117,16 +117,17 @@ public partial class UIManager : MonoBehaviour
         CheckForRightAnswer();
         CheckForSharing();
         // An open popup takes the back key for itself.
-        if (Input.GetKeyDown(KeyCode.Escape) && !PopupOpen)
+        if (!PopupOpen && Input.TakeKeyDown(KeyCode.Escape))
         {
             Common.LoadScene(GameScenes.Start);
             Common.PlaySound("blup");
         }
     }
 
-    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup or the share sheet.</summary>
+    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup, the share sheet or a zoomed picture.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen;
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen
+        || LevelKinds.OverlayOpen;
 
     protected override void OnDestroy()
     {
@@ -134,6 +135,8 @@ public partial class UIManager : MonoBehaviour
         OnLevelComplete = null;
         LevelManager.OnLevelStart -= SpawnTask;
         HintPopup.OnHintPopupClicked -= AddButtonsListeneres;
+        // The won level's pause of the coin counter ends with its scene, however the player left it.
+        levelCompleted = false;
         if (Instance == this) Instance = null;
     }
 

@@ -19,6 +19,6 @@ public class LocalizedText : MonoBehaviour
         var widget = GetComponent<Text>();
         if (widget is null || LanguageSource.Current is not { } language) return;
         var value = language.GetLocalizedValue(key);
-        Show(widget, isToUpperNeeded ? value.ToUpper() : value);
+        Show(widget, isToUpperNeeded ? value.ToUpperInvariant() : value);
     }
 }

@@ -92,6 +92,20 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_face_path_to_a_device_is_refused_without_reading_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        LogSink.Memory.Clear();
+        Directory.CreateDirectory(Path.Combine(root, "arg"));
+        File.CreateSymbolicLink(Path.Combine(root, "arg", "DejaVuSans.ttf"), "/dev/zero");
+
+        var library = FontLibrary.Resolve(Path.Combine(root, "arg"), null);
+
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), library.Regular.Path);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("not a regular file"));
+    }
+
+    [Fact]
     public void Missing_bold_uses_the_regular_face()
     {
         CopyFace("only-regular", "DejaVuSans.ttf", "DejaVuSans.ttf");

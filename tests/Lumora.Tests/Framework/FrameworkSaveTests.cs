@@ -184,11 +184,9 @@ public sealed class FrameworkSaveTests : IDisposable
     public void A_failing_disk_keeps_the_old_file_and_says_so()
     {
         File.WriteAllText(world.SavePath, """{"save":{"n":1}}""");
-        // The atomic write goes through a temporary file; a folder in its place makes the write fail.
-        Directory.CreateDirectory(world.SavePath + ".tmp");
         NewManager().Register(new Fixed("save", new() { ["n"] = 2 }));
 
-        SaveManager.Instance!.Save();
+        using (DiskFaults.Add(path => path == Path.GetFullPath(world.SavePath))) SaveManager.Instance!.Save();
 
         Assert.Equal("""{"save":{"n":1}}""", File.ReadAllText(world.SavePath));
         Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(world.SavePath + " could not be written", StringComparison.Ordinal));

@@ -132,12 +132,14 @@ public sealed class GalleryTests : MenuTest
     }
 
     [Fact]
-    public void The_back_key_closes_the_gallery_and_steps_the_browser_back_too()
+    public void The_back_key_closes_the_gallery_only_and_the_browser_stays()
     {
         content.AddDirectory("done", 2, 1);
         Open(2);
         game!.Host.PressKey(KeyCode.Escape);
+        game.Step();
         Assert.Null(EngineObject.FindObjectOfType<Gallery>());
-        Assert.False(MenuScene.Menu.directories.activeSelf);
+        Assert.True(MenuScene.Menu.directories.activeSelf);
+        Assert.Equal(1, Blups);
     }
 }

@@ -10,6 +10,9 @@ namespace Lumora.Tests.Scenes;
 
 public sealed class GameSetupTests
 {
+    // A kind no world registers, so a hand-off left over from the first world would show.
+    private const GameType Unknown = (GameType)99;
+
     [Fact]
     public void A_new_world_sees_nothing_of_the_one_before()
     {
@@ -21,7 +24,7 @@ public sealed class GameSetupTests
             first.WaitForWinPopup();
             firstData = first.Data;
             AdServices.Current = new FakeAdService();
-            LevelKinds.Register(GameType.Pixel, (_, _) => { });
+            LevelKinds.Register(Unknown, (_, _) => { });
             HintPopup.needRestart = true;
             Assert.True(UIManager.levelCompleted);
         }
@@ -34,7 +37,7 @@ public sealed class GameSetupTests
         Assert.IsType<NullAdService>(AdServices.Current);
         Assert.IsType<SessionLink>(DataLinks.Session);
         Assert.Null(DataLinks.PuzzlePrices);
-        Assert.False(LevelKinds.TryHandOff(null!, new LevelInfo("pets", 1), GameType.Pixel));
+        Assert.False(LevelKinds.TryHandOff(null!, new LevelInfo("pets", 1), Unknown));
         Assert.False(UIManager.levelCompleted);
         Assert.False(HintPopup.needRestart);
         Assert.Null(UIManager.Instance);

@@ -93,7 +93,9 @@ public class LevelSetupTests
         dir.gameType = GameType.Pixel;
         using var game = new SessionGame(directories: dir);
         LevelInfo? handed = null;
+        // The world registers every kind it has; the test stands in for one, or takes them all away.
         if (registered) LevelKinds.Register(GameType.Pixel, (_, record) => handed = record);
+        else LevelKinds.Reset();
         LogSink.Memory.Clear();
 
         game.Open("pets");

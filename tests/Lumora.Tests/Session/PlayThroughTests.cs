@@ -1,5 +1,6 @@
 using Lumora.Automation;
 using Lumora.Base;
+using Lumora.Data;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
@@ -70,6 +71,21 @@ public class PlayThroughTests
         Assert.Equal("me...", game.Cells);
     }
 
+    [Theory]
+    [InlineData(2, "me...", 2)]
+    [InlineData(2_000_000, "melon", 5)]
+    public void The_replay_of_revealed_letters_stops_at_the_answers_length(int saved, string cells, int replayed)
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("fruit", "melon", "kiwi"));
+        var record = new LevelInfo("fruit", 1) { lettersOppened = saved };
+        game.Data.SaveGameState(record);
+
+        game.Open("fruit");
+
+        Assert.Equal(cells, game.Cells);
+        Assert.Equal(replayed, record.lettersOppened);
+    }
+
     [Fact]
     public void A_reveal_on_a_two_row_answer_skips_the_leading_gaps()
     {
@@ -138,6 +154,24 @@ public class PlayThroughTests
         Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
         game.Host.PressKey(KeyCode.Escape);
         Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void Leaving_a_won_level_with_the_back_key_shows_the_balance_on_the_menu()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Steps(2);
+
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
+        var counter = GameObject.FindWithTag(SceneTags.CoinText)!.GetComponent<Lumora.Engine.UI.Text>()!;
+        Assert.Equal("225", counter.text);
+        game.Data.EarnCoins(5, false);
+        Assert.Equal("230", counter.text);
     }
 
     [Fact]

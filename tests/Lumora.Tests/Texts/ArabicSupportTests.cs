@@ -41,6 +41,20 @@ public class ArabicSupportTests
         // Brackets and full stops are placed for right-to-left reading.
         { "(\u0643\u062A\u0628)", false, true, false, "(\uFE90\uFE98\uFEDB)" },
         { "\u0643\u062A\u0628.", false, true, false, ".\uFE90\uFE98\uFEDB" },
+        // Brackets round a number are mirrored, not turned inside out; so are other brackets and quotes.
+        { "\u0639\u0627\u0645 (2024)", false, true, false, "(2024) \u0645\uFE8E\uFECB" },
+        { "\u0639\u0627\u0645 (2024)", false, true, true, "(\u0662\u0660\u0662\u0664) \u0645\uFE8E\uFECB" },
+        { "[\u0643\u062A\u0628] {\u0643\u062A\u0628}", false, true, false, "{\uFE90\uFE98\uFEDB} [\uFE90\uFE98\uFEDB]" },
+        { "\u0643\u062A\u0628 \u00ABabc\u00BB", false, true, false, "\u00ABabc\u00BB \uFE90\uFE98\uFEDB" },
+        { "\u0643\u062A\u0628 <x>", false, true, false, "<x> \uFE90\uFE98\uFEDB" },
+        // A full stop after a number ends the sentence, at its left; inside a number it stays in it.
+        { "\u0645\u0646\u0630 \u0639\u0627\u0645 1900.", false, true, false, ".1900 \u0645\uFE8E\uFECB \uFEAC\uFEE8\uFEE3" },
+        { "\u0643\u062A\u0628 3.5!", false, true, false, "!3.5 \uFE90\uFE98\uFEDB" },
+        { "\u0643\u062A\u0628 50% \u0643\u062A\u0628", false, true, false, "\uFE90\uFE98\uFEDB 50% \uFE90\uFE98\uFEDB" },
+        { "\u0643\u062A\u0628 2024-05", false, true, false, "2024-05 \uFE90\uFE98\uFEDB" },
+        // Punctuation between Latin words stays in their run; a line without Arabic stays as written.
+        { "\u0645\u0646 a, b \u0641\u064A", false, true, false, "\uFEF2\uFED3 a, b \uFEE6\uFEE3" },
+        { "Hello, world (2024).", false, true, false, "Hello, world (2024)." },
         { "", false, true, false, "" },
     };
 

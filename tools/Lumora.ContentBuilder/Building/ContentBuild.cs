@@ -22,11 +22,8 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, string 
         // Every system file is found before anything is deleted, so a missing package leaves the content intact.
         var shippedFonts = new ShippedFonts(Text(fonts["regular"]), Text(fonts["bold"]));
         using var painter = Painter.Open(ShippedFonts.SourceFolder, Text(fonts["bold"]), Text(fonts["regular"]), emojiDir);
-        if (!File.Exists(WordList.DictionaryPath))
-        {
-            throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
-        }
         // The sources are read before the folder is emptied too, so a broken source leaves the content as it was.
+        var puzzle = PuzzleBuilder.Read(Source("puzzle"), log);
         var quiz = ContentJson.Read<QuizSource>(Source("quiz.json"));
         var writer = new CatalogueWriter(quiz, ContentJson.Read<TextsSource>(Source("texts.json")));
         var interfaceSource = ContentJson.Read<InterfaceSource>(Source("interface.json"));
@@ -51,9 +48,7 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, string 
         var sounds = SoundBuilder.Build(soundRecipes, contentRoot);
         log.WriteLine($"sounds: {sounds} files");
 
-        var packs = new PuzzleBuilder(Source("puzzle"), contentRoot, log).Build();
-        settings["puzzle"]!["packInfos"] = packs;
-        settings["puzzle"]!["wordFile"] = PuzzleBuilder.WordFile;
+        puzzle.Write(contentRoot, settings["puzzle"]!.AsObject());
         File.WriteAllText(Path.Combine(contentRoot, ContentNames.SettingsFile), settings.ToJsonString(ContentJson.Options) + "\n");
     }
 

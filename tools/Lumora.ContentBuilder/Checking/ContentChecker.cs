@@ -15,7 +15,7 @@ internal static class ContentChecker
         }
         new AssetChecker(folder, problems).Check();
         new FontChecker(folder, problems).Check();
-        new PuzzleChecker(folder, problems).Check(settings.LevelFiles, settings.WordFile);
+        new PuzzleChecker(folder, problems).Check(settings.Catalogues);
         return problems.Lines;
     }
 }

@@ -8,33 +8,41 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
     private const int FewestLetters = 3;
     private const int MostLetters = 7;
 
-    public void Check(IEnumerable<string> levelFiles, string? wordFile)
+    /// <summary>Level ids are unique over every catalogue, so one save can key the levels of all languages.</summary>
+    public void Check(IEnumerable<PuzzleCatalogue> catalogues)
     {
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var resource in levelFiles)
+        foreach (var catalogue in catalogues)
         {
-            var path = folder.FindText(resource)!;
-            var file = folder.Relative(path);
-            var level = new LevelData(File.ReadAllText(path));
-            if (level.ParseFault is { } fault)
+            foreach (var resource in catalogue.LevelFiles)
             {
-                problems.Add(file, Problems.WholeFile, $"is not a valid level file: {fault}");
-                continue;
+                CheckFile(folder.FindText(resource)!, ids);
             }
-            if (level.Id.Length == 0)
+            if (catalogue.WordFile != null && folder.FindText(catalogue.WordFile) is { } words && !File.ReadLines(words).Any(l => l.Trim().Length > 0))
             {
-                problems.Add(file, "id", "is empty");
+                problems.Add(folder.Relative(words), Problems.WholeFile, "holds no word");
             }
-            else if (!ids.TryAdd(level.Id, file))
-            {
-                problems.Add(file, "id", $"{AnswerRules.Quote(level.Id)} is also the id of {ids[level.Id]}");
-            }
-            CheckLevel(file, level);
         }
-        if (wordFile != null && folder.FindText(wordFile) is { } words && !File.ReadLines(words).Any(l => l.Trim().Length > 0))
+    }
+
+    private void CheckFile(string path, Dictionary<string, string> ids)
+    {
+        var file = folder.Relative(path);
+        var level = new LevelData(File.ReadAllText(path));
+        if (level.ParseFault is { } fault)
         {
-            problems.Add(folder.Relative(words), Problems.WholeFile, "holds no word");
+            problems.Add(file, Problems.WholeFile, $"is not a valid level file: {fault}");
+            return;
         }
+        if (level.Id.Length == 0)
+        {
+            problems.Add(file, "id", "is empty");
+        }
+        else if (!ids.TryAdd(level.Id, file))
+        {
+            problems.Add(file, "id", $"{AnswerRules.Quote(level.Id)} is also the id of {ids[level.Id]}");
+        }
+        CheckLevel(file, level);
     }
 
     private void CheckLevel(string file, LevelData level)

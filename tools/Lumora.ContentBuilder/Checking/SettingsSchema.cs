@@ -31,6 +31,9 @@ internal static class SettingsSchema
         "coinCostPerMultiHint", "numToShowForMultiHint", "numLevelsTillAd", "debugDisableLocking", "packInfos",
     ];
 
+    /// <summary>The keys of one language's entry under the puzzle's "languages".</summary>
+    public static readonly string[] PuzzleLanguage = ["wordFile", "packInfos"];
+
     public static readonly string[] Pack = ["packName", "color", "background", "categoryInfos"];
 
     public static readonly string[] Category = ["displayName", "coinsAwarded", "levelFiles"];

@@ -5,9 +5,10 @@ namespace Lumora.ContentBuilder.Puzzle;
 /// <summary>
 /// Lays words out as a small crossword: each new word crosses a placed one on a shared letter, never runs
 /// alongside another word, and the board is the tightest box around them. Deterministic: words are tried in
-/// the given order and the first best position wins.
+/// the given order and the first best position wins. The first word is always placed; a later word with no
+/// crossing, or one that would make the board wider or taller than <c>largestSide</c> (when above 0), is left out.
 /// </summary>
-internal sealed class CrosswordLayout
+internal sealed class CrosswordLayout(int largestSide)
 {
     private readonly Dictionary<(int Row, int Col), char> cells = [];
     private readonly List<WordData> placed = [];
@@ -18,10 +19,17 @@ internal sealed class CrosswordLayout
 
     public int Cols { get; private set; }
 
-    public static CrosswordLayout Build(IEnumerable<string> words)
+    /// <summary>Cells where two words cross.</summary>
+    public int Crossings => placed.Sum(w => w.Word.Length) - cells.Count;
+
+    /// <summary>The share of the board's cells that hold a letter.</summary>
+    public double Density => (double)cells.Count / (Rows * Cols);
+
+    /// <summary>Places the words in order until <paramref name="most"/> of them are on the board.</summary>
+    public static CrosswordLayout Build(IEnumerable<string> words, int most = int.MaxValue, int largestSide = 0)
     {
-        var layout = new CrosswordLayout();
-        foreach (var word in words)
+        var layout = new CrosswordLayout(largestSide);
+        foreach (var word in words.TakeWhile(_ => layout.placed.Count < most))
         {
             layout.TryPlace(word);
         }
@@ -100,6 +108,10 @@ internal sealed class CrosswordLayout
             }
         }
         var (height, width) = Bounds(candidate);
+        if (largestSide > 0 && Math.Max(height, width) > largestSide)
+        {
+            return int.MinValue;
+        }
         return (crossings * 1000) - (Math.Max(height, width) * 20) - (height * width);
     }
 

@@ -17,15 +17,16 @@ public static class GameBoard
     {
         var task = UIKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
         task.gameObject.tag = TaskTag;
-        var border = UIKit.Card("Border", task, Vector2.zero);
+        var border = UIKit.Card(Kinds.PixelManager.BorderName, task, Vector2.zero);
         UIKit.Stretch(border.rectTransform);
         ui.border = border.transform;
-        var picture = UIKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UISizes.CardRadius - 10);
-        GameLook.Inset(picture.rectTransform, 16, 16);
+        var picture = UIKit.Panel("TaskImage", GameKindParts.Frame(border.transform), Vector2.zero, Color.white, UISizes.CardRadius - 10);
+        UIKit.Stretch(picture.rectTransform);
         picture.preserveAspect = true;
         picture.gameObject.tag = WinPopup.WinImageTag;
         ui.taskImage = picture;
         ui.hintsButton = UIKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -272));
+        GameKindParts.Build(picture, ui);
 
         var cells = UIKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
         cells.gameObject.tag = AnswerTag;

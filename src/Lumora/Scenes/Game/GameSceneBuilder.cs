@@ -29,6 +29,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ui.main = main;
         GameTopBar.Build(main, ui);
         GameBoard.Build(main, ui);
+        GameKinds.Build(ui);
         ui.hintsPopup = GameHintPopup.Build(main).transform;
         ui.winPopup = GameWinPopup.Build(main).transform;
         ui.menuPopup = GameMenuPopup.Build(main).transform;

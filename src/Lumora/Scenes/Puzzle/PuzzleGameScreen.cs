@@ -19,6 +19,8 @@ public static class PuzzleGameScreen
         var pop = new AnimationCurve(new Keyframe(0, 0, 0, 3.2f), new Keyframe(0.6f, 1.08f), new Keyframe(1, 1));
         var grid = UIKit.Stretch(UIKit.Rect("WordBoardGrid", board, Vector2.zero)).gameObject.AddComponent<WordBoardGrid>();
         (grid.cellTemplate, grid.rightToLeft, grid.animationCurve) = (cell, rightToLeft, pop);
+        // Small boards keep cells of a size a finger and an eye expect, not the largest that would fit.
+        grid.maxCellSize = PuzzleLayout.MaxCellSize;
         var list = UIKit.Stretch(UIKit.Rect("WordBoardList", board, Vector2.zero)).gameObject.AddComponent<WordBoardList>();
         (list.cellTemplate, list.rightToLeft, list.animationCurve) = (cell, rightToLeft, pop);
         game.wordBoardGrid = grid;
@@ -45,8 +47,10 @@ public static class PuzzleGameScreen
         var hint = UIKit.IconButton("Hint", screen, "Icons/hint", PuzzleLayout.RoundButton, Palette.Primary, new Vector2(PuzzleLayout.SideX, PuzzleLayout.BottomRowY));
         hint.onClick.AddListener(game.ShowHint);
         ui.coinsPerHintText = Price(hint.transform);
-        var multi = UIKit.IconButton("MultiHint", screen, "Icons/star", PuzzleLayout.RoundButton, Palette.Secondary, new Vector2(PuzzleLayout.SideX, PuzzleLayout.SecondRowY));
+        var multi = UIKit.IconButton("MultiHint", screen, "Icons/hint", PuzzleLayout.RoundButton, Palette.Secondary, new Vector2(PuzzleLayout.SideX, PuzzleLayout.SecondRowY));
         multi.onClick.AddListener(game.ShowMultiHint);
+        var many = Badge(multi.transform, new Vector2(30, 30), 44);
+        many.text = "×" + PuzzleTexts.Number(game.numToShowForMultiHint);
         ui.coinsPerMultiHintText = Price(multi.transform);
     }
 
@@ -115,7 +119,7 @@ public static class PuzzleGameScreen
         var disc = UIKit.Panel("ExtraWords", screen, new Vector2(PuzzleLayout.RoundButton, PuzzleLayout.RoundButton), PuzzleLook.Glass, PuzzleLayout.RoundButton / 2,
             new Vector2(-PuzzleLayout.SideX, PuzzleLayout.SecondRowY));
         disc.raycastTarget = false;
-        PuzzleLook.Picture("Icon", disc.transform, "Icons/info", 46, new Vector2(0, 6));
+        PuzzleLook.Picture("Icon", disc.transform, "Icons/star", 46, new Vector2(0, 6));
         var count = Badge(disc.transform, new Vector2(28, -28));
         var counter = disc.gameObject.AddComponent<ExtraWords>();
         counter.extraWordsText = count;

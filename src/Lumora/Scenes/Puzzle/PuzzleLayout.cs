@@ -17,4 +17,5 @@ public static class PuzzleLayout
     public const float SideX = 285;
     public const float InnerX = 190;
     public const float RoundButton = 84;
+    public const float MaxCellSize = 112;
 }

@@ -49,6 +49,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         var game = new GameObject(nameof(GameController)).AddComponent<GameController>();
         game.rightToLeft = rightToLeft;
         game.puzzleLanguage = language == PuzzleSettings.DefaultLanguage ? "" : language;
+        settings.Puzzle.Apply(game);
         PuzzleGameScreen.Build(gameScreen.transform, game, ui, rightToLeft);
         var coins = PuzzleTopBar.Build(canvas.transform, game, ui, rightToLeft);
         BuildFlyingCoins(coins);
@@ -61,7 +62,6 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         screens.screens.AddRange([home, packScreen, levelScreen, gameScreen]);
         managers.AddComponent<WheelKeyboard>().wheel = game.letterWheel;
 
-        settings.Puzzle.Apply(game);
         game.packInfos = settings.Puzzle.Packs(language);
         if (settings.Puzzle.WordFile(language) is { } words)
         {

@@ -25,6 +25,7 @@ public static class GamePopupTemplates
         popup.doubleCoins.gameObject.AddComponent<MultiplyCoinsButton>();
         popup.doubleCoins.gameObject.SetActive(false);
         popup.description = Wide(shell, "Description", -130, false, ElementType.about_button);
+        popup.description.gameObject.AddComponent<Kinds.DescriptionButton>();
         popup.description.gameObject.SetActive(false);
         return shell.Root;
     }

@@ -20,5 +20,7 @@ public static class GameTemplates
         Prefabs.Register("Firework", GameEffectTemplates.Firework);
         Prefabs.Register(Education.ArrowTemplate, GameEducationTemplates.EducationArrow);
         Prefabs.Register(Education.TextTemplate, GameEducationTemplates.EducationTextField);
+        LevelKindTemplates.Register();
+        KindTemplates.Register();
     }
 }
