@@ -10,6 +10,7 @@ public sealed class PuzzleAutoPlayerTests
 
     [Theory]
     [InlineData("arabic")]
+    [InlineData("english")]
     public void Ten_levels_through_the_home_screen_end_well_and_a_second_run_continues_at_the_next_level(string language)
     {
         using var game = new GameHarness(language: language);

@@ -18,13 +18,13 @@ public static class PuzzlePopups
 
     private static LevelCompletePopup LevelComplete(Transform canvas, bool rightToLeft, double period)
     {
-        var (root, card) = Shell(canvas, GameController.LevelCompletePopup, new Vector2(620, 760), PuzzleTexts.LevelCompleteTitle, Palette.Success, rightToLeft);
+        var (root, card) = Shell(canvas, GameController.LevelCompletePopup, new Vector2(660, 760), PuzzleTexts.LevelCompleteTitle, Palette.Success, rightToLeft);
         var popup = root.AddComponent<LevelCompletePopup>();
         Zoom(popup, card);
         popup.canAndroidBackClosePopup = true;
         popup.streakPeriodSeconds = period;
         var side = rightToLeft ? -1 : 1;
-        popup.backButton = UIKit.IconButton("Back", card, "Icons/close", 72, Palette.Error, new Vector2(side * 260, 325));
+        popup.backButton = UIKit.IconButton("Back", card, "Icons/close", 72, Palette.Error, new Vector2(side * 280, 325));
         popup.YesCoins = PuzzleLook.Picture("YesCoins", card, "Icons/trophy", 120, new Vector2(0, 200)).gameObject;
         popup.NoiCons = PuzzleLook.Picture("NoiCons", card, "Icons/check", 120, new Vector2(0, 200)).gameObject;
         popup.NoiCons.SetActive(false);
@@ -35,10 +35,10 @@ public static class PuzzlePopups
         popup.extraWordsText = PuzzleLook.Label("Text", extra, "", UISizes.Body, Palette.Secondary, new Vector2(440, 50), new Vector2(-side * 30, 0), rightToLeft);
         popup.extraWordsCoinMarker = PuzzleLook.Picture("Coin", extra, "Icons/coin", 50, new Vector2(side * 220, 0)).rectTransform;
         popup.streakText = PuzzleLook.Label("Streak", card, "", UISizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 40), new Vector2(0, -150), rightToLeft);
-        var main = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.Home, new Vector2(330, 96), new Vector2(side * 125, -265)), rightToLeft);
+        var main = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.Home, new Vector2(330, 96), new Vector2(side * 135, -265)), rightToLeft);
         popup.nextLevelButton = main;
         popup.nextLevelButtonText = main.GetComponentInChildren<Text>(true);
-        var packs = Button(UIKit.SecondaryButton("Gohome", card, PuzzleTexts.Get(ElementType.puzzle_packs), new Vector2(220, 96), new Vector2(-side * 180, -265)), rightToLeft);
+        var packs = Button(UIKit.SecondaryButton("Gohome", card, PuzzleTexts.Get(ElementType.puzzle_packs), new Vector2(250, 96), new Vector2(-side * 175, -265)), rightToLeft);
         popup.Gohome = packs.gameObject;
         popup.Gohome.SetActive(false);
         return popup;

@@ -13,12 +13,14 @@ public static class PuzzleTopBar
     {
         var bar = UIKit.Rect("TopBar", canvas, new Vector2(UISizes.ReferenceWidth, 200));
         GameLook.PinToTop(bar, PuzzleLayout.TopBarY);
-        var home = UIKit.IconButton("Home", bar, "Icons/back", 72, PuzzleLook.Glass, new Vector2(-305, PuzzleLayout.TitleRow));
+        // Leaving the puzzle is a close in the far corner; the back button of the screens takes the reading-start one.
+        var side = rightToLeft ? 1 : -1;
+        var home = UIKit.IconButton("Home", bar, "Icons/close", 72, PuzzleLook.Glass, new Vector2(-side * 305, PuzzleLayout.TitleRow));
         game.GohomeTop = home;
         ui.topBarLevelText = PuzzleLook.Label("LevelTitle", bar, "", UISizes.Header, Palette.TextOnDark, new Vector2(480, 70), new Vector2(0, PuzzleLayout.TitleRow), rightToLeft);
         ui.topBarLevelText.gameObject.AddComponent<CanvasGroup>().alpha = 0;
-        // One screen back, in the corner across from the button that leaves the puzzle; hidden on the home screen.
-        var back = UIKit.IconButton("Back", bar, "Icons/back", 72, PuzzleLook.Glass, new Vector2(305, PuzzleLayout.TitleRow));
+        // One screen back; hidden on the home screen.
+        var back = UIKit.IconButton("Back", bar, "Icons/back", 72, PuzzleLook.Glass, new Vector2(side * 305, PuzzleLayout.TitleRow));
         // The arrow points the way the language reads back.
         if (rightToLeft && back.transform.Find("Icon") is { } arrow) arrow.localScale = new Vector3(-1, 1, 1);
         back.onClick.AddListener(() => ScreenManager.Instance?.Back());
