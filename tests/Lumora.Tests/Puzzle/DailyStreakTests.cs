@@ -28,4 +28,16 @@ public sealed class DailyStreakTests
             Assert.Equal((current, best), (DailyStreak.Current(when, Day), DailyStreak.Best));
         }
     }
+
+    [Fact]
+    public void The_daily_reward_counter_comes_from_countb_and_goes_back_to_it_each_frame()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.List], seedData: data =>
+            File.WriteAllText(Path.Combine(data, PlayerPrefs.FileName), """{ "int": { "countb": 3 } }"""));
+        puzzle.Enter();
+        Assert.Equal(3, fbDailyRewards.countbut);
+        fbDailyRewards.countbut = 5;
+        puzzle.Host.Step();
+        Assert.Equal(5, PlayerPrefs.GetInt(fbDailyRewards.PreferenceKey, 0));
+    }
 }
