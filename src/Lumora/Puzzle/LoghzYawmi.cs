@@ -35,6 +35,8 @@ public sealed class LoghzYawmi : MonoBehaviour
     public Text? explanationText;
 
     private DateTime periodStart;
+    private string? shownCountdown;
+    private bool explanationShown;
 
     protected override void Start()
     {
@@ -51,8 +53,12 @@ public sealed class LoghzYawmi : MonoBehaviour
     {
         if (isRewardReady) return;
         var text = CountdownText(TimeLeft(WallClock.Now()));
+        // The texts change once a second; between, the labels keep what they show.
+        var open = explanation is { activeSelf: true };
+        if (text == shownCountdown && open == explanationShown) return;
+        (shownCountdown, explanationShown) = (text, open);
         if (countdownText is not null) countdownText.text = text;
-        if (explanationText is not null && explanation is { activeSelf: true }) explanationText.text = Explanation(text);
+        if (explanationText is not null && explanationShown) explanationText.text = Explanation(text);
     }
 
     /// <summary>Seconds until the gate opens, as the last check measured the waiting period; never below 0.</summary>

@@ -25,7 +25,10 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         managers.AddComponent<SaveManager>();
         managers.AddComponent<fbDailyRewards>();
         var settings = GameSetup.Settings;
-        var language = settings.Puzzle.PlayedLanguage(DataManager.Instance?.LanguageName ?? "");
+        var player = DataManager.Instance?.LanguageName ?? "";
+        var language = settings.Puzzle.PlayedLanguage(player);
+        if (player.Length > 0 && language != player)
+            Debug.LogWarning($"{GameSettings.FileName}: the puzzle has no packs in {player}; it plays the {language} ones");
         var rightToLeft = settings.IsRightToLeft(language);
 
         var canvas = UIKit.Canvas("PuzzleCanvas");
