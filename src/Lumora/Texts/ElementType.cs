@@ -86,4 +86,6 @@ public enum ElementType
     puzzle_rate = 77,
     puzzle_music = 78,
     puzzle_sound = 79,
+    puzzle_title = 80,
+    puzzle_choose_cell = 81,
 }
