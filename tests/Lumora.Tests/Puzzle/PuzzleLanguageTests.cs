@@ -30,6 +30,18 @@ public sealed class PuzzleLanguageTests
     }
 
     [Fact]
+    public void In_english_no_text_of_the_puzzle_scene_is_arabic()
+    {
+        using var game = new GameHarness(language: "english");
+        game.Host.EnterPuzzle();
+        game.Host.PlayToday();
+        game.Host.FinishLevel();
+
+        var texts = EngineObject.FindObjectsOfType<Text>(true).Where(t => t.text.Any(c => c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFEFF'));
+        Assert.Empty(texts.Select(t => $"{t.name}: {t.text}"));
+    }
+
+    [Fact]
     public void Each_language_keeps_its_own_progress_in_the_puzzle_record()
     {
         using var game = new GameHarness(language: "arabic");
