@@ -41,9 +41,10 @@ public sealed class PuzzleSceneRenderTests(WindowFixture window, ITestOutputHelp
     public void A_grid_level_and_a_list_level_play_in_the_window_with_the_line_mid_drag_and_the_filled_boards()
     {
         EngineRuntime.Current = host.Runtime;
-        // A waiting period that began long ago: the daily gate is open.
+        // A waiting period that began long ago, so the daily gate is open, and the ad consent given on an earlier start.
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, PlayerPrefs.FileName), $$"""{ "string": { "{{LoghzYawmi.PreferenceKey}}": "2000-01-01T00:00:00.0000000" } }""");
+        File.WriteAllText(Path.Combine(data, PlayerPrefs.FileName),
+            $$"""{ "int": { "confirmed": 1 }, "string": { "{{LoghzYawmi.PreferenceKey}}": "2000-01-01T00:00:00.0000000" } }""");
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5, Language = "arabic" });
         host.LoadScene(GameScenes.Start);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }));

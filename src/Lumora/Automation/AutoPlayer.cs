@@ -127,9 +127,10 @@ public sealed partial class AutoPlayer : ScriptedPlayer
         if (!SolveLevel(playful: true)) return false;
         var reward = ShownReward();
         Ledger.Result(reward);
+        if (MultiplyNowAndThen(reward) is not { } multiplied) return false;
         Wait(0.5);
         if (Dice.Next(2) == 0) ReadDescription();
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}{multiplied}");
         return Continue();
     }
 
@@ -139,7 +140,7 @@ public sealed partial class AutoPlayer : ScriptedPlayer
     /// </summary>
     public bool SolveLevel(bool playful = false)
     {
-        if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout)) return false;
+        if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout) || !CloseAds()) return false;
         CloseRatePopup();
         kindMove = "";
         var ui = UIManager.Instance!;

@@ -3,6 +3,7 @@ using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Menus;
+using Lumora.Rewards;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -37,13 +38,19 @@ public sealed partial class Tour
     /// <summary>Walks every stop; 0 when each was captured, 1 otherwise.</summary>
     public int Run()
     {
+        Stop(TourStop.Consent, ShowConsentDialog, ChooseAndConfirmConsent);
         Stop(TourStop.Language, ShowLanguagePopup, ChooseLanguage);
         Stop(TourStop.Menu, () => WaitForMenu() is not null);
+        Stop(TourStop.ConsentPopup, OpenConsentChoice, () => Tap(EngineObject.FindObjectOfType<GDPRpopup>()?.back));
         Stop(TourStop.Browser, OpenBrowser);
         Stop(TourStop.Locked, TapLockedDirectory);
+        // The level shows the banner along its bottom edge once the banner has loaded.
         Stop(TourStop.Level, () => EnterLevel(FirstOpenDirectory()));
-        Stop(TourStop.Hint, OpenHint, CloseHint);
-        Stop(TourStop.Win, () => player.SolveLevel());
+        Stop(TourStop.Hint, OpenHint);
+        Stop(TourStop.Video, StartVideoFromHint);
+        Stop(TourStop.RewardCountdown, FinishVideo, CloseHint);
+        Stop(TourStop.Win, () => player.SolveLevel() && WaitForMultiplyOffer());
+        Stop(TourStop.Interstitial, PlayUntilInterstitial, player.CloseAds);
         Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
         KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
@@ -90,6 +97,11 @@ public sealed partial class Tour
         }
         return false;
     }
+
+    /// <summary>The win popup offers "2X" a moment after it opens, when some ad network is chosen.</summary>
+    private bool WaitForMultiplyOffer() =>
+        DataManager.Instance is not { adsSettings.AnyNetwork: true }
+        || host.RunUntil(() => EngineObject.FindObjectOfType<MultiplyCoinsButton>() is { isActiveAndEnabled: true }, Timeout);
 
     private static MainMenuManager? Menu => EngineObject.FindObjectOfType<MainMenuManager>();
 
@@ -174,7 +186,7 @@ public sealed partial class Tour
     private bool FinishDirectoryAndOpenGallery()
     {
         var directory = DataManager.Instance.currentDir ?? "";
-        if (!player.Continue() || !PlayRestOfDirectory()) return false;
+        if (!PlayRestOfDirectory()) return false;
         host.Step();
         if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
@@ -184,6 +196,61 @@ public sealed partial class Tour
         return Tap(gallery?.arrowRight) && Tap(gallery!.arrowRight);
     }
 
+    private bool ShowConsentDialog() => WaitForMenu() is not null && host.RunUntil(() => Consent is not null, Timeout);
+
+    private static GDPRdialog? Consent => EngineObject.FindObjectOfType<GDPRdialog>();
+
+    /// <summary>Non-personalized ads, as a careful player picks them: the requests from here on carry "npa".</summary>
+    private bool ChooseAndConfirmConsent()
+    {
+        var dialog = Consent!;
+        if (!Tap(dialog.no) || !Tap(dialog.confirm)) return false;
+        host.Wait(0.4);
+        return Tap(dialog.confirm) && host.RunUntil(() => Consent is null, Timeout);
+    }
+
+    /// <summary>The consent button of the menu, turned over to the choice.</summary>
+    private bool OpenConsentChoice()
+    {
+        if (!Tap(WaitForMenu()?.gdpr) || !host.RunUntil(() => EngineObject.FindObjectOfType<GDPRpopup>() is not null, Timeout)) return false;
+        host.Wait(UISizes.PopupZoomSeconds);
+        return Tap(EngineObject.FindObjectOfType<GDPRpopup>()!.ads);
+    }
+
+    /// <summary>The hint popup turned over to its video side, the video asked for and caught halfway round its ring.</summary>
+    private bool StartVideoFromHint()
+    {
+        var popup = UIManager.Instance!.hintsPopup!.GetComponent<HintPopup>()!;
+        host.Wait(UISizes.PopupZoomSeconds);
+        if (!Tap(popup.buttons.ElementAtOrDefault(3))) return false;
+        host.Wait(0.4);
+        if (!Tap(popup.GetComponentInChildren<AdManager>()) || !host.RunUntil(() => EngineObject.FindObjectOfType<AdCard>() is not null, Timeout)) return false;
+        var video = EngineObject.FindObjectOfType<AdCard>()!;
+        return host.RunUntil(() => video.Watched >= video.rewardSeconds / 2 - Settle, Timeout);
+    }
+
+    /// <summary>The video watched to its reward and closed: the hint popup's button counts the delay down.</summary>
+    private bool FinishVideo()
+    {
+        if (EngineObject.FindObjectOfType<AdCard>() is not { } video || !host.RunUntil(() => video.IsRewarded, Timeout) || !player.CloseAds()) return false;
+        if (!host.RunUntil(() => EngineObject.FindObjectOfType<AdManager>() is { countIsReady: true }, Timeout)) return false;
+        // A second of the delay gone, so the picture shows the countdown running.
+        host.Wait(1);
+        return true;
+    }
+
+    /// <summary>Plays on from the win until a level ends with an interstitial.</summary>
+    private bool PlayUntilInterstitial()
+    {
+        for (var level = 0; level < 10; level++)
+        {
+            if (!player.Continue()) return false;
+            if (host.RunUntil(() => EngineObject.FindObjectOfType<AdCard>() is not null, 1)) return true;
+            if (!GameScenes.IsShowing(GameScenes.Game) || !player.SolveLevel()) return false;
+        }
+        return false;
+    }
+
     /// <summary>Solves level after level until the directory's last one leads back into the browser.</summary>
     private bool PlayRestOfDirectory()
     {
@@ -191,7 +258,8 @@ public sealed partial class Tour
         {
             if (!player.SolveLevel() || !player.Continue()) return false;
         }
-        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+        // The last level may end with an interstitial over the menu; a player closes it first.
+        return player.CloseAds() && WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
     }
 
     /// <summary>

@@ -3,13 +3,18 @@ namespace Lumora.Automation;
 /// <summary>The screens the tour saves, in the order it reaches them; each becomes NAME.png.</summary>
 public static class TourStop
 {
+    public const string Consent = "consent";
     public const string Language = "language";
     public const string Menu = "menu";
+    public const string ConsentPopup = "consent-popup";
     public const string Browser = "browser";
     public const string Locked = "locked";
     public const string Level = "level";
     public const string Hint = "hint";
+    public const string Video = "video";
+    public const string RewardCountdown = "reward-countdown";
     public const string Win = "win";
+    public const string Interstitial = "interstitial";
     public const string Gallery = "gallery";
     public const string Planks = "planks";
     public const string Bet = "bet";
@@ -30,7 +35,7 @@ public static class TourStop
     public const string OtherLanguage = "-other-language";
 
     public static readonly IReadOnlyList<string> All = [
-        Language, Menu, Browser, Locked, Level, Hint, Win, Gallery,
+        Consent, Language, Menu, ConsentPopup, Browser, Locked, Level, Hint, Video, RewardCountdown, Win, Interstitial, Gallery,
         Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
         GameMenu, Pixel, Scratch, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit,
     ];

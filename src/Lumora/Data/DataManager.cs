@@ -82,7 +82,11 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     {
         Instance = null!;
         CoinsChanged = null;
+        ProgressOpened = null;
     }
+
+    /// <summary>Raised each time the progress file has been opened; the ad service attaches itself to the data manager then.</summary>
+    public static event Action<DataManager>? ProgressOpened;
 
     public int Coins => coins;
 
@@ -125,7 +129,8 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
         // After a failed write the record in memory is newer than the file: it stays the truth until a write succeeds.
         if (saveInstance is not { Unsaved: true } || saveInstance.SourcePath != path) saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
-        adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt("gdpr", 0) == 1;
+        adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt(AdSettings.ConsentKey, 0) == 1;
+        ProgressOpened?.Invoke(this);
     }
 
     public CurrentTask GetData() => GetData(currentDir ?? "");

@@ -156,6 +156,7 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
         if (answerCells is not null && answerCells.transform.parent == main)
             placed.transform.SetSiblingIndex(answerCells.transform.GetSiblingIndex() + 1);
         if (Shifted) placed.transform.localPosition -= ResolutionSolver.shift;
+        if (placed.transform is RectTransform box) ResolutionSolver.KeepClearOfBottomBanner(box);
         return placed;
     }
 

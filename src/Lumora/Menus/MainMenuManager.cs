@@ -147,9 +147,9 @@ public sealed class MainMenuManager : MonoBehaviour
         if (ads.gdprButton)
         {
             gdpr.gameObject.SetActive(true);
-            gdpr.onClick.AddListener(() => CreateTemplate("GDPR"));
+            gdpr.onClick.AddListener(() => CreateTemplate(AdSettings.ConsentPopupTemplate));
         }
-        if (PlayerPrefs.GetInt("confirmed", 0) == 0 && ads.consentOnStart) CreateTemplate("GDPR_dialog");
+        if (PlayerPrefs.GetInt(AdSettings.ConfirmedKey, 0) == 0 && ads.consentOnStart) CreateTemplate(AdSettings.ConsentDialogTemplate);
     }
 
     /// <summary>A template as a child of the start screen; a template that is not there yet logs and is skipped.</summary>

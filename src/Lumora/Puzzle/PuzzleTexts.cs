@@ -17,6 +17,7 @@ public static class PuzzleTexts
     public static string LevelCompleteTitle => Get(ElementType.puzzle_level_complete_title);
     public static string Home => Get(ElementType.puzzle_home);
     public static string NoLevels => Get(ElementType.puzzle_no_levels);
+    public static string RewardTitle => Get(ElementType.puzzle_reward_title);
 
     public static string Level(int gameLevelNumber) => Format(ElementType.puzzle_level, gameLevelNumber);
 
@@ -31,6 +32,8 @@ public static class PuzzleTexts
     public static string Streak(int days) => Format(ElementType.daily_streak, days);
 
     public static string BestStreak(int days) => Format(ElementType.daily_best_streak, days);
+
+    public static string RewardCoins(int coins) => Format(ElementType.puzzle_reward_coins, coins);
 
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

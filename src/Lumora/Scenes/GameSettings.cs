@@ -2,6 +2,7 @@ using System.Text.Json;
 using Lumora.Data;
 using Lumora.Kinds;
 using Lumora.Online;
+using Lumora.Rewards;
 using Lumora.Scenes.Puzzle;
 using Lumora.Texts;
 
@@ -23,6 +24,8 @@ public sealed class GameSettings
     {
         ["fullLettersCount"] = (0, 64),
         ["gridSize"] = (1, 64),
+        // A multiplier below 1 would take coins from a player who watched a video.
+        ["coinsMultiplayer"] = (1, 100),
     };
 
     // A download that may take no time at all, or longer than a player waits, is a typing slip.
@@ -53,6 +56,7 @@ public sealed class GameSettings
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
         if (r.TryGetProperty("puzzle", out var puzzle)) Puzzle = new PuzzleSettings(file, puzzle.Clone());
         if (r.TryGetProperty("online", out var online)) SettingsFields.Apply(Online, online, file, "online", OnlineRanges);
+        if (r.TryGetProperty(MobileAdsSettings.AssetName, out var mobileAds)) MobileAds = MobileAdsSettings.Read(mobileAds, file);
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
             foreach (var lang in langs.EnumerateObject())
@@ -78,6 +82,9 @@ public sealed class GameSettings
 
     /// <summary>Where the update check and the promotion panel fetch their documents; empty addresses fetch nothing.</summary>
     public OnlineSettings Online { get; } = new();
+
+    /// <summary>The settings of the framework's ads, which the daily puzzle's scene hands its ads manager.</summary>
+    public MobileAdsSettings MobileAds { get; private set; } = new();
 
     public static GameSettings Load(string contentDirectory)
     {

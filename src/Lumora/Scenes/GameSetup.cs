@@ -52,7 +52,7 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
-        AdServices.Current = new NullAdService();
+        RewardsWiring.Reset();
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
         HintPopup.ResetClassState();
@@ -73,6 +73,7 @@ public static class GameSetup
         KindHandOffs.Install();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
+        RewardsWiring.Link();
         DataLinks.Verify();
     }
 
@@ -108,6 +109,7 @@ public static class GameSetup
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();
+        RewardTemplates.Register();
         PuzzleTemplates.Register();
     }
 }

@@ -67,7 +67,8 @@ public static class UIKit
         return card;
     }
 
-    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true)
+    /// <param name="shaped">False for a label whose texts come ready for display (digits, or text already shaped).</param>
+    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true, bool shaped = true)
     {
         var label = Rect(name, parent, box == default ? new Vector2(600, size * 1.6f) : box).gameObject.AddComponent<Text>();
         label.text = text;
@@ -79,7 +80,7 @@ public static class UIKit
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = Math.Max(10, size / 2);
         label.resizeTextMaxSize = size;
-        RtlText.Attach(label);
+        if (shaped) RtlText.Attach(label);
         return label;
     }
 

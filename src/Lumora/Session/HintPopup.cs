@@ -84,6 +84,8 @@ public sealed class HintPopup : MonoBehaviour
     {
         OnHintPopupClicked?.Invoke(this);
         if (buttons.Count > 3) buttons[3].onClick.AddListener(() => GetComponent<Animator>()?.Play("adFlip"));
+        // The video side needs an ad network; without one the offer is not made.
+        if (buttons.Count > 3 && DataManager.Instance?.adsSettings is { AnyNetwork: false }) buttons[3].gameObject.SetActive(false);
         GetComponent<Button>()?.onClick.AddListener(Close);
     }
 

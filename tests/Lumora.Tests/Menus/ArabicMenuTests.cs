@@ -17,6 +17,7 @@ public sealed class ArabicMenuTests : IDisposable
     [Fact]
     public void The_daily_puzzle_entries_speak_the_language_and_the_cards_read_from_the_right()
     {
+        game.Host.ConfirmConsent();
         var menu = game.Host.WaitForMenu();
         // Both entries, as the daily gate shows one or the other.
         menu.NoLoghzYawmi.gameObject.SetActive(true);

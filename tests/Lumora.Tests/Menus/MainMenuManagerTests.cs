@@ -192,8 +192,7 @@ public sealed class MainMenuManagerTests : MenuTest
         SceneManager.LoadScene(GameScenes.Start);
         game.Step();
         game.Host.WaitForMenu();
-        // The dialog itself comes with the ad service; until then the menu says it would have shown it.
-        Assert.Equal(shown, LogSink.Memory.Contains("no \"GDPR_dialog\" template"));
+        Assert.Equal(shown, EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is not null);
     }
 
     [Fact]

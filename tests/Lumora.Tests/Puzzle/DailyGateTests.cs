@@ -28,6 +28,8 @@ public sealed class DailyGateTests : IDisposable
                 File.WriteAllText(Path.Combine(data, PlayerPrefs.FileName), new JsonObject { ["string"] = new JsonObject { [LoghzYawmi.PreferenceKey] = stored } }.ToJsonString());
         });
         game.Host.WaitForMenu();
+        // A first start with the shipped settings asks for the ad consent before anything else.
+        if (EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is not null) game.Host.ConfirmConsent();
         return game;
     }
 

@@ -4,6 +4,7 @@ using Lumora.Engine.UI;
 using Lumora.Framework;
 using Lumora.Menus;
 using Lumora.Puzzle;
+using Lumora.Tests.Menus;
 
 namespace Lumora.Tests.Puzzle;
 
@@ -16,6 +17,8 @@ public static class PuzzleScene
     public static GameController EnterPuzzle(this EngineHost host)
     {
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }), "the menu never became ready");
+        // A first start with the shipped settings asks for the ad consent before anything else.
+        if (EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is not null) host.ConfirmConsent();
         OpenGate(host);
         host.Tap(EngineObject.FindObjectOfType<MainMenuManager>()!.LoghzYawmi.gameObject);
         Assert.True(host.RunUntil(() => GameScenes.IsShowing(GameScenes.Puzzle) && GameController.Exists), "the puzzle scene never came up");

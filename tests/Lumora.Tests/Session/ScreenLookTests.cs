@@ -169,7 +169,7 @@ public class ScreenLookTests
     [Fact]
     public void The_flipped_hint_popup_opens_on_its_hint_side_again()
     {
-        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        using var game = new SessionGame(ads: SessionGame.HouseAds, directories: SessionGame.Directory("pets", "cat"));
         game.Open("pets");
         game.Tap(game.Ui.hintsButton!.gameObject);
         game.Tap(game.HintPopup.buttons[3].gameObject);

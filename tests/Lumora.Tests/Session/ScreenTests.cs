@@ -66,7 +66,7 @@ public class ScreenTests
     [Fact]
     public void The_simplified_popup_shows_the_answer_and_reward_and_moves_on()
     {
-        using var game = new SessionGame(With("\"simplifiedWinPopup\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
+        using var game = new SessionGame(With("\"simplifiedWinPopup\": true"), ads: SessionGame.HouseAds, directories: SessionGame.Directory("pets", "cat", "dog"));
         game.Open("pets");
         game.Spell("cat");
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<SimpleWinPopup>() is not null, 2), "no simplified popup");

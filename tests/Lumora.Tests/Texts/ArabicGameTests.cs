@@ -16,6 +16,7 @@ public sealed class ArabicGameTests : IDisposable
     [Fact]
     public void A_player_switches_to_arabic_wins_a_level_right_to_left_and_switches_back()
     {
+        game.Host.ConfirmConsent();
         var englishMenu = ChooseLanguage("arabic");
 
         Assert.False(englishMenu, "the start scene was not built again");

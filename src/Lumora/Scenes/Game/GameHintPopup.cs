@@ -1,5 +1,6 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
+using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -25,9 +26,10 @@ public static class GameHintPopup
 
         var ad = UIKit.Panel(HintPopup.AdCanvasName, shell.Card, Vector2.zero, Palette.Secondary, UISizes.CardRadius);
         UIKit.Stretch(ad.rectTransform);
-        GameLook.Icon("Video", ad.transform, "Icons/video", 160, new Vector2(0, 120));
-        GameLook.Localize(GameLook.Label("Text", ad.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(540, 200), new Vector2(0, -60)),
-            ElementType.watch_ad_button);
+        GameLook.Icon("Video", ad.transform, "Icons/video", 130, new Vector2(0, 190));
+        GameLook.Localize(GameLook.Label("Text", ad.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(540, 80), new Vector2(0, 85)),
+            ElementType.watch_ad_button, upper: true);
+        RewardButtonTemplates.AdManagerButton(ad.transform);
         ad.gameObject.SetActive(false);
         // The close button stays above the flipped side, the only way back from it.
         shell.Close.transform.SetAsLastSibling();

@@ -3,16 +3,24 @@ using Lumora.Engine.UI;
 using Lumora.Framework;
 using Lumora.Puzzle;
 using Lumora.Texts;
+using Lumora.Rewards;
 
 namespace Lumora.Scenes.Puzzle;
 
-/// <summary>The puzzle scene's popups, registered with the popup manager: "level_complete" and "not_enough_coins".</summary>
+/// <summary>
+/// The puzzle scene's popups, registered with the popup manager: "level_complete", "not_enough_coins" (which offers
+/// coins for a reward ad) and "reward_ad_granted".
+/// </summary>
 public static class PuzzlePopups
 {
-    public static void Build(Transform canvas, PopupManager popups, bool rightToLeft, double period)
+    /// <param name="period">The daily waiting period, in which the level-complete popup counts the streak.</param>
+    /// <param name="rewardCoins">Takes the coins a watched reward ad earned.</param>
+    public static void Build(Transform canvas, PopupManager popups, bool rightToLeft, double period, Action<int> rewardCoins)
     {
         popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.LevelCompletePopup, popup = LevelComplete(canvas, rightToLeft, period) });
-        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.NotEnoughCoinsPopup, popup = NotEnoughCoins(canvas, rightToLeft) });
+        var videoCoins = Lumora.Data.DataManager.Instance?.adsSettings.coinsAdReward ?? 0;
+        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = GameController.NotEnoughCoinsPopup, popup = NotEnoughCoins(canvas, rightToLeft, videoCoins, rewardCoins) });
+        popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = RewardAdButton.GrantedPopupId, popup = RewardGranted(canvas, rightToLeft, videoCoins) });
         popups.popupInfos.Add(new PopupManager.PopupInfo { popupId = SettingsPopup.PopupId, popup = Settings(canvas, rightToLeft) });
     }
 
@@ -81,14 +89,34 @@ public static class PuzzlePopups
         return popup;
     }
 
-    private static Popup NotEnoughCoins(Transform canvas, bool rightToLeft)
+    // The offer of coins for a reward ad shows its greyed stand-in while no such ad is loaded.
+    private static Popup NotEnoughCoins(Transform canvas, bool rightToLeft, int videoCoins, Action<int> rewardCoins) =>
+        CoinMessage(canvas, GameController.NotEnoughCoinsPopup, PuzzleTexts.NotEnoughCoinsTitle, Palette.Error, PuzzleTexts.NotEnoughCoins, rightToLeft, card =>
+        {
+            var offer = EngineObject.Instantiate(Resources.Load<GameObject>(Prefabs.Prefix + RewardAdButton.TemplateName)!, card, false).GetComponent<RewardAdButton>()!;
+            ((RectTransform)offer.transform).anchoredPosition = new Vector2(0, -95);
+            offer.coinsToReward = videoCoins;
+            offer.onRewardGranted = rewardCoins;
+        });
+
+    private static Popup RewardGranted(Transform canvas, bool rightToLeft, int videoCoins)
     {
-        var (root, card) = Shell(canvas, GameController.NotEnoughCoinsPopup, new Vector2(560, 440), PuzzleTexts.NotEnoughCoinsTitle, Palette.Error, rightToLeft);
+        var popup = CoinMessage(canvas, RewardAdButton.GrantedPopupId, PuzzleTexts.RewardTitle, Palette.Success, PuzzleTexts.RewardCoins(videoCoins), rightToLeft);
+        popup.canAndroidBackClosePopup = true;
+        return popup;
+    }
+
+    /// <summary>A card with the coin, a message and Ok; what <paramref name="between"/> adds goes between the message and Ok.</summary>
+    private static Popup CoinMessage(Transform canvas, string id, string title, Color header, string message, bool rightToLeft, Action<RectTransform>? between = null)
+    {
+        var room = between is null ? 0 : 110;
+        var (root, card) = Shell(canvas, id, new Vector2(560, 440 + room), title, header, rightToLeft);
         var popup = root.AddComponent<Popup>();
         Zoom(popup, card);
-        PuzzleLook.Picture("Coin", card, "Icons/coin", 90, new Vector2(0, 60));
-        PuzzleLook.Label("Message", card, PuzzleTexts.NotEnoughCoins, UISizes.Body, Palette.TextOnCard, new Vector2(480, 90), new Vector2(0, -40), rightToLeft);
-        Button(UIKit.PrimaryButton("Ok", card, PuzzleTexts.Ok, new Vector2(240, 90), new Vector2(0, -150)), rightToLeft).onClick.AddListener(() => popup.Hide(false));
+        PuzzleLook.Picture("Coin", card, "Icons/coin", 90, new Vector2(0, 60 + room / 2));
+        PuzzleLook.Label("Message", card, message, UISizes.Body, Palette.TextOnCard, new Vector2(480, 90), new Vector2(0, -40 + room / 2), rightToLeft);
+        between?.Invoke(card);
+        Button(UIKit.PrimaryButton("Ok", card, PuzzleTexts.Ok, new Vector2(240, 90), new Vector2(0, -150 - room / 2)), rightToLeft).onClick.AddListener(() => popup.Hide(false));
         return popup;
     }
 

@@ -11,7 +11,8 @@ namespace Lumora.Scenes.Puzzle;
 
 /// <summary>
 /// Scene 2, the daily puzzle: the framework's save, screen and popup managers, the home and game screens,
-/// the top bar with the coin counter, the popups, and the controller with its catalogue from the settings.
+/// the top bar with the coin counter, the popups, the controller with its catalogue from the settings, and the
+/// framework's ads.
 /// </summary>
 public sealed class PuzzleSceneBuilder : ISceneBuilder
 {
@@ -24,6 +25,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         var managers = new GameObject("PuzzleManagers");
         managers.AddComponent<SaveManager>();
         managers.AddComponent<fbDailyRewards>();
+        PuzzleAdsSetup.Place(GameSetup.Settings.MobileAds);
         var settings = GameSetup.Settings;
         var player = DataManager.Instance?.LanguageName ?? "";
         var language = settings.Puzzle.PlayedLanguage(player);
@@ -58,7 +60,7 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         BuildFlyingCoins(coins);
 
         var popups = managers.AddComponent<PopupManager>();
-        PuzzlePopups.Build(canvas.transform, popups, rightToLeft, DailyGateSettings.Read().nextRewardDelay);
+        PuzzlePopups.Build(canvas.transform, popups, rightToLeft, DailyGateSettings.Read().nextRewardDelay, coins => game.GiveCoins(coins, true));
         var screens = managers.AddComponent<ScreenManager>();
         screens.homeScreenId = HomeScreenId;
         screens.exitSceneIndex = GameScenes.Start;

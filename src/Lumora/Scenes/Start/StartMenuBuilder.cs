@@ -3,6 +3,7 @@ using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -51,6 +52,7 @@ public static class StartMenuBuilder
         menu.back = UIKit.IconButton("Back", root, "Icons/back", 80, Glass);
         PinToTop((RectTransform)menu.back.transform, -300);
         CoinPill(root);
+        PinToTop((RectTransform)RewardButtonTemplates.GiftButton(root).transform, 55);
         menu.aboutTransform = StartPopups.About(root);
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
