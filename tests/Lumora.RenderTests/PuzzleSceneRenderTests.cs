@@ -41,14 +41,20 @@ public sealed class PuzzleSceneRenderTests(WindowFixture window, ITestOutputHelp
     public void A_grid_level_and_a_list_level_play_in_the_window_with_the_line_mid_drag_and_the_filled_boards()
     {
         EngineRuntime.Current = host.Runtime;
-        // A waiting period that began long ago, so the daily gate is open, and the ad consent given on an earlier start.
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, PlayerPrefs.FileName),
-            $$"""{ "int": { "confirmed": 1 }, "string": { "{{LoghzYawmi.PreferenceKey}}": "2000-01-01T00:00:00.0000000" } }""");
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5, Language = "arabic" });
+        // A waiting period that began long ago, so the daily gate is open. The window's world keeps one preference
+        // store for all its tests, so it is set in the store rather than in a file.
+        PlayerPrefs.SetString(LoghzYawmi.PreferenceKey, "2000-01-01T00:00:00.0000000");
         host.LoadScene(GameScenes.Start);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }));
         host.RunFrames(5);
+        // A first start asks for the ad consent: confirmed as a player would, in its two steps.
+        for (var step = 0; step < 2 && EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is { } dialog; step++)
+        {
+            host.RunFrames(20);
+            host.Tap(dialog.confirm!.gameObject);
+        }
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is null));
         host.Tap(EngineObject.FindObjectOfType<MainMenuManager>()!.LoghzYawmi.gameObject);
         Assert.True(host.RunUntil(() => GameController.Exists && UIController.Exists));
         host.RunFrames(20);
