@@ -23,6 +23,7 @@ public sealed partial class GameController
         }
         if (best is not null) RevealHintLetter(level, best, bestIndex);
         Sounds.Play("pixelate");
+        SaveProgress();
     }
 
     /// <summary>Buys up to <see cref="numToShowForMultiHint"/> letters, each drawn at random from those still hidden.</summary>
@@ -33,6 +34,7 @@ public sealed partial class GameController
         if (level.levelData.LevelType == LevelData.Type.Grid) RevealRandomCells(level);
         else RevealRandomListLetters(level);
         Sounds.Play("pixelate");
+        SaveProgress();
     }
 
     /// <summary>The target hint's button: on, when the player can pay for a letter; off again on a second press.</summary>
@@ -87,6 +89,7 @@ public sealed partial class GameController
         EndPlayerSelectingHint();
         RevealHintLetter(level, word, index);
         Sounds.Play("pixelate");
+        SaveProgress();
     }
 
     /// <summary>The letter a single hint would reveal in the word: -1 when found or nothing is left to show.</summary>

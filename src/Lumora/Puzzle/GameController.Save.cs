@@ -22,6 +22,16 @@ public sealed partial class GameController
     private JsonObject? savedRecord;
 
     /// <summary>
+    /// Writes the puzzle's record, then the shared balance, after every found word and hint, so a kill never keeps
+    /// coins spent on a hint while losing the letters they bought, or loses a completed level.
+    /// </summary>
+    private void SaveProgress()
+    {
+        if (SaveManager.Exists) SaveManager.Instance!.Save();
+        Data.DataManager.Instance?.SaveCoins();
+    }
+
+    /// <summary>
     /// The puzzle's record: the default language's progress at its root, each other language's under
     /// "languages" by name; the played language's is the controller's, the others' as they were read.
     /// </summary>

@@ -66,6 +66,7 @@ public sealed partial class GameController
         }
         Board(level)?.ShowWord(word);
         if (AllFound(level)) CompleteLevel(level);
+        SaveProgress();
     }
 
     /// <summary>The letter of a hint: its flag, its cell, and the words that it completes.</summary>

@@ -62,7 +62,7 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
-        ChekUpdates.isAlreadyCheckedForUpdates = false;
+        ChekUpdates.ResetClassState();
         PuzzleAds.Reset();
     }
 

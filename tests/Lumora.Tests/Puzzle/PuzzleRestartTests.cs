@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Puzzle;
 
@@ -48,5 +49,27 @@ public sealed class PuzzleRestartTests
         var today = game.Host.PlayToday();
         Assert.Equal(3, today.levelData.GameLevelNumber);
         Assert.Contains(PuzzleScene.Game.wordBoardGrid!.GetWordGridCells(today.levelData.GetLevelWordData(first)!), c => c.CurrentState == WordBoardCell.State.Found);
+    }
+
+    [Fact]
+    public void Every_found_word_and_hint_is_on_disk_at_once_so_a_kill_keeps_the_letters_the_coins_bought()
+    {
+        using var game = new GameHarness(language: "arabic");
+        game.Host.EnterPuzzle();
+        game.Host.PlayToday();
+        game.Host.Tap(game.Host.FinishLevel().nextLevelButton!.gameObject);
+        game.Host.Wait(0.5);
+        var second = PuzzleScene.Game.CurrentActiveLevel!;
+        game.Host.Form(second.levelData.Words[0].Word);
+        PuzzleScene.Game.ShowHint();
+
+        // Read straight from the files, as the next start would after a kill: nothing was shut down.
+        var record = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, "save.json")))!["save"]!;
+        Assert.Equal(1, (int)record["last_completed_level_number"]!);
+        var level = record["levels"]!.AsArray().Single(l => (string)l!["id"]! == second.levelData.Id)!["data"]!;
+        Assert.Contains(second.levelData.Words[0].Word, level["found_words"]!.AsArray().Select(w => (string)w!));
+        Assert.Contains(level["hint_indices"]!.AsArray(), h => h!["value"]!.AsArray().Any(f => (bool)f!));
+        Assert.True(HexText.TryDecode(File.ReadAllText(Path.Combine(game.DataDirectory, SaveManager.FileName)), out var quiz));
+        Assert.Equal(game.Data.Coins, (int)JsonNode.Parse(quiz)!["coinsCount"]!);
     }
 }

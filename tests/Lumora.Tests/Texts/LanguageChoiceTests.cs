@@ -92,7 +92,9 @@ public sealed class LanguageChoiceTests
     {
         using var game = new FixtureGame(language: "english", languages: new[] { ("english", broken), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))) });
 
-        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("english.json: ") && e.Message.Contains(fault));
+        // The file to mend is the packaged one; the data folder only holds a byte-for-byte copy of it.
+        var packaged = Path.Combine(game.Game.ContentDirectory, "english.json");
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.StartsWith(packaged + ": ", StringComparison.Ordinal) && e.Message.Contains(fault));
         Assert.True(LogSink.Memory.Contains("Language \"english\" could not be loaded; showing \"arabic\" instead"));
         Assert.Equal("ar-a", game.Data.levelsData[0].name);
         Assert.Equal(100, game.Data.Coins);
