@@ -120,7 +120,7 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
             $"{data.Words.Count} words, {extras} extra, +{popup.Values!.AwardedGamePoints} points ({game.GamePoints}), coins {coinsBefore} -> {DataManager.Instance?.Coins ?? 0}");
         if (popup.Values!.IsLastLevel) return false;
         if (ordinal == levels) return true;
-        if (popup.nextLevelButton is not { } home || !home.gameObject.activeInHierarchy) return null;
+        if (popup.mainButton is not { } home || !home.gameObject.activeInHierarchy) return null;
         Tap(home.gameObject);
         if (!Until(() => GameScenes.IsShowing(GameScenes.Start), Timeout)) return null;
         return EnterPuzzle() ? true : null;

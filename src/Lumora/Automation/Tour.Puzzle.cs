@@ -69,7 +69,7 @@ public sealed partial class Tour
     {
         var popup = PopupManager.Instance?.ActivePopups.OfType<LevelCompletePopup>().FirstOrDefault();
         if (popup is null || !host.RunUntil(() => popup.animationEnumerator is null, Timeout)) return false;
-        return Tap(popup.nextLevelButton) && WaitForMenu() is not null;
+        return Tap(popup.mainButton) && WaitForMenu() is not null;
     }
 
     private void FormWord(string word)

@@ -33,7 +33,8 @@ public sealed class LevelCompletePopup : Popup
     public int Coins2;
     public Coroutine? animationEnumerator;
 
-    public Button? nextLevelButton;
+    /// <summary>The main button, labelled by <see cref="nextLevelButtonText"/>: back to the menu.</summary>
+    public Button? mainButton;
     public Button? backButton;
     public Text? levelText;
     public Text? pointsText;
@@ -48,7 +49,7 @@ public sealed class LevelCompletePopup : Popup
     public override void Initialize()
     {
         Coins2 = DataManager.Instance?.GetCoinsCount() ?? 0;
-        nextLevelButton?.onClick.AddListener(OnPlayNextClicked);
+        mainButton?.onClick.AddListener(OnPlayNextClicked);
         backButton?.onClick.AddListener(OnBackClicked);
         Gohome?.GetComponent<Button>()?.onClick.AddListener(OnGohomeClicked);
     }

@@ -136,7 +136,7 @@ public sealed class DailyGateTests : IDisposable
         Assert.True(game.Host.RunUntil(() => popup.animationEnumerator is null));
 
         now = Morning.AddHours(3);
-        game.Host.Tap(popup.nextLevelButton!.gameObject);
+        game.Host.Tap(popup.mainButton!.gameObject);
         game.Host.WaitForMenu();
         Assert.False(Gate.isRewardReady);
         Assert.True(Shows(open: false));

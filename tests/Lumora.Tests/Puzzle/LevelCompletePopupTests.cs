@@ -81,7 +81,7 @@ public sealed class LevelCompletePopupTests
         Assert.True(puzzle.Host.RunUntil(() => Popup.categoryProgressSlider!.value > 0.3f));
         Assert.True(Popup.categoryProgressSlider!.value < 1);
 
-        puzzle.Host.Tap(Popup.nextLevelButton!.gameObject);
+        puzzle.Host.Tap(Popup.mainButton!.gameObject);
         Assert.True(puzzle.Host.RunUntil(() => GameScenes.IsShowing(GameScenes.Start)));
         puzzle.Host.Wait(2);
         Assert.Equal(balance, puzzle.Harness.Data.Coins);

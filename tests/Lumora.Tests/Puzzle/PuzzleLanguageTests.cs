@@ -71,7 +71,7 @@ public sealed class PuzzleLanguageTests
         Assert.Equal(expected, game.Host.PlayToday().levelData.GameLevelNumber);
         var popup = game.Host.FinishLevel();
         Assert.True(game.Host.RunUntil(() => popup.animationEnumerator is null));
-        game.Host.Tap(popup.nextLevelButton!.gameObject);
+        game.Host.Tap(popup.mainButton!.gameObject);
         Assert.True(game.Host.RunUntil(() => Lumora.Base.GameScenes.IsShowing(Lumora.Base.GameScenes.Start)));
     }
 }

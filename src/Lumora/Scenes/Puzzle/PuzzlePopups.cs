@@ -44,7 +44,7 @@ public static class PuzzlePopups
         popup.extraWordsCoinMarker = PuzzleLook.Picture("Coin", extra, "Icons/coin", 50, new Vector2(side * 220, 0)).rectTransform;
         popup.streakText = PuzzleLook.Label("Streak", card, "", UISizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 40), new Vector2(0, -150), rightToLeft);
         var main = Button(UIKit.PrimaryButton("Next", card, PuzzleTexts.Home, new Vector2(330, 96), new Vector2(side * 135, -265)), rightToLeft);
-        popup.nextLevelButton = main;
+        popup.mainButton = main;
         popup.nextLevelButtonText = main.GetComponentInChildren<Text>(true);
         var packs = Button(UIKit.SecondaryButton("Gohome", card, PuzzleTexts.Get(ElementType.puzzle_packs), new Vector2(250, 96), new Vector2(-side * 175, -265)), rightToLeft);
         popup.Gohome = packs.gameObject;
