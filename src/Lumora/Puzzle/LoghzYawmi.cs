@@ -51,6 +51,12 @@ public sealed class LoghzYawmi : MonoBehaviour
 
     protected override void Update()
     {
+        // Before the menu's own back-key handling: an open explanation is the top panel and closes first.
+        if (explanation is { activeSelf: true } && Input.TakeKeyDown(KeyCode.Escape))
+        {
+            explanation.SetActive(false);
+            Sounds.Play("blup");
+        }
         if (isRewardReady) return;
         var text = CountdownText(TimeLeft(WallClock.Now()));
         // The texts change once a second; between, the labels keep what they show.

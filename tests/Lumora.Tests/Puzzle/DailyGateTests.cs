@@ -123,6 +123,12 @@ public sealed class DailyGateTests : IDisposable
         now = now.AddSeconds(1);
         game.Step();
         Assert.Contains("22:59:58", Gate.explanationText!.text);
+
+        // The back key closes the explanation only, not the menu under it.
+        game.Host.PressKey(KeyCode.Escape);
+        game.Step();
+        Assert.False(Gate.explanation.activeSelf);
+        Assert.False(MenuScene.Menu.exiteanswer.activeSelf);
     }
 
     [Fact]
