@@ -2,8 +2,8 @@ using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Framework;
 using Lumora.Puzzle;
-using Lumora.Texts;
 using Lumora.Rewards;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Puzzle;
 
