@@ -4,6 +4,7 @@ using Lumora.Engine.UI;
 using Lumora.Framework;
 using Lumora.Menus;
 using Lumora.Puzzle;
+using Lumora.Rewards;
 
 namespace Lumora.Automation;
 
@@ -68,6 +69,13 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
             menu = FindObjectOf<MainMenuManager>()!;
         }
         Frames(2);
+        // A first start asks for the ad consent over the menu; the player confirms it, in its two steps.
+        for (var step = 0; step < 2 && FindObjectOf<GDPRdialog>() is { confirm: { } confirm }; step++)
+        {
+            Wait(UISizes.PopupZoomSeconds + 0.1);
+            Tap(confirm.gameObject);
+        }
+        if (!Until(() => FindObjectOf<GDPRdialog>() is null, Timeout)) return false;
         if (FindObjectOf<LoghzYawmi>() is { isRewardReady: false } gate)
         {
             Debug.Log($"{Name}: the daily gate opens in {LoghzYawmi.CountdownText(gate.TimeLeft(WallClock.Now()))}; the scripted player goes into the puzzle directly");
