@@ -10,6 +10,9 @@ internal sealed record CommandLine
     public string? FontDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>Whether --size chose the window's size; without it the window opens where the player last left it.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>The one given, else one from the clock: without --seed every launch plays its own sequence.</summary>
     public int Seed { get; init; } = ClockSeed();
     public bool Headless { get; init; }
@@ -32,7 +35,7 @@ internal sealed record CommandLine
           --data-dir DIR      where saves, preferences and the log live (default: the user's data folder)
           --content-dir DIR   the content folder (default: found next to the program or above it)
           --font-dir DIR      folder with DejaVuSans.ttf and DejaVuSans-Bold.ttf
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels (default: as the window was last left, else 540x960)
           --seed N            seed of the shared random generator (default: from the clock)
           --headless          run without a window
           --frames N          stop after N frames
@@ -114,7 +117,7 @@ internal sealed record CommandLine
                     if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) ||
                         !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
                         return (null, $"--size needs WIDTHxHEIGHT (64 to 8192), got '{value}'");
-                    line = line with { Width = w, Height = h };
+                    line = line with { Width = w, Height = h, SizeGiven = true };
                     continue;
                 default:
                     return (null, $"unknown option '{arg}'");

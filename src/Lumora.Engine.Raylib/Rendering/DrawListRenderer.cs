@@ -83,7 +83,7 @@ public sealed class DrawListRenderer : IDisposable
 
         var material = cmd.Material ? cmd.Material : null;
         var shader = material is null ? null : materials.Select(material);
-        if (shader is null && frame.IsDrawable && cmd.CornerRadius >= MinRadius) shader = shape.IsValid ? shape : null;
+        if (shader is null && frame.IsDrawable && (cmd.CornerRadius >= MinRadius || cmd.RingWidth > 0)) shader = shape.IsValid ? shape : null;
 
         var texture = cmd.Texture ?? material?.mainTexture;
         var id = texture ? pictures.Get(texture!).Id : Rlgl.GetTextureIdDefault();
@@ -97,7 +97,7 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (material is not null && !ReferenceEquals(shader, shape)) materials.Apply(material, shader, pictures);
         var uv = texture ? new SysVector4(cmd.U0, cmd.V0, NonZeroEnd(cmd.U0, cmd.U1), NonZeroEnd(cmd.V0, cmd.V1)) : new SysVector4(0, 0, 1, 1);
-        shader.SetShape(uv, frame.HalfSize, Math.Min(cmd.CornerRadius, frame.MaxRadius), 0);
+        shader.SetShape(uv, frame.HalfSize, Math.Min(cmd.CornerRadius, frame.MaxRadius), 0, cmd.RingWidth);
         Emit(id, frame.Corners, texture ? Uvs(cmd) : QuadFrame.UnitBox(0, 0), cmd.Color);
     }
 

@@ -31,6 +31,9 @@ public struct DrawCommand
     /// <summary>Corner radius in pixels for solid (and textured) quads; 0 for sharp corners.</summary>
     public float CornerRadius;
 
+    /// <summary>Width in pixels of the band along the edge that is drawn, a ring; 0 fills the quad.</summary>
+    public float RingWidth;
+
     /// <summary>Shadow drawn under the quad; alpha 0 for none.</summary>
     public Color ShadowColor;
     public Vector2 ShadowOffset;

@@ -39,7 +39,7 @@ internal sealed class UiDrawer : UiWalker
     protected override void EndClip() => list.Commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
 
     /// <summary>A quad over a local rectangle; uv box with v = 0 at the top of the picture.</summary>
-    public void Quad(in UiNode node, Rect r, Vector2 offset, Color color, Texture2D? texture, Rect uv, float radius, Material? material)
+    public void Quad(in UiNode node, Rect r, Vector2 offset, Color color, Texture2D? texture, Rect uv, float radius, Material? material, float ring = 0)
     {
         var t = node.ToScreen;
         var cmd = new DrawCommand
@@ -63,6 +63,7 @@ internal sealed class UiDrawer : UiWalker
             var half = MathF.Min(r.width * t.ScaleX, r.height * t.ScaleY) / 2;
             cmd.CornerRadius = MathF.Min(px, half);
         }
+        if (ring > 0) cmd.RingWidth = ring * MathF.Min(t.ScaleX, t.ScaleY);
         list.Commands.Add(cmd);
     }
 

@@ -42,16 +42,21 @@ public sealed partial class Tour
         Stop(TourStop.Language, ShowLanguagePopup, ChooseLanguage);
         Stop(TourStop.Menu, () => WaitForMenu() is not null);
         Stop(TourStop.ConsentPopup, OpenConsentChoice, () => Tap(EngineObject.FindObjectOfType<GDPRpopup>()?.back));
+        // The focus ring on the button below Play, reached with the arrow keys.
+        Stop(TourStop.Keyboard, () => PressKeys(KeyCode.DownArrow, KeyCode.DownArrow) && EngineObject.FindObjectOfType<Lumora.Framework.KeyFocus>()?.Focused is not null);
         Stop(TourStop.Browser, OpenBrowser);
         Stop(TourStop.Locked, TapLockedDirectory);
         // The level shows the banner along its bottom edge once the banner has loaded.
         Stop(TourStop.Level, () => EnterLevel(FirstOpenDirectory()));
+        // Captured while the cells still flash red.
+        Stop(TourStop.Wrong, () => player.SpellWrong(), () => player.ClearCells(), settle: 0.15);
         Stop(TourStop.Hint, OpenHint);
         Stop(TourStop.Video, StartVideoFromHint);
         Stop(TourStop.RewardCountdown, FinishVideo, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel() && WaitForMultiplyOffer());
         Stop(TourStop.Interstitial, PlayUntilInterstitial, player.CloseAds);
-        Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        Stop(TourStop.CategoryComplete, FinishDirectory, CloseCategoryComplete);
+        Stop(TourStop.Gallery, OpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
         KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
         // The pixelated directory opens with the first finished one; finishing it opens the scratch-off one.
@@ -66,20 +71,20 @@ public sealed partial class Tour
         VisitPuzzle("");
         if (SwitchLanguage()) VisitPuzzle(TourStop.OtherLanguage);
         else missed.AddRange(TourStop.Puzzle.Select(s => s + TourStop.OtherLanguage));
-        Stop(TourStop.Exit, () => Tap(WaitForMenu()?.exit) && Menu!.exiteanswer.activeSelf);
+        Stop(TourStop.Exit, () => CloseBrowser() && Tap(Menu!.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;
         Debug.LogError("tour: screens not reached: " + string.Join(", ", missed));
         return 1;
     }
 
-    private void Stop(string name, Func<bool> arrange, Func<bool>? leave = null)
+    private void Stop(string name, Func<bool> arrange, Func<bool>? leave = null, double settle = Settle)
     {
         if (!Attempt(name, arrange))
         {
             missed.Add(name);
             return;
         }
-        host.Wait(Settle);
+        host.Wait(settle);
         capture(name);
         if (leave is not null && !Attempt(name, leave)) Debug.LogWarning($"tour: could not leave the {name} screen as a player would");
     }
@@ -127,9 +132,9 @@ public sealed partial class Tour
 
     private bool ChooseLanguage()
     {
-        var language = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default).ToUpperInvariant();
         var field = Menu!.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
-        var card = field?.Cast<Transform>().FirstOrDefault(c => c.Find("Text")?.GetComponent<Text>()?.text == language);
+        // Each card is named after its language file.
+        var card = field?.Cast<Transform>().FirstOrDefault(c => c.name == LanguagePopup.Current);
         host.Tap((card ?? field?.GetChild(0))!.gameObject);
         host.Step();
         return WaitForMenu() is not null;
@@ -137,6 +142,14 @@ public sealed partial class Tour
 
     private bool OpenBrowser() =>
         Tap(WaitForMenu()?.play) && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+
+    /// <summary>The filled browser: the one a left level reopened, or the one Play opens from the bare menu.</summary>
+    private bool BrowserShown()
+    {
+        if (WaitForMenu() is not { } menu) return false;
+        if (!menu.directories.activeSelf) return OpenBrowser();
+        return host.RunUntil(() => Browser is { IsFilled: true }, Timeout) && CloseCategoryComplete();
+    }
 
     private bool TapLockedDirectory()
     {
@@ -182,13 +195,21 @@ public sealed partial class Tour
         return host.RunUntil(() => !LevelManager.isPaused, Timeout);
     }
 
-    /// <summary>Plays the rest of the directory; its last level leads back into the browser, where the finished card opens the gallery.</summary>
-    private bool FinishDirectoryAndOpenGallery()
+    private string finished = "";
+
+    /// <summary>Plays the rest of the directory; its last level leads back into the browser under the moment of its finish.</summary>
+    private bool FinishDirectory()
     {
-        var directory = DataManager.Instance.currentDir ?? "";
-        if (!PlayRestOfDirectory()) return false;
+        finished = DataManager.Instance.currentDir ?? "";
+        if (!PlayRestOfDirectory(closeMoment: false)) return false;
+        return Menu?.categoryComplete is { } moment && moment.gameObject.activeSelf;
+    }
+
+    /// <summary>The finished card opens the gallery.</summary>
+    private bool OpenGallery()
+    {
         host.Step();
-        if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
+        if (ShowCard(finished) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
         host.Wait(UISizes.PopupZoomSeconds);
         var gallery = EngineObject.FindObjectOfType<Gallery>();
@@ -252,14 +273,42 @@ public sealed partial class Tour
     }
 
     /// <summary>Solves level after level until the directory's last one leads back into the browser.</summary>
-    private bool PlayRestOfDirectory()
+    private bool PlayRestOfDirectory() => PlayRestOfDirectory(closeMoment: true);
+
+    private bool PlayRestOfDirectory(bool closeMoment)
     {
         while (SceneManager.GetActiveScene().buildIndex == GameScenes.Game)
         {
             if (!player.SolveLevel() || !player.Continue()) return false;
         }
         // The last level may end with an interstitial over the menu; a player closes it first.
-        return player.CloseAds() && WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+        return player.CloseAds() && WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout) &&
+            (!closeMoment || CloseCategoryComplete());
+    }
+
+    private bool PressKeys(params KeyCode[] keys)
+    {
+        foreach (var key in keys) host.PressKey(key);
+        return true;
+    }
+
+    /// <summary>A level left by its back arrow reopens the browser; its back button steps out to the main menu.</summary>
+    private bool CloseBrowser()
+    {
+        for (var presses = 0; WaitForMenu() is { } menu && menu.directories.activeSelf; presses++)
+        {
+            if (presses > 2 || !Tap(menu.back)) return false;
+            host.Step();
+        }
+        return Menu is { } shown && !shown.directories.activeSelf;
+    }
+
+    /// <summary>The finished directory's moment shows over the browser; Continue leads on into the browser.</summary>
+    private bool CloseCategoryComplete()
+    {
+        if (Menu?.categoryComplete is not { } moment || !moment.gameObject.activeSelf) return true;
+        host.Wait(Settle);
+        return Tap(moment.continueButton) && host.RunUntil(() => !moment.gameObject.activeSelf, Timeout);
     }
 
     /// <summary>
@@ -270,7 +319,7 @@ public sealed partial class Tour
     {
         for (var tries = 0; tries < UnlockTries; tries++)
         {
-            if (WaitForMenu() is null || (Browser is not { IsFilled: true } && !OpenBrowser())) return false;
+            if (!BrowserShown()) return false;
             if (FirstOpenDirectory(kind) is { } directory) return EnterLevel(directory);
             if (!EnterLevel(FirstOpenDirectory()) || !PlayRestOfDirectory()) return false;
         }

@@ -7,14 +7,17 @@ public static class TourStop
     public const string Language = "language";
     public const string Menu = "menu";
     public const string ConsentPopup = "consent-popup";
+    public const string Keyboard = "keyboard";
     public const string Browser = "browser";
     public const string Locked = "locked";
     public const string Level = "level";
+    public const string Wrong = "wrong";
     public const string Hint = "hint";
     public const string Video = "video";
     public const string RewardCountdown = "reward-countdown";
     public const string Win = "win";
     public const string Interstitial = "interstitial";
+    public const string CategoryComplete = "category-complete";
     public const string Gallery = "gallery";
     public const string Planks = "planks";
     public const string Bet = "bet";
@@ -35,7 +38,8 @@ public static class TourStop
     public const string OtherLanguage = "-other-language";
 
     public static readonly IReadOnlyList<string> All = [
-        Consent, Language, Menu, ConsentPopup, Browser, Locked, Level, Hint, Video, RewardCountdown, Win, Interstitial, Gallery,
+        Consent, Language, Menu, ConsentPopup, Keyboard, Browser, Locked, Level, Wrong, Hint, Video, RewardCountdown, Win, Interstitial,
+        CategoryComplete, Gallery,
         Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
         GameMenu, Pixel, Scratch, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit,
     ];

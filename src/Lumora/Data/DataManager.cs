@@ -59,11 +59,15 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     public int unlockStep = 1;
     public bool isRatePopupNeeded;
     public int afterEeachLevel = 10;
-    public string appUrlAndroid = "Android url";
+    /// <summary>The game's store page, for rating and sharing; empty when the game has none, which hides both.</summary>
+    public string appUrlAndroid = "";
     public string? currentDir;
     public TasksDictionary[] levelsData = Array.Empty<TasksDictionary>();
     public bool isLocalizedTextReady;
     public bool isCategoryCompleted;
+
+    /// <summary>Set when the player leaves a level for the start scene: the browser opens again at that directory.</summary>
+    public string? browserDirectory;
     public bool isSharing;
     public string path = "";
     public CurrentTask dictionary;
@@ -74,6 +78,9 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
 
     /// <summary>Whether answers run right to left, by language; the loaded language sets <see cref="rightToLeftWords"/>.</summary>
     public Dictionary<string, bool> rightToLeftByLanguage = new();
+
+    /// <summary>Each language's name in its own script ("English", "العربية"), for the language popup.</summary>
+    public Dictionary<string, string> languageNames = new();
 
     public static DataManager Instance { get; internal set; } = null!;
 

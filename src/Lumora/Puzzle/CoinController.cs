@@ -83,8 +83,8 @@ public sealed class CoinController : SingletonComponent<CoinController>
         coin.SetParent(animationContainer, true);
         var to = coin.anchoredPosition + ((Vector2)animationContainer.InverseTransformPoint(animateTo.position) - (Vector2)coin.localPosition);
         var size = animateTo.rect.size;
-        Animate(UIAnimation.PositionX(coin, to.x, animationDuration), delay, returns: true);
-        Animate(UIAnimation.PositionY(coin, to.y, animationDuration), delay);
+        // The quiz's coins fly the same arc.
+        CoinFlight.Arc(coin, coin.anchoredPosition, to, animationDuration, delay).OnAnimationFinished = c => coinPool?.ReturnObjectToPool(c);
         Animate(UIAnimation.ScaleX(coin, 1, animationDuration), delay);
         Animate(UIAnimation.ScaleY(coin, 1, animationDuration), delay);
         Animate(UIAnimation.Width(coin, size.x, animationDuration), delay);
@@ -92,11 +92,11 @@ public sealed class CoinController : SingletonComponent<CoinController>
         return true;
     }
 
-    private void Animate(UIAnimation animation, float delay, bool returns = false)
+    private static void Animate(UIAnimation animation, float delay)
     {
         animation.style = UIAnimation.Style.EaseOut;
         animation.startDelay = delay;
-        animation.OnAnimationFinished = returns ? coin => coinPool?.ReturnObjectToPool(coin) : null;
+        animation.OnAnimationFinished = null;
         animation.Play();
     }
 

@@ -40,6 +40,7 @@ public sealed class GameSettings
     private readonly JsonElement? dataManager;
     private readonly JsonElement? adSettings;
     private readonly Dictionary<string, bool> rightToLeft = new();
+    private readonly Dictionary<string, string> ownNames = new();
     private readonly JsonElement? root;
 
     private GameSettings(string file, JsonElement? root)
@@ -60,9 +61,13 @@ public sealed class GameSettings
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
             foreach (var lang in langs.EnumerateObject())
-                if (lang.Value.ValueKind == JsonValueKind.Object && lang.Value.TryGetProperty("rightToLeftWords", out var rtl)
-                    && rtl.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            {
+                if (lang.Value.ValueKind != JsonValueKind.Object) continue;
+                if (lang.Value.TryGetProperty("rightToLeftWords", out var rtl) && rtl.ValueKind is JsonValueKind.True or JsonValueKind.False)
                     rightToLeft[lang.Name] = rtl.GetBoolean();
+                if (lang.Value.TryGetProperty("name", out var own) && own.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(own.GetString()))
+                    ownNames[lang.Name] = own.GetString()!;
+            }
     }
 
     /// <summary>The maker's store page, opened from the main menu; absent when the file names none.</summary>
@@ -139,5 +144,6 @@ public sealed class GameSettings
         if (adSettings is { } ads) SettingsFields.Apply(target.adsSettings, ads, file, "adSettings");
         // A language the settings say nothing about writes the way the data manager's own setting says.
         target.rightToLeftByLanguage = offered.ToDictionary(x => x, x => rightToLeft.GetValueOrDefault(x, target.rightToLeftWords));
+        target.languageNames = offered.Where(ownNames.ContainsKey).ToDictionary(x => x, x => ownNames[x]);
     }
 }

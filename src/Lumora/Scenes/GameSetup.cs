@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Framework;
 using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
@@ -52,6 +53,7 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
+        Motion.Player = null;
         RewardsWiring.Reset();
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
@@ -71,6 +73,7 @@ public static class GameSetup
     {
         SessionLink.Install();
         KindHandOffs.Install();
+        Motion.Player = new TweenMotion();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
         RewardsWiring.Link();

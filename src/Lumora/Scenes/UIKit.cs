@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Framework;
+using Lumora.Menus;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -106,6 +107,29 @@ public static class UIKit
     }
 
     /// <summary>
+    /// Makes a round icon button a music or sound switch: its icon is the image the switch dims, its disc takes
+    /// the on colour or grey, and a red slash crosses it while off.
+    /// </summary>
+    public static void Switch(Button button, SwitchLook.Kind kind, Color on)
+    {
+        var disc = button.GetComponent<Image>()!;
+        var size = disc.rectTransform.sizeDelta.x;
+        button.image = button.transform.Find("Icon")!.GetComponent<Image>();
+        var slash = Panel("Slash", button.transform, new Vector2(size * 0.78f, size * 0.11f), Palette.Error, size * 0.055f);
+        slash.rectTransform.localEulerAngles = new Vector3(0, 0, -45);
+        slash.raycastTarget = false;
+        var edge = slash.gameObject.AddComponent<Outline>();
+        edge.effectColor = Color.white;
+        edge.effectDistance = new Vector2(2, 2);
+        var look = button.gameObject.AddComponent<SwitchLook>();
+        look.kind = kind;
+        look.disc = disc;
+        look.slash = slash.gameObject;
+        look.onColor = on;
+        look.offColor = Palette.Neutral.WithAlpha(0.7f);
+    }
+
+    /// <summary>
     /// A popup: a full-screen dimmer that catches taps, a card that zooms in when shown, a coloured header
     /// strip with the title, a close button top right (it hides the popup) and a body for the content.
     /// </summary>
@@ -171,6 +195,7 @@ public static class UIKit
         button.targetGraphic = target;
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
+        button.hoveredScale = UISizes.HoveredScale;
         return button;
     }
 }

@@ -9,18 +9,20 @@ namespace Lumora.Scenes.Game;
 /// <summary>The hint popup: reveal a letter, remove the wrong letters, solve, and the get-coins flip.</summary>
 public static class GameHintPopup
 {
+    // Room below the get-coins button for the share button, which the popup puts on its card.
+    public const float CardHeight = 860;
     private static readonly ElementType[] HintKeys = [ElementType.reveal_a_letter, ElementType.remove_letters, ElementType.get_an_answer];
 
     public static HintPopup Build(Transform main)
     {
-        var shell = GamePopups.Shell("HintsPopup", main, new Vector2(620, 780), Palette.Primary);
+        var shell = GamePopups.Shell("HintsPopup", main, new Vector2(620, CardHeight), Palette.Primary);
         var popup = shell.Root.AddComponent<HintPopup>();
         popup.back = shell.Close;
         GameLook.Icon(HintPopup.CharacterName, shell.Title.transform, "Icons/hint", 84);
 
         for (var i = 0; i < HintKeys.Length; i++)
             popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));
-        var coins = UIKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
+        var coins = UIKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -135));
         GameLook.Localize(coins.GetComponentInChildren<Text>(true)!, ElementType.get_coins, upper: true);
         popup.buttons.Add(GameLook.WithTapSound(coins));
 
@@ -41,7 +43,7 @@ public static class GameHintPopup
     private static Button HintButton(Transform body, int index, ElementType key)
     {
         var face = GameLook.RaisedFace("Hint" + index, body, new Vector2(540, 110), GameLook.Blue, GameLook.BlueEdge, UISizes.ButtonRadius,
-            new Vector2(0, 200 - index * 140));
+            new Vector2(0, 300 - index * 140));
         var label = GameLook.Label("Text", face.transform, "", UISizes.Body + 2, Palette.TextOnDark, new Vector2(340, 90), new Vector2(-90, 0));
         GameLook.Localize(label, key);
         var price = UIKit.Panel("Image", face.transform, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(185, 0));

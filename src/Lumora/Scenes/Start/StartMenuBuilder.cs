@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
@@ -30,7 +31,7 @@ public static class StartMenuBuilder
         menu.mainTransform = canvas;
         menu.languagePopup = languagePopup;
         menu.AnimActive = true;
-        menu.makerPage = GameSetup.Settings.MakerUrl ?? MainMenuManager.MakerPageUrl;
+        menu.makerPage = GameSetup.Settings.MakerUrl ?? "";
         menu.ananim = Decoration(root);
         var title = UIKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
         title.rectTransform.anchoredPosition = new Vector2(0, 300);
@@ -57,6 +58,9 @@ public static class StartMenuBuilder
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
         StartOnline.Build(root, menu.aboutTransform);
+        menu.categoryComplete = StartPopups.CategoryComplete(root);
+        StartLandscape.Build(root, menu);
+        root.gameObject.AddComponent<KeyFocus>();
         StartDailyGate.Build(menu, root);
         languagePopup.transform.SetAsLastSibling();
         return menu;
@@ -106,8 +110,8 @@ public static class StartMenuBuilder
         menu.gdpr.gameObject.SetActive(false);
         menu.Zelvo = Round("Zelvo", "Icons/star");
         menu.exit = Round("Exit", "Icons/close");
-        // The switches dim their whole look, so the picture itself is the button's image.
-        foreach (var button in new[] { menu.music, menu.sounds }) button.image = button.transform.Find("Icon")!.GetComponent<Image>();
+        UIKit.Switch(menu.music, SwitchLook.Kind.Music, Palette.Secondary);
+        UIKit.Switch(menu.sounds, SwitchLook.Kind.Sounds, Palette.Secondary);
     }
 
     /// <summary>A wide see-through button with an icon at its left, as the menu's secondary entries look.</summary>
