@@ -18,7 +18,7 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
 {
     private const string Name = "autoplay-puzzle";
     private const double Timeout = 60;
-    private const string PuzzleLanguage = "ARABIC";
+    private const string PuzzleLanguage = "arabic";
     private readonly int levels;
 
     public PuzzleAutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null) : base(host, seed, frame) => this.levels = levels;
@@ -61,7 +61,8 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
         {
             // A first start asks for the language; the default packs are Arabic, so is the player.
             var cards = menu.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
-            var card = cards?.Cast<Transform>().FirstOrDefault(c => c.Find("Text")?.GetComponent<Text>()?.text == PuzzleLanguage) ?? cards?.GetChild(0);
+            // Each card is named after its language file.
+            var card = cards?.Cast<Transform>().FirstOrDefault(c => c.name == PuzzleLanguage) ?? cards?.GetChild(0);
             if (card is null) return false;
             Tap(card.gameObject);
             Wait(0.5);

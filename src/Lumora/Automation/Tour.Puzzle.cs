@@ -83,13 +83,14 @@ public sealed partial class Tour
     private bool SwitchLanguage()
     {
         if (WaitForMenu() is not { } menu || !Tap(menu.language)) return false;
-        var current = DataManager.Instance.LanguageName.ToUpperInvariant();
+        var current = DataManager.Instance.LanguageName;
         var field = menu.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
-        var other = field?.Cast<Transform>().FirstOrDefault(c => c.Find("Text")?.GetComponent<Text>()?.text is { } name && name != current);
+        // Each card is named after its language file.
+        var other = field?.Cast<Transform>().FirstOrDefault(c => c.name != current);
         if (other is null) return false;
         host.Tap(other.gameObject);
         host.Step();
-        return host.RunUntil(() => DataManager.Instance.LanguageName.ToUpperInvariant() != current && WaitForMenu() is not null, Timeout);
+        return host.RunUntil(() => DataManager.Instance.LanguageName != current && WaitForMenu() is not null, Timeout);
     }
 
     private static bool ScreenIs(string id) => ScreenManager.Exists && ScreenManager.Instance!.CurrentScreenId == id;
