@@ -24,7 +24,7 @@ public sealed partial class Tour
     }
 
     /// <summary>After a completed puzzle the gate is shut: the "not yet" button counts down to the next one.</summary>
-    private bool ShowCountdown() => WaitForMenu() is not null && EngineObject.FindObjectOfType<LoghzYawmi>() is { isRewardReady: false };
+    private bool ShowCountdown() => CloseBrowser() && EngineObject.FindObjectOfType<LoghzYawmi>() is { isRewardReady: false };
 
     /// <summary>Through the daily button when the gate is open; a tour cannot wait a day, so past a shut gate it goes in directly.</summary>
     private bool EnterPuzzle()
@@ -82,7 +82,7 @@ public sealed partial class Tour
     /// <summary>The menu's language button, and the language not shown now.</summary>
     private bool SwitchLanguage()
     {
-        if (WaitForMenu() is not { } menu || !Tap(menu.language)) return false;
+        if (!CloseBrowser() || Menu is not { } menu || !Tap(menu.language)) return false;
         var current = DataManager.Instance.LanguageName;
         var field = menu.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
         // Each card is named after its language file.
