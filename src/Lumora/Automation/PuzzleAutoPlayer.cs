@@ -56,6 +56,7 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
     private bool EnterPuzzle()
     {
         if (!Until(() => FindObjectOf<MainMenuManager>() is { IsReady: true }, Timeout)) return false;
+        if (!AnswerConsent()) return false;
         var menu = FindObjectOf<MainMenuManager>()!;
         if (menu.languagePopup.activeSelf)
         {
@@ -70,13 +71,6 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
             menu = FindObjectOf<MainMenuManager>()!;
         }
         Frames(2);
-        // A first start asks for the ad consent over the menu; the player confirms it, in its two steps.
-        for (var step = 0; step < 2 && FindObjectOf<GDPRdialog>() is { confirm: { } confirm }; step++)
-        {
-            Wait(UISizes.PopupZoomSeconds + 0.1);
-            Tap(confirm.gameObject);
-        }
-        if (!Until(() => FindObjectOf<GDPRdialog>() is null, Timeout)) return false;
         if (FindObjectOf<LoghzYawmi>() is { isRewardReady: false } gate)
         {
             Debug.Log($"{Name}: the daily gate opens in {LoghzYawmi.CountdownText(gate.TimeLeft(WallClock.Now()))}; the scripted player goes into the puzzle directly");
@@ -92,6 +86,17 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
         if (ui.playButton is not { } play || !play.activeInHierarchy) return false;
         Tap(play);
         return Until(() => GameController.Instance!.CurrentActiveLevel is not null && ScreenIs(UIController.GameScreenId), Timeout);
+    }
+
+    /// <summary>A first start's consent dialog lies over the language choice: non-personalized ads, confirmed on both of its pages.</summary>
+    private bool AnswerConsent()
+    {
+        if (FindObjectOf<GDPRdialog>() is not { no: { } no, confirm: { } confirm }) return true;
+        Tap(no.gameObject);
+        Tap(confirm.gameObject);
+        Wait(0.4);
+        Tap(confirm.gameObject);
+        return Until(() => FindObjectOf<GDPRdialog>() is null, Timeout);
     }
 
     /// <summary>Plays the current level to its popup and presses on: true for the next level, false after the last, null when stuck.</summary>

@@ -39,4 +39,14 @@ public sealed class PuzzleAutoPlayerTests
         Assert.False(LogSink.Memory.Contains("goes into the puzzle directly"));
         Assert.Equal(1, PlayerPrefs.GetInt(Lumora.Rewards.GDPRdialog.ConfirmedFlag, 0));
     }
+
+    [Fact]
+    public void The_scripted_puzzle_player_gets_through_a_first_start_and_plays_three_levels_of_the_shipped_packs()
+    {
+        // A fresh data folder: the consent dialog and the language choice come first, as for a new player.
+        using var game = new GameHarness(seed: 3);
+
+        Assert.Equal(0, new PuzzleAutoPlayer(game.Host, 3, seed: 3).Run());
+        Assert.Equal(3, LogSink.Memory.Entries.Count(e => e.Message.StartsWith("autoplay-puzzle: ", StringComparison.Ordinal) && e.Message.Contains(" complete: ", StringComparison.Ordinal)));
+    }
 }
