@@ -38,6 +38,10 @@ public sealed class MainMenuManager : MonoBehaviour
     public Button LoghzYawmi = null!;
     public Button NoLoghzYawmi = null!;
     public GameObject? gpButton;
+
+    /// <summary>The gift pill of the menu's header row; the browser's title takes its place while the list is up.</summary>
+    public GameObject? gift;
+    private bool giftHidden;
     public bool AnimActive;
 
     /// <summary>The moment of a finished directory, shown over the browser on the way back from its last level.</summary>
@@ -198,6 +202,12 @@ public sealed class MainMenuManager : MonoBehaviour
         // At once, not at the next frame: the start scene may open the browser as it starts.
         back.gameObject.SetActive(true);
         gpButton?.SetActive(false);
+        // Only a shown gift comes back: without an ad network it hides itself for good.
+        if (gift is { activeSelf: true })
+        {
+            gift.SetActive(false);
+            giftHidden = true;
+        }
     }
 
     public void BackHandler()
@@ -213,6 +223,8 @@ public sealed class MainMenuManager : MonoBehaviour
         adpannel.SetActive(true);
         if (AnimActive) ananim.SetActive(true);
         gpButton?.SetActive(true);
+        if (giftHidden) gift?.SetActive(true);
+        giftHidden = false;
     }
 
     protected override void Update() => back.gameObject.SetActive(directories.activeSelf);

@@ -91,6 +91,24 @@ public sealed class MenuLookTests : MenuTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gift_pill_steps_out_of_the_browsers_header_and_comes_back_with_the_menu_only_when_offered(bool network)
+    {
+        content.SetAds("adMob", network).SetAds("otherAdNetwork", false);
+        var menu = Start();
+        game!.Step(2);
+        var gift = menu.mainTransform.transform.Find("GiftManager")!.gameObject;
+        Assert.Equal(network, gift.activeSelf);
+
+        game.Host.OpenBrowser();
+        Assert.False(gift.activeSelf, "the gift pill stayed over the browser's title");
+        game.Host.Tap(menu.back.gameObject);
+        game.Step();
+        Assert.Equal(network, gift.activeSelf);
+    }
+
     [Fact]
     public void The_menu_buttons_with_an_icon_keep_their_label_clear_of_it()
     {

@@ -18,15 +18,18 @@ public static class StartBrowserBuilder
     public const string SlideInState = "SlideIn";
     public const float SlideSeconds = 0.3f;
     public const float SlideDistance = 260;
+    public const float TitleWidth = 390;
+    public const float TitleX = -50;
 
     public static GameObject Build(Transform parent, GameObject canvas)
     {
         var panel = UIKit.Stretch(UIKit.Rect("Directories", parent, Vector2.zero));
         GameLook.Gradient("Background", panel, Palette.MenuTop, Palette.MenuBottom);
-        // Between the back button and the coin pill, which the menu pins to the same row.
+        // Between the back button and the coin pill, which the menu pins to the same row; a long name shrinks
+        // inside this box rather than running under either. The start screen's layout mirrors it with them.
         // The browser writes it: the categories, or the main category it shows.
-        var title = UIKit.Label("Title", panel, "", UISizes.Header, Palette.TextOnDark, new Vector2(400, 70));
-        StartMenuBuilder.PinToTop(title.rectTransform, -40);
+        var title = UIKit.Label("Title", panel, "", UISizes.Header, Palette.TextOnDark, new Vector2(TitleWidth, 70));
+        StartMenuBuilder.PinToTop(title.rectTransform, TitleX);
         var frame = UIKit.Stretch(UIKit.Rect("Frame", panel, Vector2.zero));
         frame.offsetMin = new Vector2(FrameInset, 30);
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);

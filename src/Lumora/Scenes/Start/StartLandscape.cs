@@ -23,6 +23,8 @@ public static class StartLandscape
         foreach (var (name, y) in ButtonSide) Half(layout, menu.buttons.transform.Find(name), ButtonsHalf, y);
         Half(layout, menu.buttons.transform.Find("Switches"), TitleHalf, -250);
         Corner(layout, (RectTransform)menu.back.transform, 0, menu.back.transform.Find("Icon"));
+        // The browser's title, off centre towards the back button, swaps sides with it.
+        if (menu.directories.transform.Find("Title") is RectTransform title) layout.Place(title);
         if (root.Find("CoinPill") is RectTransform pill)
         {
             Corner(layout, pill, 1, null);

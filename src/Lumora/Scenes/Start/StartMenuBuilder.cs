@@ -53,7 +53,8 @@ public static class StartMenuBuilder
         menu.back = UIKit.IconButton("Back", root, "Icons/back", 80, Glass);
         PinToTop((RectTransform)menu.back.transform, -300);
         CoinPill(root);
-        PinToTop((RectTransform)RewardButtonTemplates.GiftButton(root).transform, 55);
+        menu.gift = RewardButtonTemplates.GiftButton(root).gameObject;
+        PinToTop((RectTransform)menu.gift.transform, 55);
         menu.aboutTransform = StartPopups.About(root);
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
