@@ -8,7 +8,7 @@ namespace Lumora.Tests.Rewards;
 public sealed class RewardAdButtonTests
 {
     /// <summary>The framework's save manager and ads manager with the shipped settings, and the puzzle's button from its template.</summary>
-    private static (MobileAdsManager manager, RewardAdButton button) Place(GameHarness game, AdNetworkHandler? network = null)
+    internal static (MobileAdsManager manager, RewardAdButton button) Place(GameHarness game, AdNetworkHandler? network = null)
     {
         new GameObject("SaveManager").AddComponent<SaveManager>();
         var manager = new GameObject(nameof(MobileAdsManager)).AddComponent<MobileAdsManager>();
