@@ -122,28 +122,29 @@ public sealed class RaylibHost : EngineHost, IDisposable
     private static bool FullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
-    /// Puts the window back where a place says: its size, its position when that lies on a monitor (a monitor may
-    /// have gone since), then full screen when it was.
+    /// Puts the window back where a place says, fitted to the monitors there are now: its size, its position when
+    /// that lies on a monitor (a monitor may have gone since), then full screen when it was.
     /// </summary>
     public void MoveTo(WindowPlace place)
     {
         if (IsClosed || !place.IsSound) return;
+        place = place.FitTo(Monitors(), out var onAMonitor);
         RL.SetWindowSize(place.Width, place.Height);
-        if (OnAMonitor(place)) RL.SetWindowPosition(place.X, place.Y);
+        if (onAMonitor) RL.SetWindowPosition(place.X, place.Y);
         Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Remember();
         if (place.FullScreen && !FullScreen) RL.ToggleBorderlessWindowed();
     }
 
-    private static bool OnAMonitor(WindowPlace place)
+    private static List<MonitorArea> Monitors()
     {
+        var monitors = new List<MonitorArea>();
         for (var m = 0; m < RL.GetMonitorCount(); m++)
         {
             var at = RL.GetMonitorPosition(m);
-            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + RL.GetMonitorWidth(m) && place.Y < at.Y + RL.GetMonitorHeight(m))
-                return true;
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m)));
         }
-        return false;
+        return monitors;
     }
 
     // The windowed place, kept while not full screen, so a full-screen window comes back to it.

@@ -35,6 +35,36 @@ public sealed class WindowPlacementTests
         Assert.False(PlayerPrefs.HasKey(WindowPlacement.PreferenceKey));
     }
 
+    private static readonly MonitorArea[] TwoMonitors = [new(0, 0, 1280, 1024), new(1280, 0, 1920, 1080)];
+
+    // Kept places read from the preferences (all sound), and where the window opens with the two monitors above.
+    [Theory]
+    [InlineData("100,50,540,960", "100,50,540,960", true)]
+    [InlineData("1400,20,1280,720", "1400,20,1280,720", true)]
+    [InlineData("900,500,540,960", "740,64,540,960", true)]
+    [InlineData("1270,1000,540,960", "1280,120,540,960", true)]
+    [InlineData("3150,1050,540,960", "2660,120,540,960", true)]
+    [InlineData("-400,-300,540,960", "0,0,540,960", true)]
+    [InlineData("0,0,16384,16384", "1280,0,1920,1080", true)]
+    [InlineData("0,0,1280,3000", "0,0,1280,1024", true)]
+    [InlineData("1000,0,2000,3000", "1280,0,1920,1080", true)]
+    [InlineData("-9000,-9000,540,960", "-9000,-9000,540,960", false)]
+    [InlineData("-9000,-9000,9000,9000", "-9000,-9000,1280,1024", false)]
+    public void A_kept_place_opens_the_window_whole_on_the_monitor_it_mostly_lies_on(string kept, string opens, bool positioned)
+    {
+        static WindowPlace Read(string text) => text.Split(',').Select(int.Parse).ToArray() is var n ? new WindowPlace(n[0], n[1], n[2], n[3], false) : default;
+        var place = Read(kept);
+        Assert.True(place.IsSound);
+        Assert.Equal((Read(opens), positioned), (place.FitTo(TwoMonitors, out var onAMonitor), onAMonitor));
+    }
+
+    [Fact]
+    public void Without_a_monitor_to_ask_a_kept_place_stays_as_it_is()
+    {
+        var place = new WindowPlace(10, 10, 800, 600, true);
+        Assert.Equal(place, place.FitTo([], out _));
+    }
+
     [Fact]
     public void A_place_no_window_can_take_is_not_kept()
     {
