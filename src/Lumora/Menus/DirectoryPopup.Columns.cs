@@ -25,6 +25,7 @@ public sealed partial class DirectoryPopup
         grid.constraintCount = columns;
         grid.cellSize = ((RectTransform)directoryButtonTemplate!.transform).sizeDelta;
         grid.spacing = new Vector2(spacing, spacing);
+        if (list is not null) grid.padding = new RectOffset(list.padding.left, list.padding.right, list.padding.top, list.padding.bottom);
         grid.childAlignment = TextAnchor.UpperCenter;
         FitContent();
     }

@@ -107,4 +107,29 @@ public sealed class KeyboardTests : MenuTest
         Assert.DoesNotContain(menu.play, reachable);
         Assert.All(reachable, b => Assert.True(b.transform.IsChildOf(menu.exiteanswer.transform), $"{b.name} is outside the dialog"));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void The_ring_on_a_card_shows_whole_inside_the_lists_clip(int width, int height)
+    {
+        Start();
+        game!.Host.Resize(width, height);
+        SceneManager.LoadScene(GameScenes.Start);
+        game.Step();
+        var browser = game.Host.OpenBrowser();
+        game.Host.Wait(0.5);
+        var card = browser.Card("ONE").GetComponent<Button>()!;
+        Assert.True(TabTo(card));
+        Canvas.ForceUpdateCanvases();
+
+        var ring = (RectTransform)card.transform.Find(KeyFocus.RingName)!;
+        var clip = (RectTransform)card.GetComponentInParent<RectMask2D>()!.transform;
+        var (r, c) = (new Vector3[4], new Vector3[4]);
+        ring.GetWorldCorners(r);
+        clip.GetWorldCorners(c);
+        Assert.True(r[0].x >= c[0].x && r[0].y >= c[0].y && r[2].x <= c[2].x && r[2].y <= c[2].y,
+            $"{width}x{height}: the ring ({r[0].x:0.##},{r[0].y:0.##})..({r[2].x:0.##},{r[2].y:0.##}) is cut by the list's edge ({c[0].x:0.##},{c[0].y:0.##})..({c[2].x:0.##},{c[2].y:0.##})");
+    }
 }

@@ -19,6 +19,8 @@ public static class StartBrowserBuilder
     public const float SlideSeconds = 0.3f;
     public const float SlideDistance = 260;
     public const float TitleWidth = 390;
+    /// <summary>Room round the cards inside the list's clip, so a card grown under the mouse or shaken, and the focus ring round it, show whole.</summary>
+    public const int ClipMargin = 24;
     public const float TitleX = -50;
 
     public static GameObject Build(Transform parent, GameObject canvas)
@@ -35,6 +37,8 @@ public static class StartBrowserBuilder
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);
         var scroll = UIKit.Stretch(UIKit.Rect("Scroll", frame, Vector2.zero)).gameObject.AddComponent<ScrollRect>();
         var viewport = UIKit.Stretch(UIKit.Rect("Viewport", scroll.transform, Vector2.zero));
+        viewport.offsetMin = new Vector2(-ClipMargin, -ClipMargin);
+        viewport.offsetMax = new Vector2(ClipMargin, ClipMargin);
         // A clear surface, so drags between the cards still reach the list.
         viewport.gameObject.AddComponent<Image>().color = Color.clear;
         viewport.gameObject.AddComponent<RectMask2D>();
@@ -46,6 +50,8 @@ public static class StartBrowserBuilder
         content.anchoredPosition = Vector2.zero;
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = Spacing;
+        // The cards start where the frame does; the margin above and below them is the clip's.
+        layout.padding = new RectOffset(0, 0, ClipMargin, ClipMargin);
         layout.childAlignment = Lumora.Engine.Fonts.TextAnchor.UpperCenter;
         // The cards keep the width their template lays them out for; on a wide screen they stay centred.
         layout.childControlWidth = false;
