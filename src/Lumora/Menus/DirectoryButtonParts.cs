@@ -29,10 +29,14 @@ public readonly record struct DirectoryButtonParts(Image Thumbnail, Text Title, 
 
     /// <summary>
     /// Moves the bar by the share of its own width: it starts hidden beside its clipped track, to the left, or in
-    /// a right-to-left language to the right, so it fills from the side the reader starts at.
+    /// a right-to-left language to the right, so it fills from the side the reader starts at. An empty bar stays
+    /// undrawn, as the template leaves it: in a scaled window the clip's rounding would show a sliver of it.
     /// </summary>
-    public void SlideBar(float share) =>
+    public void SlideBar(float share)
+    {
         Bar.anchoredPosition += new Vector2((RtlText.IsRightToLeft ? -share : share) * Bar.rect.width, 0);
+        if (Bar.GetComponent<Image>() is { } fill) fill.enabled = share > 0;
+    }
 
     /// <summary>A finished card: a full bar in the success colour and its check mark.</summary>
     public void MarkFinished()

@@ -126,6 +126,20 @@ public sealed partial class DirectoryPopupTests
         Assert.Equal(finished.Bar.rect.width, DirectoryButtonParts.Of(browser.Card("C")).Bar.anchoredPosition.x, 2);
     }
 
+    // A hidden fill waits beside its clipped track; drawn, a scaled window's rounding would leave a sliver of it at the edge.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_empty_bar_draws_no_fill_at_all_on_a_fresh_or_a_locked_card(bool rightToLeft)
+    {
+        if (rightToLeft) content.SetTop("languages", new JsonObject { ["english"] = new JsonObject { ["rightToLeftWords"] = true } });
+        LockedCatalogue();
+        var browser = Open(save => At(save, "one", 2));
+
+        bool Drawn(string card) => DirectoryButtonParts.Of(browser.Card(card)).Bar.GetComponent<Image>()!.enabled;
+        Assert.Equal((true, false, false), (Drawn("ONE"), Drawn("TWO"), Drawn("THREE")));
+    }
+
     [Fact]
     public void A_card_whose_last_solved_level_is_text_only_shows_the_directory_cover()
     {

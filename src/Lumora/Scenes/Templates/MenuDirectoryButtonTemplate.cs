@@ -43,6 +43,8 @@ public static class MenuDirectoryButtonTemplate
         bar.gameObject.AddComponent<RectMask2D>();
         var fill = UIKit.Panel("ProgressBar", bar.transform, new Vector2(BarWidth, 20), Palette.Primary, 10, new Vector2(-BarWidth, 0));
         fill.raycastTarget = false;
+        // Drawn once something is solved; a locked card never draws it.
+        fill.enabled = false;
 
         var done = UIKit.Panel(DirectoryButtonParts.DonePath, card.transform, new Vector2(52, 52), Color.white, 0, new Vector2(Width / 2 - 50, 28));
         done.sprite = Resources.Load<Sprite>("Icons/check");
