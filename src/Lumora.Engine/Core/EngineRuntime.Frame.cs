@@ -217,12 +217,4 @@ public sealed partial class EngineRuntime
             foreach (var go in r.transform.DepthFirst(false))
                 if (go.tag == tag) yield return go;
     }
-
-    internal IEnumerable<T> FindObjectsOfType<T>(bool includeInactive) where T : Component
-    {
-        foreach (var r in roots.ToArray())
-            foreach (var go in r.transform.DepthFirst(includeInactive))
-                foreach (var c in go.components)
-                    if (c is T t && !c.destroyed) yield return t;
-    }
 }

@@ -27,7 +27,11 @@ public sealed class ShareSheet : MonoBehaviour
         if (sheet.picturePath is not null) sheet.picturePath.text = path ?? "";
     }
 
-    public static bool IsOpen => FindObjectOfType<ShareSheet>() is not null;
+    public static bool IsOpen => UIManager.Instance?.IsShown<ShareSheet>() == true;
+
+    protected override void OnEnable() => UIManager.Instance?.PopupShown(this, true);
+
+    protected override void OnDisable() => UIManager.Instance?.PopupShown(this, false);
 
     protected override void Start() => close?.onClick.AddListener(Close);
 

@@ -35,6 +35,7 @@ public partial class UIManager : MonoBehaviour
     private GameObject? letterFieldTemplate;
     private List<Letter> letterList = new();
     private List<LetterField> letterFieldsList = new();
+    private readonly List<MonoBehaviour> shownPopups = new();
     private string currentAnswer = "";
     public static Color levelColor = Color.white;
     public Color colorfourimg = Color.white;
@@ -126,7 +127,24 @@ public partial class UIManager : MonoBehaviour
 
     /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup or the share sheet.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen;
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || shownPopups.Count > 0;
+
+    /// <summary>
+    /// Popups made on the fly (the rating popup, the share sheet) say when they show and hide, so the keys
+    /// know of them without a search through the screen every frame.
+    /// </summary>
+    public void PopupShown(MonoBehaviour popup, bool shown)
+    {
+        shownPopups.Remove(popup);
+        if (shown) shownPopups.Add(popup);
+    }
+
+    public bool IsShown<T>() where T : MonoBehaviour
+    {
+        foreach (var popup in shownPopups)
+            if (popup is T) return true;
+        return false;
+    }
 
     protected override void OnDestroy()
     {
