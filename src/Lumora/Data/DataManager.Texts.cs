@@ -50,7 +50,7 @@ public partial class DataManager
                 broken = true;
                 return null;
             }
-            var data = LanguageFile.Parse(File.ReadAllText(source), source);
+            var data = LanguageFile.Parse(File.ReadAllBytes(source), source);
             return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, source));
         }
         catch (LanguageFileException e)
