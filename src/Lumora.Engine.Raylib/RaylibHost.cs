@@ -44,6 +44,10 @@ public sealed class RaylibHost : EngineHost, IDisposable
         Services.Audio = Audio;
         Services.Clipboard = new RaylibClipboard();
         input.FullscreenToggled += RL.ToggleBorderlessWindowed;
+        // A scene load lets go of the pictures the new scene does not use; their GPU copies go with them. The
+        // last frame's list would hold the old scene's pictures through the load, so it goes first.
+        Runtime.Scenes.Unloading += DrawList.Clear;
+        Runtime.Scenes.Loaded += _ => Renderer.FreeUnused();
         focused = RL.IsWindowFocused();
         Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
