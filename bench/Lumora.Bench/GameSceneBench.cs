@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine;
 using Lumora.Engine.UI;
@@ -24,11 +25,11 @@ public class GameSceneBench
     {
         LogSink.Console = false;
         host = new EngineHost(540, 960, 1);
-        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 1, Headless = true });
-        host.LoadScene(GameSetup.StartScene);
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 1 });
+        host.LoadScene(GameScenes.Start);
         host.RunUntil(() => DataManager.Instance is { isLocalizedTextReady: true });
         DataManager.Instance.currentDir = DataManager.Instance.levelsData.OrderBy(d => d.orderNumber).First().name;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         if (!host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused))
             throw new InvalidOperationException("the game scene never opened for play");
         points = UIManager.Instance!.Letters.Select(l => host.ScreenPoint((RectTransform)l.transform)).ToArray();

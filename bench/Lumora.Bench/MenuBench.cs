@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
+using Lumora.Base;
 using Lumora.Engine;
 using Lumora.Menus;
 using Lumora.Scenes;
@@ -62,8 +63,8 @@ public class MenuBench
     {
         host?.Quit();
         host = new EngineHost();
-        GameSetup.Configure(new GameOptions { ContentDirectory = content, DataDirectory = Path.Combine(data, "save"), Headless = true });
-        host.LoadScene(GameSetup.StartScene);
+        GameSetup.Configure(new GameOptions { ContentDirectory = content, DataDirectory = Path.Combine(data, "save") });
+        host.LoadScene(GameScenes.Start);
         if (!host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }))
             throw new InvalidOperationException("the menu never became ready");
         return EngineObject.FindObjectOfType<MainMenuManager>()!;
@@ -82,7 +83,7 @@ public class MenuBench
     [IterationSetup(Target = nameof(FillBrowser500))]
     public void MenuAgain()
     {
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         host.Step();
         if (!host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }))
             throw new InvalidOperationException("the menu never became ready");

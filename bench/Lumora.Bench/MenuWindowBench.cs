@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Lumora.Base;
 using Lumora.Engine;
 using Lumora.Engine.Raylib;
 using Lumora.Menus;
@@ -39,7 +40,7 @@ public class MenuWindowBench
     {
         using var window = new RaylibHost();
         GameSetup.Configure(new GameOptions { ContentDirectory = content, DataDirectory = data });
-        window.LoadScene(GameSetup.StartScene);
+        window.LoadScene(GameScenes.Start);
         var frames = 0;
         while (EngineObject.FindObjectOfType<MainMenuManager>() is not { IsReady: true })
         {

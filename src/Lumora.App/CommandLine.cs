@@ -10,7 +10,8 @@ internal sealed record CommandLine
     public string? FontDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public int Seed { get; init; }
+    /// <summary>The one given, else one from the clock: without --seed every launch plays its own sequence.</summary>
+    public int Seed { get; init; } = ClockSeed();
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -18,7 +19,11 @@ internal sealed record CommandLine
     public string? ImportSave { get; init; }
     public string? Language { get; init; }
     public int? Autoplay { get; init; }
+    public bool UntilMenu { get; init; }
+    public string? UpdateUrl { get; init; }
+    public string? PanelUrl { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         Usage: Lumora [options]
@@ -27,7 +32,7 @@ internal sealed record CommandLine
           --content-dir DIR   the content folder (default: found next to the program or above it)
           --font-dir DIR      folder with DejaVuSans.ttf and DejaVuSans-Bold.ttf
           --size WxH          window size in pixels (default 540x960)
-          --seed N            seed of the shared random generator (default 0)
+          --seed N            seed of the shared random generator (default: from the clock)
           --headless          run without a window
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as PNG (needs a window)
@@ -35,8 +40,18 @@ internal sealed record CommandLine
           --lang NAME         choose the language before the first scene (english, arabic)
           --import-save FILE  hand a saved progress text to the game at start, as a cloud restore would
           --autoplay N        a scripted player plays N levels, then the game exits
+          --until-menu        stop once the main menu is ready and drawn; print the start-up time
+          --update-url URL    where this run looks for a newer version (http or https; overrides the setting)
+          --panel-url URL     where this run fetches the about panel's promotion (http or https; overrides the setting)
+          --version           print the game's version
           --help              show this text
         """;
+
+    private static int ClockSeed()
+    {
+        var ticks = System.Diagnostics.Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;
+        return unchecked((int)ticks ^ (int)(ticks >> 32));
+    }
 
     public static (CommandLine? line, string? error) Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +68,17 @@ internal sealed record CommandLine
                     continue;
                 case "--headless":
                     line = line with { Headless = true };
+                    continue;
+                case "--until-menu":
+                    line = line with { UntilMenu = true };
+                    continue;
+                case "--version":
+                    line = line with { Version = true };
+                    continue;
+                case "--update-url" or "--panel-url":
+                    value = Next();
+                    if (!Lumora.Engine.Application.IsWebAddress(value)) return (null, $"{arg} needs an http or https address, got '{value}'");
+                    line = arg == "--update-url" ? line with { UpdateUrl = value } : line with { PanelUrl = value };
                     continue;
                 case "--data-dir" or "--content-dir" or "--font-dir" or "--screenshot" or "--tour" or "--import-save" or "--lang":
                     value = Next();

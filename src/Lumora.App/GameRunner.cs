@@ -1,14 +1,18 @@
+using Lumora.Automation;
+using Lumora.Base;
 using Lumora.Engine;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.Raylib;
 using Lumora.Scenes;
-using Lumora.Session;
 
 namespace Lumora.App;
 
 /// <summary>Sets the game up from the command line and runs it, with or without a window.</summary>
 internal static class GameRunner
 {
+    /// <summary>The game's icon in the content folder, shown on the window.</summary>
+    public const string IconFile = "Icons/lumora.png";
+
     public static int Run(CommandLine line)
     {
         var content = ContentLocator.Find(line.ContentDir);
@@ -19,9 +23,10 @@ internal static class GameRunner
                 : $"Lumora: '{line.ContentDir}' is not a content folder (it has no {ContentLocator.MarkerFile})");
             return 2;
         }
-        var dataDir = line.DataDir ?? Environment.GetEnvironmentVariable("LUMORA_DATA_DIR") ?? "";
         // The tour plays levels as a fresh player; it must not touch a real player's progress.
-        if (line.Tour is not null && line.DataDir is null) dataDir = Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"));
+        var dataDir = line.Tour is not null && line.DataDir is null
+            ? Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"))
+            : DataFolderChoice.Choose(line.DataDir);
         string? importText = null;
         if (line.ImportSave is not null)
         {
@@ -40,9 +45,9 @@ internal static class GameRunner
             Language = line.Language,
             ImportSaveText = importText,
             ImportSaveFile = line.ImportSave,
-            Headless = line.Headless,
             FontDirectory = line.FontDir,
-            Autoplay = line.Autoplay,
+            UpdateUrl = line.UpdateUrl,
+            PanelUrl = line.PanelUrl,
         };
         try
         {
@@ -59,9 +64,19 @@ internal static class GameRunner
     {
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
-        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
-        if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
+        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+        if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
+        if (line.UntilMenu)
+        {
+            var shown = MenuProbe.Run(() =>
+            {
+                host.Step();
+                return !host.QuitRequested;
+            });
+            host.Quit();
+            return shown;
+        }
         var frames = line.Frames ?? (line.Autoplay is null ? 1 : int.MaxValue);
         for (var i = 0; i < frames && !host.QuitRequested; i++) host.Step();
         host.Quit();
@@ -87,11 +102,12 @@ internal static class GameRunner
         }
         using (host)
         {
-            GameSetup.Configure(options);
-            Common.CaptureScreen = host.SaveScreenshot;
-            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameSetup.StartScene);
+            host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
+            GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
+            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
-            if (options.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }

@@ -12,4 +12,9 @@ if (line.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (line.Version)
+{
+    Console.WriteLine(Lumora.Engine.Application.version);
+    return 0;
+}
 return GameRunner.Run(line);

@@ -46,8 +46,8 @@ public sealed class RaylibHost : EngineHost, IDisposable
         input.FullscreenToggled += RL.ToggleBorderlessWindowed;
         // A scene load lets go of the pictures the new scene does not use; their GPU copies go with them. The
         // last frame's list would hold the old scene's pictures through the load, so it goes first.
-        Runtime.Scenes.Unloading += DrawList.Clear;
-        Runtime.Scenes.Loaded += _ => Renderer.FreeUnused();
+        SceneUnloading += DrawList.Clear;
+        SceneLoaded += _ => Renderer.FreeUnused();
         focused = RL.IsWindowFocused();
         Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
@@ -118,6 +118,9 @@ public sealed class RaylibHost : EngineHost, IDisposable
 
     /// <summary>Draws the last frame's list again and writes it as a PNG; false (logged) when that failed.</summary>
     public bool SaveScreenshot(string path) => !IsClosed && Present(path);
+
+    /// <summary>Shows the PNG at the path as the window's icon; false (logged) when it cannot be read.</summary>
+    public bool SetIcon(string path) => !IsClosed && WindowIcon.Apply(path);
 
     /// <summary>Tells every script the app quits, then closes the window and its sound.</summary>
     public void Close()

@@ -18,6 +18,7 @@ internal sealed class BrokenContent : IDisposable
         WritePictures();
         WriteSounds();
         WritePuzzle();
+        Write("Fonts/DejaVuSans.ttf", "not a font");
     }
 
     public string Root { get; }
@@ -40,11 +41,21 @@ internal sealed class BrokenContent : IDisposable
         var puzzle = Keys(SettingsSchema.Puzzle);
         puzzle["wordFile"] = "Puzzle/words";
         puzzle["packInfos"] = new JsonArray(pack);
+        var englishCategory = Keys(SettingsSchema.Category);
+        englishCategory["levelFiles"] = new JsonArray("Puzzle/english/a", "Puzzle/english/gone");
+        var englishPack = pack.DeepClone().AsObject();
+        englishPack["categoryInfos"] = new JsonArray(englishCategory);
+        puzzle["languages"] = new JsonObject
+        {
+            ["english"] = new JsonObject { ["wordFile"] = "Puzzle/english/words", ["packInfos"] = new JsonArray(englishPack) },
+            ["french"] = new JsonObject { ["wordFile"] = "Puzzle/words" },
+        };
         var root = Keys(SettingsSchema.TopLevel);
         root["dataManager"] = dataManager;
         root["adSettings"] = Keys(SettingsSchema.AdSettings);
         root["puzzle"] = puzzle;
         root["languages"] = new JsonObject { ["english"] = new JsonObject { ["rightToLeftWords"] = false } };
+        root["online"] = new JsonObject { ["updateUrl"] = "file:///etc/passwd", ["panelUrl"] = "" };
         Write("settings.json", root.ToJsonString());
     }
 
@@ -120,6 +131,13 @@ internal sealed class BrokenContent : IDisposable
             """);
         Write("Puzzle/b.json", """{ "id": "a", "type": 1, "letters": "ab", "words": [] }""");
         Write("Puzzle/words.txt", "cat\n");
+        // Sound but for its id, which the first catalogue already gave a level.
+        Write("Puzzle/english/a.json", """
+            { "id": "a", "type": 0, "letters": "tae", "rowCount": 3, "colCount": 3, "words": [
+              { "word": "eat", "rowIndex": 0, "colIndex": 0 },
+              { "word": "tea", "vertical": true, "rowIndex": 0, "colIndex": 2 } ] }
+            """);
+        Write("Puzzle/english/words.txt", "eat\ntea\n");
     }
 
     private static JsonObject Keys(IEnumerable<string> keys)

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
@@ -15,22 +16,10 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
     private readonly RaylibHost host = window.Host;
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "lumora-arabic-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        // The window is shared: later tests must not draw the game's canvases under their own.
-        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(true)) EngineObject.DestroyImmediate(canvas.transform.root.gameObject);
-        Lumora.Engine.Services.Reset();
-        try
-        {
-            Directory.Delete(dataDirectory, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => GameWindow.Clear(dataDirectory);
 
     [DisplayFact]
-    public void TheMenuTheBrowserAndALevelShowJoinedArabic()
+    public void The_menu_the_browser_and_a_level_show_joined_arabic()
     {
         EngineRuntime.Current = host.Runtime;
         // An earlier window test may have drawn a hand-built list instead of the canvases.
@@ -42,7 +31,7 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
             Seed = 3,
             Language = "arabic",
         });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.RunFrames(90);
         Assert.True(DataManager.Instance.rightToLeftWords);
         var menu = EngineObject.FindObjectOfType<MainMenuManager>()!;

@@ -1,3 +1,5 @@
+using Lumora.Automation;
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
 using Lumora.Session;
@@ -34,11 +36,11 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
     {
         EngineRuntime.Current = host.Runtime;
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 3 });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         host.RunFrames(2);
         Assert.True(host.RunUntil(() => DataManager().isLocalizedTextReady));
         DataManager().currentDir = DataManager().levelsData.OrderBy(d => d.orderNumber).First().name;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         host.RunFrames(90);
         Assert.False(LevelManager.isPaused, "the level did not open for play");
         var ui = UIManager.Instance!;
@@ -70,7 +72,7 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         win.AssertColor(wx, wy, Color.white, tolerance: 20, what: "win card");
         var (gx, gy) = Pixel(275, 395);
         win.AssertColor(gx, gy, Fixtures.Green, tolerance: 25, what: "win header");
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         host.RunFrames(2);
     }
 
@@ -79,10 +81,10 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
     {
         EngineRuntime.Current = host.Runtime;
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 3 });
-        host.LoadScene(GameSetup.StartScene);
+        host.LoadScene(GameScenes.Start);
         Assert.True(host.RunUntil(() => DataManager().isLocalizedTextReady));
         DataManager().currentDir = DataManager().levelsData.OrderBy(d => d.orderNumber).First().name;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         // Every level has a picture of its own; the ones shown before must not stay on the GPU.
         var player = new AutoPlayer(host, 8, 3, host.RunFrame);
         var counts = new List<int>();
@@ -93,7 +95,7 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
             Assert.True(player.SolveLevel(), $"level {level} was not solved");
             Assert.True(player.Continue(), $"level {level} did not lead on");
         }
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         host.RunFrames(2);
         output.WriteLine("textures at each level: " + string.Join(", ", counts));
         Assert.True(counts[^1] <= counts[1], $"the textures grew from level to level: {string.Join(", ", counts)}");

@@ -52,4 +52,25 @@ public sealed class WindowTests(WindowFixture window, ITestOutputHelper output)
         Services.Clipboard.SetText("Lumora \u0633\u0644\u0627\u0645 \u2713");
         Assert.Equal("Lumora \u0633\u0644\u0627\u0645 \u2713", Services.Clipboard.GetText());
     }
+
+    [DisplayFact]
+    public void The_window_takes_the_game_icon_and_keeps_its_own_when_the_file_is_broken()
+    {
+        var content = Lumora.Scenes.ContentLocator.Find()!;
+        var broken = Path.Combine(Path.GetTempPath(), "lumora-icon-" + Guid.NewGuid().ToString("N") + ".png");
+        File.WriteAllText(broken, "not a picture");
+        LogSink.Memory.Clear();
+        try
+        {
+            Assert.True(host.SetIcon(Path.Combine(content, Lumora.App.GameRunner.IconFile)));
+            Assert.False(host.SetIcon(broken));
+            Assert.False(host.SetIcon(broken + ".gone"));
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+        Assert.Contains(LogSink.Memory.Entries, e => e.Level == LogLevel.Warning && e.Message == $"Window icon {broken}: not a PNG picture; the window keeps the default icon");
+        Assert.Contains(LogSink.Memory.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"Window icon {broken}.gone: cannot read it", StringComparison.Ordinal));
+    }
 }

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Scenes;
 
@@ -11,7 +12,9 @@ namespace Lumora.Tests;
 public sealed class GameHarness : IDisposable
 {
     /// <param name="seedData">Writes files into the fresh data folder before the first start, as a player's earlier runs would have.</param>
-    public GameHarness(string? contentDirectory = null, int seed = 1, string? language = null, string? importSaveText = null, Action<string>? seedData = null)
+    /// <param name="options">Changes the start options of every start, as command-line options would.</param>
+    public GameHarness(string? contentDirectory = null, int seed = 1, string? language = null, string? importSaveText = null, Action<string>? seedData = null,
+        Func<GameOptions, GameOptions>? options = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "lumora-game-" + Guid.NewGuid().ToString("N"));
         DataDirectory = Path.Combine(Root, "data");
@@ -22,10 +25,13 @@ public sealed class GameHarness : IDisposable
         Seed = seed;
         Language = language;
         ImportSaveText = importSaveText;
+        this.options = options ?? (o => o);
         LogSink.Console = false;
         LogSink.Memory.Clear();
         Host = Start();
     }
+
+    private readonly Func<GameOptions, GameOptions> options;
 
     public string Root { get; }
     public string DataDirectory { get; }
@@ -70,16 +76,15 @@ public sealed class GameHarness : IDisposable
     private EngineHost Start()
     {
         var host = new EngineHost(seed: Seed);
-        GameSetup.Configure(new GameOptions
+        GameSetup.Configure(options(new GameOptions
         {
             ContentDirectory = ContentDirectory,
             DataDirectory = DataDirectory,
             Seed = Seed,
             Language = Language,
             ImportSaveText = ImportSaveText,
-            Headless = true,
-        });
-        host.LoadScene(GameSetup.StartScene);
+        }));
+        host.LoadScene(GameScenes.Start);
         host.Step();
         return host;
     }

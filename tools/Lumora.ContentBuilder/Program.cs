@@ -1,13 +1,16 @@
 using System.Text.Json;
 using Lumora.ContentBuilder.Building;
 using Lumora.ContentBuilder.Checking;
+using Lumora.ContentBuilder.Formats;
+using Lumora.ContentBuilder.Pictures;
 
 namespace Lumora.ContentBuilder;
 
-/// <summary>Builds the content folder from content-src, or checks it.</summary>
+/// <summary>Builds the content folder from content-src, or checks it, or gathers the emoji art the sources name.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Lumora.ContentBuilder (build | check) [--root REPO_FOLDER] [--content CONTENT_FOLDER]";
+    private const string Usage = "usage: Lumora.ContentBuilder (build [--emoji SVG_FOLDER] | check | emoji --from PACKAGE_FOLDER)"
+        + " [--root REPO_FOLDER] [--content CONTENT_FOLDER]";
 
     private static int Main(string[] args)
     {
@@ -18,24 +21,41 @@ internal static class Program
             return 2;
         }
         var content = Option(args, "--content") ?? Path.Combine(root, "content");
+        var source = Path.Combine(root, "content-src");
+        var emoji = Path.Combine(source, EmojiArt.SourceFolder);
         switch (args.FirstOrDefault())
         {
             case "check":
                 return RunCheck(content);
             case "build":
-                try
+                return Guarded("build", () => new ContentBuild(source, content, Option(args, "--emoji") ?? emoji, Console.Out).Run())
+                    ?? RunCheck(content);
+            case "emoji" when Option(args, "--from") is { } package:
+                return Guarded("emoji", () =>
                 {
-                    new ContentBuild(Path.Combine(root, "content-src"), content, Console.Out).Run();
-                }
-                catch (Exception e) when (e is MissingToolException or InvalidDataException or JsonException or IOException)
-                {
-                    Console.Error.WriteLine("build: " + e.Message);
-                    return 2;
-                }
-                return RunCheck(content);
+                    var quiz = ContentJson.Read<QuizSource>(Path.Combine(source, "quiz.json"));
+                    var ui = ContentJson.Read<InterfaceSource>(Path.Combine(source, "interface.json"));
+                    var count = EmojiArt.Gather(package, emoji, EmojiUse.NamedBy(quiz, ui));
+                    Console.WriteLine($"emoji: {count} SVG files in {emoji}");
+                }) ?? 0;
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
+        }
+    }
+
+    // A fault in the sources or the machine is one line on the error stream and exit code 2, never a stack trace.
+    private static int? Guarded(string command, Action run)
+    {
+        try
+        {
+            run();
+            return null;
+        }
+        catch (Exception e) when (e is MissingToolException or InvalidDataException or JsonException or IOException)
+        {
+            Console.Error.WriteLine(command + ": " + e.Message);
+            return 2;
         }
     }
 

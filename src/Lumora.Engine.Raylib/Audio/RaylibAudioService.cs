@@ -50,6 +50,11 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
         voices?.Play(Math.Clamp(volume, 0f, 1f));
     }
 
+    public void StopSounds()
+    {
+        foreach (var voices in sounds.Values) voices?.Stop();
+    }
+
     public void PlayMusic(AudioClip clip, bool loop, float volume)
     {
         StopMusic();

@@ -17,6 +17,12 @@ internal sealed class SoundVoices(Sound sound) : IDisposable
         RL.PlaySound(voice);
     }
 
+    public void Stop()
+    {
+        RL.StopSound(sound);
+        foreach (var alias in aliases) RL.StopSound(alias);
+    }
+
     public void Dispose()
     {
         foreach (var alias in aliases) RL.UnloadSoundAlias(alias);

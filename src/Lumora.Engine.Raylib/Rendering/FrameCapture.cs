@@ -18,9 +18,8 @@ internal static class FrameCapture
         }
         try
         {
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(full, png);
+            // Never through a link planted under the name: the share screenshot goes into the data folder.
+            AtomicFile.WriteAllBytes(full, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -8,6 +8,12 @@ public static class Input
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+
+    /// <summary>
+    /// True for the first caller in a frame whose key went down, false for every later one: a press that one
+    /// panel acted on (the back key closing the top-most one) is not seen again by the panels under it.
+    /// </summary>
+    public static bool TakeKeyDown(KeyCode key) => State.TakeKeyDown(key);
     public static bool anyKeyDown => State.AnyKeyDown;
     public static bool anyKey => State.AnyKey;
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);

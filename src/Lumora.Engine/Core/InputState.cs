@@ -10,6 +10,7 @@ internal sealed class InputState
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> down = new();
     private readonly HashSet<KeyCode> up = new();
+    private readonly HashSet<KeyCode> taken = new();
     private readonly List<PointerInput> pointerEvents = new();
     private readonly System.Text.StringBuilder typed = new();
 
@@ -28,6 +29,7 @@ internal sealed class InputState
     {
         down.Clear();
         up.Clear();
+        taken.Clear();
         pointerEvents.Clear();
         typed.Clear();
         ScrollDelta = 0;
@@ -73,6 +75,7 @@ internal sealed class InputState
     public bool GetKey(KeyCode k) => held.Contains(k);
     public bool GetKeyDown(KeyCode k) => down.Contains(k);
     public bool GetKeyUp(KeyCode k) => up.Contains(k);
+    public bool TakeKeyDown(KeyCode k) => down.Contains(k) && taken.Add(k);
     public bool AnyKeyDown => down.Count > 0;
     public bool AnyKey => held.Count > 0;
     public bool GetMouseButton(int i) => i is >= 0 and < 3 && held.Contains(KeyCode.Mouse0 + i);

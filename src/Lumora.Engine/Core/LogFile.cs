@@ -2,12 +2,16 @@ using System.Text;
 
 namespace Lumora.Engine;
 
-/// <summary>An append-only log file that rotates to "name.1" when it would grow past its limit.</summary>
+/// <summary>
+/// An append-only log file that rotates to "name.1" when it would grow past its limit. It is never opened
+/// through a link nor onto anything but a regular file: a planted link would send its lines into another
+/// of the player's files, a pipe would block the game.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     private readonly string path;
     private readonly long maxBytes;
-    private FileStream stream;
+    private Stream stream;
 
     public LogFile(string path, long maxBytes)
     {
@@ -19,23 +23,50 @@ internal sealed class LogFile : IDisposable
 
     public string FilePath => path;
 
+    /// <summary>Throws on a failing disk; the stream stays usable or is replaced, never left closed.</summary>
     public void WriteLine(string line)
     {
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
         if (stream.Length > 0 && stream.Length + bytes.Length > maxBytes) Rotate();
         stream.Write(bytes);
-        stream.Flush();
     }
 
     private void Rotate()
     {
-        stream.Dispose();
+        Close();
         File.Move(path, path + ".1", true);
         stream = Open();
     }
 
-    // Shared so tests and tail can read the file while the game runs.
-    private FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    private Stream Open()
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) throw new IOException($"{path} is a link; the log is not written through one");
+        if (info.Exists && SafeFile.KindOf(path) is { } kind and not FileKind.Regular) throw new FileRefusedException(path, kind);
+        // Unbuffered, so a write that fails leaves nothing behind for the close to fail on again.
+        var options = new FileStreamOptions
+        {
+            Mode = info.Exists ? FileMode.Append : FileMode.CreateNew,
+            Access = FileAccess.Write,
+            // Shared so tests and tail can read the file while the game runs.
+            Share = FileShare.ReadWrite | FileShare.Delete,
+            BufferSize = 0,
+        };
+        if (!info.Exists && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return DiskFaults.Guard(path, new FileStream(path, options));
+    }
 
-    public void Dispose() => stream.Dispose();
+    private void Close()
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered; a failing close loses no line.
+        }
+    }
+
+    public void Dispose() => Close();
 }

@@ -38,7 +38,9 @@ public static class LogSink
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                System.Console.Error.WriteLine($"[Error] Cannot open the log file '{path}': {e.Message}");
+                var note = $"Cannot open the log file '{path}': {e.Message}; lines go to standard error only";
+                System.Console.Error.WriteLine($"[{LogLevel.Error}] {note}");
+                Memory.Add(new LogEntry(LogLevel.Error, note));
             }
         }
     }
@@ -68,12 +70,14 @@ public static class LogSink
             // The stamp must read the same under every culture: no local calendar, time separator or digits.
             file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // One note instead of a failure on every line; logging goes on without the file.
-            System.Console.Error.WriteLine($"[Error] Writing the log file '{file.FilePath}' failed: {e.Message}; file logging stopped");
+            // The log never stops the game: one note of what failed, then logging goes on without the file.
+            var note = $"Writing the log file '{file.FilePath}' failed: {e.Message}; file logging stopped";
             file.Dispose();
             file = null;
+            System.Console.Error.WriteLine($"[{LogLevel.Error}] {note}");
+            Memory.Add(new LogEntry(LogLevel.Error, note));
         }
     }
 }

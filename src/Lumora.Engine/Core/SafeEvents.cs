@@ -1,7 +1,7 @@
 namespace Lumora.Engine;
 
 /// <summary>Raises engine events to each handler in turn: one failing handler must not keep the others from running.</summary>
-internal static class SafeEvents
+public static class SafeEvents
 {
     public static void Raise(Delegate? handlers, Action<Delegate> call, string name)
     {

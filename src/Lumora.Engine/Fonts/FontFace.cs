@@ -55,10 +55,13 @@ public sealed unsafe class FontFace
 
     internal int Id { get; }
 
+    /// <summary>Large CJK faces are some 30 MB; a path to a device or a huge file must not be read whole.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     /// <summary>Reads a font file; throws <see cref="IOException"/> or <see cref="InvalidDataException"/> naming the file.</summary>
     public static FontFace Load(string path)
     {
-        var data = File.ReadAllBytes(path);
+        var data = SafeFile.ReadAllBytes(path, MaxFileBytes);
         var fault = FontFileCheck.FindFault(data);
         if (fault != null)
         {

@@ -9,6 +9,9 @@ public sealed class FontLibrary
     public const string DefaultRegularFile = "DejaVuSans.ttf";
     public const string DefaultBoldFile = "DejaVuSans-Bold.ttf";
 
+    /// <summary>The folder of the content folder that holds the fonts shipped with the game.</summary>
+    public const string ContentFontFolder = "Fonts";
+
     private static readonly string[] SystemFolders =
     [
         "/usr/share/fonts/truetype/dejavu",
@@ -44,8 +47,9 @@ public sealed class FontLibrary
 
     /// <summary>
     /// Finds the font folder: the --font-dir argument, then "fonts" {"dir", "regular", "bold"} of the
-    /// settings file (a relative dir is taken from the settings file's folder), then the system folders.
-    /// File names from the settings apply to every folder tried.
+    /// settings file (a relative dir is taken from the settings file's folder), then the fonts shipped in
+    /// the "Fonts" folder beside the settings file, then the system folders. File names from the settings
+    /// apply to every folder tried.
     /// </summary>
     public static FontLibrary Resolve(string? fontDirArgument, string? settingsJsonPath)
     {
@@ -61,6 +65,13 @@ public sealed class FontLibrary
         if (settings.Dir != null)
         {
             folders.Add((settings.Dir, $"fonts.dir in {settingsJsonPath}"));
+        }
+
+        if (!string.IsNullOrEmpty(settingsJsonPath))
+        {
+            // The game's own copies come before the system's, so a player needs no fonts installed.
+            var content = Path.GetDirectoryName(Path.GetFullPath(settingsJsonPath))!;
+            folders.Add((Path.Combine(content, ContentFontFolder), "the game's content folder"));
         }
 
         folders.AddRange(SystemFolders.Select(folder => (FontSettings.ExpandHome(folder), (string?)null)));

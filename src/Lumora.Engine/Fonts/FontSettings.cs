@@ -17,7 +17,7 @@ internal sealed record FontSettings(string? Dir, string? Regular, string? Bold)
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(settingsJsonPath));
+            using var document = JsonDocument.Parse(SafeFile.ReadAllText(settingsJsonPath, 4 * 1024 * 1024));
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("fonts", out var fonts))
             {
@@ -43,7 +43,7 @@ internal sealed record FontSettings(string? Dir, string? Regular, string? Bold)
 
             return new FontSettings(dir, ReadString(fonts, "regular", settingsJsonPath), ReadString(fonts, "bold", settingsJsonPath));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
             Debug.LogError($"{settingsJsonPath}: cannot read the font settings ({e.Message}); using the defaults");
             return None;

@@ -26,19 +26,21 @@ public static class Application
             Application.contentDirectory = Path.GetFullPath(contentDirectory);
             Application.dataDirectory = Path.GetFullPath(dataDirectory);
             dataDirectoryReady = false;
+            persistentDataWritable = true;
         }
         Resources.UnloadUnusedAssets();
-        LogSink.SetLogFile(Path.Combine(persistentDataPath, LogFileName));
+        var data = persistentDataPath;
+        LogSink.SetLogFile(persistentDataWritable ? Path.Combine(data, LogFileName) : null);
     }
 
-    /// <summary>The data folder, created on first use; a temporary one when it cannot be.</summary>
+    /// <summary>The data folder, created on first use; a fresh private temporary one when it cannot be.</summary>
     public static string persistentDataPath
     {
         get
         {
             lock (Gate)
             {
-                dataDirectory ??= DataFolder.Resolve();
+                dataDirectory ??= DataFolder.Platform();
                 if (!dataDirectoryReady)
                 {
                     dataDirectory = Usable(dataDirectory);
@@ -49,8 +51,14 @@ public static class Application
         }
     }
 
-    /// <summary>Where saves go for a run whose data folder cannot be made.</summary>
-    internal static string TemporaryDataPath => Path.Combine(Path.GetTempPath(), DataFolder.AppFolder);
+    /// <summary>
+    /// False when neither the data folder nor a temporary one could be made: the game then runs without
+    /// saving anything (the one message about it was logged), instead of failing at every write.
+    /// </summary>
+    public static bool persistentDataWritable { get; private set; } = true;
+
+    /// <summary>The folder that holds the temporary data folder of a run whose own cannot be made; tests point it elsewhere.</summary>
+    internal static Func<string> TemporaryRoot { get; set; } = Path.GetTempPath;
 
     // A folder that cannot be made (a mistyped --data-dir, no rights) must not stop the game.
     private static string Usable(string folder)
@@ -60,12 +68,35 @@ public static class Application
             Directory.CreateDirectory(folder);
             return folder;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            var fallback = TemporaryDataPath;
-            Directory.CreateDirectory(fallback);
-            Debug.LogError($"Data folder '{folder}' cannot be used ({e.Message}); saves and the log go to '{fallback}' for this run");
-            return fallback;
+            try
+            {
+                var fallback = CreatePrivateFolder(TemporaryRoot());
+                Debug.LogError($"Data folder '{folder}' cannot be used ({e.Message}); saves and the log go to '{fallback}' for this run");
+                return fallback;
+            }
+            catch (Exception t) when (t is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                persistentDataWritable = false;
+                Debug.LogError($"Data folder '{folder}' cannot be used ({e.Message}), nor a temporary one ({t.Message}); " +
+                               "the game runs without saving: progress and settings of this run are lost when it ends");
+                return folder;
+            }
+        }
+    }
+
+    // Another user of the machine can make any fixed name in the shared temporary folder first, so the
+    // folder gets a random name, is made fresh (never one that exists) and is readable by the player only.
+    private static string CreatePrivateFolder(string root)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var folder = Path.Combine(root, DataFolder.AppFolder + "-" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)));
+            if (Path.Exists(folder) && attempt < 8) continue;
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+            else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return folder;
         }
     }
 

@@ -9,6 +9,7 @@ public sealed class AudioSource : MonoBehaviour
     private static AudioSource? channelOwner;
     private float vol = 1f;
     private bool muted;
+    private bool playedShots;
 
     public AudioClip? clip { get; set; }
     public bool loop { get; set; }
@@ -47,8 +48,14 @@ public sealed class AudioSource : MonoBehaviour
         Services.Audio.PlayMusic(clip, loop, EffectiveVolume);
     }
 
+    /// <summary>Stops the clip on the music channel and the one-shots this source played (effects share one output).</summary>
     public void Stop()
     {
+        if (playedShots)
+        {
+            playedShots = false;
+            Services.Audio.StopSounds();
+        }
         if (!OwnsChannel) return;
         channelOwner = null;
         Services.Audio.StopMusic();
@@ -57,6 +64,7 @@ public sealed class AudioSource : MonoBehaviour
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot is null || muted) return;
+        playedShots = true;
         Services.Audio.PlayOneShot(shot, vol * volumeScale);
     }
 

@@ -4,6 +4,9 @@ namespace Lumora.Engine;
 public interface IAudioService
 {
     void PlayOneShot(AudioClip clip, float volume);
+
+    /// <summary>Cuts every one-shot effect that is still sounding.</summary>
+    void StopSounds();
     void PlayMusic(AudioClip clip, bool loop, float volume);
     void StopMusic();
     void SetMusicVolume(float volume);

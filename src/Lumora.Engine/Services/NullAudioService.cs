@@ -7,6 +7,10 @@ public sealed class NullAudioService : IAudioService
     {
     }
 
+    public void StopSounds()
+    {
+    }
+
     public void PlayMusic(AudioClip clip, bool loop, float volume) => IsMusicPlaying = true;
 
     public void StopMusic() => IsMusicPlaying = false;

@@ -23,24 +23,24 @@ internal sealed class PrefsStore : IEngineSystem
     private readonly object gate = new();
     private readonly Dictionary<string, object> values;
     private readonly bool keepFile;
+    private DamagedFile? damaged;
+    private bool fileIsGood;
     private bool dirty;
     private bool failing;
 
-    private PrefsStore(string path, Dictionary<string, object> values, bool keepFile, bool rewrite)
+    private PrefsStore(string path, PrefsReading read)
     {
         FilePath = path;
-        this.values = values;
-        this.keepFile = keepFile;
-        dirty = rewrite;
+        values = read.Values;
+        keepFile = read.KeepFile;
+        damaged = read.Damaged;
+        fileIsGood = read.FileIsGood;
+        dirty = read.Rewrite;
     }
 
     public string FilePath { get; }
 
-    public static PrefsStore Load(string path)
-    {
-        var values = Read(path, out var keepFile, out var rewrite);
-        return new PrefsStore(path, values, keepFile, rewrite);
-    }
+    public static PrefsStore Load(string path) => new(path, PrefsReading.Read(path));
 
     public T Get<T>(string key, T fallback) where T : notnull
     {
@@ -81,13 +81,23 @@ internal sealed class PrefsStore : IEngineSystem
         string text;
         lock (gate)
         {
-            if (!dirty || keepFile) return;
+            if (!dirty || keepFile || !Application.persistentDataWritable) return;
+            // No write replaces a damaged file until a whole copy of it exists.
+            if (damaged is not null && !damaged.TryKeep())
+            {
+                if (!failing) Debug.LogError($"Preferences are not written to '{FilePath}': the damaged file could not be set aside ({damaged.Failure}); trying again later");
+                failing = true;
+                return;
+            }
+            damaged = null;
             text = JsonSerializer.Serialize(ToFile(), Json);
             dirty = false;
         }
         try
         {
-            AtomicFile.WriteAllText(FilePath, text);
+            // The file replaced is kept as the backup only while it is a good one.
+            AtomicFile.WriteAllText(FilePath, text, keepBackup: fileIsGood);
+            fileIsGood = true;
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -122,100 +132,5 @@ internal sealed class PrefsStore : IEngineSystem
             }
         }
         return file;
-    }
-
-    /// <param name="rewrite">Values were left out: the next write stores the file without them (a copy was kept).</param>
-    private static Dictionary<string, object> Read(string path, out bool keepFile, out bool rewrite)
-    {
-        keepFile = rewrite = false;
-        var values = new Dictionary<string, object>();
-        if (!File.Exists(path)) return values;
-        try
-        {
-            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, MaxFileBytes));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
-            var faults = new List<string>();
-            foreach (var section in doc.RootElement.EnumerateObject())
-            {
-                switch (section.Name)
-                {
-                    case "int":
-                        ReadSection(section, values, faults, "a whole number", v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : null);
-                        break;
-                    case "float":
-                        ReadSection(section, values, faults, "a number", ReadFloat);
-                        break;
-                    case "string":
-                        ReadSection(section, values, faults, "a text", v => v.ValueKind == JsonValueKind.String ? v.GetString() : null);
-                        break;
-                }
-            }
-            rewrite = faults.Count > 0;
-            if (rewrite) KeepPartlyRead(path, faults);
-            return values;
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            MoveAside(path, e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writing over a file that could not be read would destroy it.
-            keepFile = true;
-            Debug.LogError($"Could not read preferences from '{path}': {e.Message}; starting with empty preferences, which are not written this run");
-        }
-        return new Dictionary<string, object>();
-    }
-
-    /// <summary>Reads one section; a value of the wrong type is left out and named in the faults.</summary>
-    private static void ReadSection(JsonProperty section, Dictionary<string, object> values, List<string> faults, string expected, Func<JsonElement, object?> read)
-    {
-        if (section.Value.ValueKind == JsonValueKind.Null) return;
-        if (section.Value.ValueKind != JsonValueKind.Object)
-        {
-            faults.Add($"\"{section.Name}\" is not an object");
-            return;
-        }
-        foreach (var entry in section.Value.EnumerateObject())
-        {
-            if (entry.Value.ValueKind == JsonValueKind.Null) continue;
-            if (read(entry.Value) is { } value) values[entry.Name] = value;
-            else faults.Add($"\"{section.Name}.{entry.Name}\" is {entry.Value.GetRawText()}, not {expected}");
-        }
-    }
-
-    private static object? ReadFloat(JsonElement v) => v.ValueKind switch
-    {
-        JsonValueKind.Number when v.TryGetSingle(out var f) && float.IsFinite(f) => f,
-        JsonValueKind.String when float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
-        _ => null,
-    };
-
-    /// <summary>The next write drops the unreadable values, so the file as it was is kept beside it.</summary>
-    private static void KeepPartlyRead(string path, List<string> faults)
-    {
-        var fault = string.Join("; ", faults);
-        try
-        {
-            var bad = BadFile.SetAside(path, false);
-            Debug.LogError($"Preferences file '{path}': {fault}; those values are left out, the file is kept as '{bad}'");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Preferences file '{path}': {fault}; those values are left out (keeping a copy failed: {e.Message})");
-        }
-    }
-
-    private static void MoveAside(string path, string fault)
-    {
-        try
-        {
-            var bad = BadFile.SetAside(path, true);
-            Debug.LogError($"Preferences file '{path}' is corrupt ({fault}); kept as '{bad}', starting with empty preferences");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Preferences file '{path}' is corrupt ({fault}) and could not be moved aside ({e.Message}); starting with empty preferences");
-        }
     }
 }

@@ -9,6 +9,9 @@ namespace Lumora.Engine;
 /// </summary>
 public static class Resources
 {
+    /// <summary>A picture, sound or text of the content is at most a few megabytes; a file this large is refused.</summary>
+    public const long MaxFileBytes = 128L * 1024 * 1024;
+
     private static readonly object Gate = new();
     private static readonly Dictionary<(string path, Type type), CacheEntry> Cache = new();
 
@@ -153,9 +156,9 @@ public static class Resources
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(file);
+            data = SafeFile.ReadAllBytes(file, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Debug.LogError($"Resources: cannot read '{file}': {e.Message}");
             return null;

@@ -24,14 +24,6 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Everything is rebuilt when drawn; only the layout needs telling.</summary>
     public void SetAllDirty() => SetLayoutDirty();
 
-    public void SetVerticesDirty()
-    {
-    }
-
-    public void SetMaterialDirty()
-    {
-    }
-
     public new void SetLayoutDirty() => base.SetLayoutDirty();
 
     /// <summary>A graphic on a plain object makes it a UI object, so it has a rectangle to fill.</summary>

@@ -1,26 +1,29 @@
 namespace Lumora.Data;
 
 /// <summary>
-/// What the data manager asks of subsystems built on top of it (the level session, the puzzle, the ad
-/// service). They plug themselves in at game set-up; until then coins are charged nothing and the
-/// counter is left alone.
+/// The subsystems built on the data manager that it must ask for prices. The world set-up links the level
+/// session; the puzzle links its controller while its scene is up and unlinks it when it goes. A price asked
+/// of a missing link is a fault of the set-up and throws, so no hint is ever sold for nothing.
 /// </summary>
 public static class DataLinks
 {
-    /// <summary>The session's price of a hint by its number.</summary>
-    public static Func<int, int> HintCost = _ => 0;
+    public static ISessionLink? Session { get; set; }
 
-    /// <summary>The daily puzzle's prices of its multi-hint, hint and target hint.</summary>
-    public static Func<int> MultiHintCost = () => 0;
-    public static Func<int> PerHintCost = () => 0;
-    public static Func<int> PerTargetHintCost = () => 0;
+    public static IPuzzleHintPrices? PuzzlePrices { get; set; }
 
-    /// <summary>Shows a new balance on the coin counter.</summary>
-    public static Action<int>? CoinsChanged;
+    /// <summary>Forgets the links of an earlier world.</summary>
+    public static void Reset()
+    {
+        Session = null;
+        PuzzlePrices = null;
+    }
 
-    /// <summary>Runs once the progress file is open: attach the ad service, hear the session's saves.</summary>
-    public static Action<DataManager>? SaveDataReady;
+    /// <summary>Throws when a link that the world set-up must make is missing.</summary>
+    public static void Verify() => _ = RequireSession();
 
-    /// <summary>Hands a restarted directory's record to the level session as the one to save.</summary>
-    public static Action<LevelInfo>? DirectoryRestarted;
+    internal static ISessionLink RequireSession() =>
+        Session ?? throw new InvalidOperationException("The level session is not linked to the data manager; the world set-up links it");
+
+    internal static IPuzzleHintPrices RequirePuzzlePrices() =>
+        PuzzlePrices ?? throw new InvalidOperationException("No puzzle controller is linked to the data manager; the puzzle links its prices while its scene is up");
 }

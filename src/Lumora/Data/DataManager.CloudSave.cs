@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lumora.Base;
 
 namespace Lumora.Data;
 
@@ -41,7 +42,7 @@ public partial class DataManager
         foreach (var info in data.levelsInfo) saveInstance.SetDirectoryState(info);
         saveInstance.Save(path);
         coins = data.coinsCount;
-        SceneManager.LoadScene(0);
+        GameScenes.Load(GameScenes.Start);
     }
 
     private bool TryReadCloud(string saveText, string source, out DataToSave cloud)

@@ -1,4 +1,4 @@
-using Lumora.Menus;
+using Lumora.Base;
 
 namespace Lumora.Data;
 
@@ -7,15 +7,18 @@ public partial class DataManager
 {
     public const int LoghzyawmiReward = 200;
 
+    /// <summary>Raised with the new balance whenever it is recorded, for the coin counters of the scenes above.</summary>
+    public static event Action<int>? CoinsChanged;
+
     public int GetCoinsCount() => coins;
 
-    public void SpendCoins(int hint, object? obj) => Charge(DataLinks.HintCost(hint));
+    public void SpendCoins(int hint, object? obj) => Charge(DataLinks.RequireSession().HintCost(hint));
 
-    public void Multihint(int value, object? obj) => Charge(DataLinks.MultiHintCost());
+    public void Multihint(int value, object? obj) => Charge(DataLinks.RequirePuzzlePrices().CoinCostPerMultiHint);
 
-    public void CoinCostPerHint(int value, object? obj) => Charge(DataLinks.PerHintCost());
+    public void CoinCostPerHint(int value, object? obj) => Charge(DataLinks.RequirePuzzlePrices().CoinCostPerHint);
 
-    public void CoinCostPerTargetHint(int value, object? obj) => Charge(DataLinks.PerTargetHintCost());
+    public void CoinCostPerTargetHint(int value, object? obj) => Charge(DataLinks.RequirePuzzlePrices().CoinCostPerTargetHint);
 
     public void EarnCoins(int value, bool sound) => Earn(value, sound);
 
@@ -23,6 +26,13 @@ public partial class DataManager
 
     /// <summary>The daily puzzle's finish pays a fixed reward, whatever value it passes.</summary>
     public void LoghzyawmiFinish(int value, bool sound) => Earn(LoghzyawmiReward, sound);
+
+    /// <summary>A level's end: its reward and the directory's advanced record reach the file in one write.</summary>
+    public void EndLevel(LevelInfo next, int reward)
+    {
+        saveInstance.SetDirectoryState(next);
+        EarnCoins(reward, false);
+    }
 
     public void SaveCoins()
     {
@@ -39,7 +49,7 @@ public partial class DataManager
     private void Earn(int value, bool sound)
     {
         coins = Saturated((long)coins + value);
-        if (sound && MusicManager.instance) MusicManager.instance.PlaySound(CoinsSound);
+        if (sound) Sounds.Play(CoinsSound);
         SaveCoins();
     }
 
@@ -49,6 +59,6 @@ public partial class DataManager
     private void RecordCoins()
     {
         saveInstance.SetCoinsData(coins);
-        DataLinks.CoinsChanged?.Invoke(coins);
+        CoinsChanged?.Invoke(coins);
     }
 }

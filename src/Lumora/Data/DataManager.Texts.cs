@@ -27,21 +27,33 @@ public partial class DataManager
 
     public string GetLocalizedValue(ElementType key) => localizedText.TryGetValue(key, out var value) ? value : NoValue;
 
+    bool ILanguageSource.IsRightToLeft => rightToLeftWords;
+
     private LoadedLanguage? ReadLanguage(string fileName, out bool broken)
     {
         broken = false;
-        if (!LanguageNames.IsSafe(fileName))
+        if (!LanguageNames.IsOffered(fileName, Languages))
         {
-            Debug.LogError($"Language \"{fileName}\" is not a plain file name; its file is not read");
+            Debug.LogError(LanguageNames.IsSafe(fileName)
+                ? $"Language \"{fileName}\" is not one of the offered languages; no file is read for it"
+                : $"Language \"{fileName}\" is not a plain file name; its file is not read");
             broken = true;
             return null;
         }
         var name = fileName + LanguageFile.Extension;
+        // Pictures behind a link out of the content folder are refused; so is every other content file.
+        var packaged = ContentPath.Resolve(Application.dataPath, name, out var refused);
+        if (packaged is null)
+        {
+            Debug.LogError($"{Path.Combine(Application.dataPath, name)}: the language file is not read: {refused}");
+            broken = true;
+            return null;
+        }
         var working = Path.Combine(Application.persistentDataPath, name);
         var source = working;
         try
         {
-            source = CurrentCopy(Path.Combine(Application.dataPath, name), working);
+            source = CurrentCopy(packaged, working);
             if (source is null)
             {
                 Debug.LogError($"There is no language file {name}");
@@ -50,14 +62,14 @@ public partial class DataManager
                 broken = true;
                 return null;
             }
-            var data = LanguageFile.Parse(File.ReadAllBytes(source), source);
+            var data = LanguageFile.Parse(SafeFile.ReadAllBytes(source, LanguageFile.MaxFileBytes), source);
             return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, source));
         }
         catch (LanguageFileException e)
         {
             Debug.LogError(e.Message);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Debug.LogError($"{source}: the language file could not be read ({e.Message})");
         }
@@ -72,8 +84,9 @@ public partial class DataManager
     private static string? CurrentCopy(string packaged, string working)
     {
         if (!File.Exists(packaged)) return File.Exists(working) ? working : null;
-        var bytes = File.ReadAllBytes(packaged);
-        if (File.Exists(working) && File.ReadAllBytes(working).AsSpan().SequenceEqual(bytes)) return working;
+        var bytes = SafeFile.ReadAllBytes(packaged, LanguageFile.MaxFileBytes);
+        if (!Application.persistentDataWritable) return packaged;
+        if (SameBytes(working, bytes)) return working;
         try
         {
             AtomicFile.WriteAllBytes(working, bytes);
@@ -83,6 +96,19 @@ public partial class DataManager
         {
             Debug.LogWarning($"{working}: the working copy of the language file could not be written ({e.Message}); reading {packaged}");
             return packaged;
+        }
+    }
+
+    // A working copy that cannot be read (a folder, a pipe in its place) is simply not the current one.
+    private static bool SameBytes(string working, byte[] bytes)
+    {
+        try
+        {
+            return File.Exists(working) && SafeFile.ReadAllBytes(working, LanguageFile.MaxFileBytes).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return false;
         }
     }
 

@@ -1,4 +1,3 @@
-using Lumora.Menus;
 using Lumora.Texts;
 
 namespace Lumora.Data;
@@ -7,7 +6,7 @@ namespace Lumora.Data;
 /// The one long-lived component of the quiz: the tuning values, the catalogue of the current language,
 /// the coin balance, the progress file, level resolution and unlocking.
 /// </summary>
-public partial class DataManager : MonoBehaviour
+public partial class DataManager : MonoBehaviour, ILanguageSource
 {
     public const string CoinsSound = "coins";
 
@@ -76,9 +75,14 @@ public partial class DataManager : MonoBehaviour
     /// <summary>Whether answers run right to left, by language; the loaded language sets <see cref="rightToLeftWords"/>.</summary>
     public Dictionary<string, bool> rightToLeftByLanguage = new();
 
-    private bool saveDataLinked;
-
     public static DataManager Instance { get; internal set; } = null!;
+
+    /// <summary>Forgets the data manager and the coin listeners of an earlier world.</summary>
+    public static void ResetClassState()
+    {
+        Instance = null!;
+        CoinsChanged = null;
+    }
 
     public int Coins => coins;
 
@@ -91,6 +95,7 @@ public partial class DataManager : MonoBehaviour
             return;
         }
         Instance = this;
+        LanguageSource.Current = this;
         DontDestroyOnLoad(gameObject);
         InitLanguage();
     }
@@ -107,21 +112,19 @@ public partial class DataManager : MonoBehaviour
             PlayerPrefs.SetString(LanguageNames.PreferenceKey, Languages[0]);
         }
         var stored = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default);
-        LoadLocalizedText(LanguageNames.OrFirstOffered(stored, Languages, "the preference \"language\""));
+        var language = LanguageNames.OrFirstOffered(stored, Languages, "the preference \"language\"");
+        if (language != stored && PlayerPrefs.HasKey(LanguageNames.PreferenceKey)) PlayerPrefs.SetString(LanguageNames.PreferenceKey, language);
+        LoadLocalizedText(language);
     }
 
     public void Reload() => InitLanguage();
 
     public void InitializeSaveData()
     {
-        path = Path.Combine(Application.persistentDataPath, SaveManager.FileName);
-        saveInstance = new SaveManager(path, startCoins, debugButton);
+        path = SaveManager.FilePath;
+        // After a failed write the record in memory is newer than the file: it stays the truth until a write succeeds.
+        if (saveInstance is not { Unsaved: true } || saveInstance.SourcePath != path) saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
-        if (!saveDataLinked)
-        {
-            saveDataLinked = true;
-            DataLinks.SaveDataReady?.Invoke(this);
-        }
         adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt("gdpr", 0) == 1;
     }
 
@@ -176,7 +179,7 @@ public partial class DataManager : MonoBehaviour
     public void ReloadDirectory()
     {
         var fresh = new LevelInfo(currentDir ?? "", 1);
-        DataLinks.DirectoryRestarted?.Invoke(fresh);
+        DataLinks.RequireSession().RestartDirectory(fresh);
         SaveGameState(fresh);
     }
 

@@ -5,6 +5,7 @@ namespace Lumora.Data;
 /// <summary>The cloud-save button: it stops asking for attention once the player is signed in.</summary>
 public class GpSavesButton : MonoBehaviour
 {
+    public const string TemplateName = "GP_button";
     public const string AttentionState = "isLoop";
 
     /// <summary>Whether the player is signed in to the cloud save; the cloud service sets it.</summary>

@@ -5,10 +5,21 @@ namespace Lumora.Data;
 
 /// <summary>
 /// The JSON of <see cref="DataToSave"/>: members named and ordered as the fields, unset texts written as ""
-/// and unset lists as []; on reading, missing members take their zero value and unknown ones are ignored.
+/// and unset lists as []. On reading, a missing member takes its zero value; a missing required one (the
+/// balance, a record's directory and level) or an unknown one is a fault: one flipped bit in a member name
+/// must not pass for a balance or a level of zero.
 /// </summary>
 public static class SaveJson
 {
+    private static readonly string[] TopMembers = { "coinsCount", "levelsInfo" };
+    private static readonly string[] FailedMembers = { "orderNumber", "coins" };
+
+    private static readonly string[] RecordMembers =
+    {
+        "directoryName", "currentLevel", "lettersOppened", "isLettersRemoved", "openedPictures", "openedPlanks",
+        "maskPath", "disclosedAnswers", "chanseUsed", "levelBet", "failedLevels",
+    };
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -39,9 +50,23 @@ public static class SaveJson
     /// </summary>
     public static DataToSave Parse(string json, SaveReadFaults faults)
     {
+        try
+        {
+            return ParseRecord(json, faults);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A string escape the reader refuses, such as a lone surrogate: the text is damaged, not a record.
+            throw new JsonException($"the text holds a string that is not valid Unicode ({e.Message})", e);
+        }
+    }
+
+    private static DataToSave ParseRecord(string json, SaveReadFaults faults)
+    {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the progress record is not a JSON object");
+        CheckMembers(root, faults, "", TopMembers, "coinsCount");
         var list = new List<LevelInfo>();
         var i = 0;
         foreach (var e in Array(root, "levelsInfo", faults, ""))
@@ -83,7 +108,13 @@ public static class SaveJson
     }
 
     // "at" is the place of the enclosing object ("levelsInfo[2]."); a member's full place is only built for a fault.
-    private static LevelInfo ReadInfo(JsonElement e, SaveReadFaults f, string at) =>
+    private static LevelInfo ReadInfo(JsonElement e, SaveReadFaults f, string at)
+    {
+        CheckMembers(e, f, at, RecordMembers, "directoryName", "currentLevel");
+        return ReadMembers(e, f, at);
+    }
+
+    private static LevelInfo ReadMembers(JsonElement e, SaveReadFaults f, string at) =>
         new(Str(e, "directoryName", f, at), Int(e, "currentLevel", f, at))
         {
             lettersOppened = Count(e, "lettersOppened", f, at),
@@ -99,10 +130,25 @@ public static class SaveJson
 
     private static FailedLevel Failed(JsonElement x, SaveReadFaults f, string at)
     {
-        if (x.ValueKind == JsonValueKind.Object) return new FailedLevel(Int(x, "orderNumber", f, at + "."), Int(x, "coins", f, at + "."));
+        if (x.ValueKind == JsonValueKind.Object)
+        {
+            CheckMembers(x, f, at + ".", FailedMembers, FailedMembers);
+            return new FailedLevel(Int(x, "orderNumber", f, at + "."), Int(x, "coins", f, at + "."));
+        }
         f.Add($"{at} is not an object");
         return new FailedLevel(0, 0);
     }
+
+    /// <summary>Names every member that is not one of the known ones, and every required one that is missing.</summary>
+    private static void CheckMembers(JsonElement e, SaveReadFaults f, string at, string[] known, params string[] required)
+    {
+        foreach (var member in e.EnumerateObject())
+            if (System.Array.IndexOf(known, member.Name) < 0) f.Add($"{(at.Length == 0 ? "the record" : at[..^1])} has an unknown member \"{Cut(member.Name)}\"");
+        foreach (var name in required)
+            if (!Member(e, name, out _)) f.Add($"{at}{name} is missing");
+    }
+
+    private static string Cut(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     private static int Int(JsonElement e, string name, SaveReadFaults f, string at) =>
         Member(e, name, out var v) ? Number(v, f, at, name) : 0;
@@ -175,7 +221,6 @@ public static class SaveJson
 
     private static string Shown(JsonElement v)
     {
-        var raw = v.GetRawText();
-        return raw.Length <= 40 ? raw : raw[..40] + "...";
+        return Cut(v.GetRawText());
     }
 }

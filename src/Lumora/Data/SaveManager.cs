@@ -10,45 +10,95 @@ public class SaveManager
 {
     public const string FileName = "saves.json";
     public const string BadSuffix = BadFile.Suffix;
+    public const string BackupSuffix = AtomicFile.BackupSuffix;
 
     public DataToSave saveData;
+
+    /// <summary>Where the progress file lives: the data folder of the run.</summary>
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>A save of a thousand directories is well under a megabyte; a file this large is not a save.</summary>
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
     private readonly int startCoins;
     private readonly bool debugMode;
-    private bool keepFile;
+    private readonly bool keepFile;
+    private DamagedFile? damaged;
+    private bool fileIsGood;
+    private bool blockedSaid;
 
     public SaveManager(string path, int startCoins = 0, bool debugMode = false)
     {
         this.startCoins = startCoins;
         this.debugMode = debugMode;
-        saveData = LoadDataFromJson(path);
+        SourcePath = path;
+        var reader = new SaveFileReader(path, startCoins, debugMode, EncryptJson);
+        saveData = reader.Read();
+        keepFile = reader.KeepFile;
+        damaged = reader.Damaged;
+        fileIsGood = reader.FileIsGood;
     }
 
-    public DataToSave LoadDataFromJson(string path) => Load(path, true);
+    /// <summary>Removes the progress file, when there is one; the data manager's record in memory stays.</summary>
+    public static void DeleteFile()
+    {
+        if (File.Exists(FilePath)) File.Delete(FilePath);
+    }
+
+    /// <summary>The file this manager read.</summary>
+    public string SourcePath { get; }
+
+    /// <summary>
+    /// True once a write did not reach the file (it failed, or this run may not write): the record in
+    /// memory is then newer than the file, and stays the truth until a write succeeds.
+    /// </summary>
+    public bool Unsaved { get; private set; }
+
+    public DataToSave LoadDataFromJson(string path) => new SaveFileReader(path, startCoins, debugMode, EncryptJson).Read();
 
     public void Save(string path) => SaveDataToJson(path);
 
     /// <summary>Writes the record whole; a failing disk is logged and leaves the previous file in place.</summary>
     public void SaveDataToJson(string path)
     {
-        // The read already said so; the unread file must stay as it was.
-        if (keepFile) return;
+        // The read already said so: the unread file must stay as it was, or there is nowhere to write.
+        if (keepFile || !Application.persistentDataWritable || !DamagedFileKept(path))
+        {
+            Unsaved = true;
+            return;
+        }
         var json = SaveJson.Write(saveData);
         try
         {
-            if (debugMode) AtomicFile.WriteAllText(path, json);
-            else EncryptJson(json, path);
+            // The file replaced is kept as the backup only while it is a good one.
+            var text = debugMode ? json : HexText.Encode(json);
+            AtomicFile.WriteAllText(path, text, keepBackup: fileIsGood);
+            fileIsGood = true;
+            Unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Unsaved = true;
             Debug.LogError($"{path}: the progress could not be written ({e.Message})");
         }
     }
 
-    public void EncryptJson(string json, string path) => AtomicFile.WriteAllText(path, HexText.Encode(json));
+    /// <summary>No write replaces a damaged file until a whole copy of it exists; until then nothing is saved, said once.</summary>
+    private bool DamagedFileKept(string path)
+    {
+        if (damaged is null) return true;
+        if (damaged.TryKeep())
+        {
+            if (blockedSaid) Debug.Log($"{path}: the damaged file is kept as {damaged.KeptAs} now; saving again");
+            damaged = null;
+            return true;
+        }
+        if (!blockedSaid) Debug.LogError($"{path}: the progress is not saved: the damaged file could not be copied aside ({damaged.Failure}); trying again at the next save");
+        blockedSaid = true;
+        return false;
+    }
+
+    public void EncryptJson(string json, string path) => AtomicFile.WriteAllText(path, HexText.Encode(json), keepBackup: true);
 
     /// <summary>Decodes the hexadecimal form; throws <see cref="JsonException"/> when it is not one.</summary>
     public DataToSave DecryptJson(string raw, string path)
@@ -82,96 +132,4 @@ public class SaveManager
     public bool Compare(string saveText) => saveData.Covers(StringToStruct(saveText));
 
     public DataToSave StringToStruct(string text) => SaveJson.Parse(text);
-
-    private DataToSave NewRecord() => new(startCoins, new List<LevelInfo>());
-
-    private DataToSave Load(string path, bool mayConvert)
-    {
-        if (!File.Exists(path)) return NewRecord();
-        string text;
-        try
-        {
-            text = BoundedFile.ReadAllText(path, MaxFileBytes);
-        }
-        catch (InvalidDataException e)
-        {
-            KeepBadCopy(path, $"the saved progress cannot be read: {e.Message}");
-            return NewRecord();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writing over a file that could not be read would destroy the progress in it.
-            keepFile = true;
-            Debug.LogError($"{path}: the progress could not be read ({e.Message}); playing with new progress, which is not written this run");
-            return NewRecord();
-        }
-        var faults = new SaveReadFaults(true);
-        if (TryDecode(text, faults, out var data, out var hexFault)) return Checked(path, data, faults);
-        if (TryParsePlain(text, faults, out data, out var plainFault))
-        {
-            if (debugMode || !mayConvert) return Checked(path, data, faults);
-            // A file of a debug build: store it in the normal form and read it the normal way.
-            try
-            {
-                EncryptJson(text, path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"{path}: the plain progress file could not be rewritten in the normal form ({e.Message}); it is read as it is");
-                return Checked(path, data, faults);
-            }
-            return Load(path, false);
-        }
-        KeepBadCopy(path, $"the saved progress cannot be read: neither hexadecimal ({hexFault}) nor plain JSON ({plainFault})");
-        return NewRecord();
-    }
-
-    /// <summary>Members that could not be read took their zero value; the file as it was is kept beside it.</summary>
-    private static DataToSave Checked(string path, DataToSave data, SaveReadFaults faults)
-    {
-        if (faults.All.Count > 0) KeepBadCopy(path, $"parts of the saved progress cannot be read ({faults})", "playing with the rest, the unreadable members at zero");
-        return data;
-    }
-
-    private static bool TryDecode(string text, SaveReadFaults faults, out DataToSave data, out string fault)
-    {
-        // An editor that saved the file may have added a line break; the digits themselves are whole.
-        if (HexText.TryDecode(text.Trim(), out var json)) return Try(() => SaveJson.Parse(json, faults), out data, out fault);
-        data = default;
-        fault = "not hexadecimal UTF-8 text";
-        return false;
-    }
-
-    private static bool TryParsePlain(string text, SaveReadFaults faults, out DataToSave data, out string fault) =>
-        Try(() => SaveJson.Parse(text, faults), out data, out fault);
-
-    private static bool Try(Func<DataToSave> read, out DataToSave data, out string fault)
-    {
-        try
-        {
-            data = read();
-            fault = "";
-            return true;
-        }
-        catch (JsonException e)
-        {
-            data = default;
-            fault = e.Message;
-            return false;
-        }
-    }
-
-    /// <summary>The next write replaces the file, so the player's old progress is set aside first.</summary>
-    private static void KeepBadCopy(string path, string problem, string fallback = "playing with new progress")
-    {
-        try
-        {
-            var bad = BadFile.SetAside(path, false);
-            Debug.LogError($"{path}: {problem}; kept as {bad}, {fallback}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"{path}: {problem}; copying it aside failed ({e.Message}), {fallback}");
-        }
-    }
 }

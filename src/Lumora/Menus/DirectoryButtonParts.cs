@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 
 namespace Lumora.Menus;
 

@@ -1,7 +1,7 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -139,7 +139,7 @@ public sealed class DirectoryPopup : MonoBehaviour
                 onClick.AddListener(() =>
                 {
                     DataManager.Instance!.currentDir = name;
-                    SceneManager.LoadScene(GameSetup.GameScene);
+                    GameScenes.Load(GameScenes.Game);
                     Common.PlaySound("blup");
                 });
             }

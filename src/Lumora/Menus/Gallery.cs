@@ -70,7 +70,7 @@ public sealed partial class Gallery : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (Input.TakeKeyDown(KeyCode.Escape)) Close();
     }
 
     private void Close()

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Menus;
@@ -13,12 +13,12 @@ public sealed class LeaderBoardManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Leave();
+        if (Input.TakeKeyDown(KeyCode.Escape)) Leave();
     }
 
     private static void Leave()
     {
-        SceneManager.LoadScene(GameSetup.StartScene);
+        GameScenes.Load(GameScenes.Start);
         Common.PlaySound("blup");
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Menus;
@@ -13,7 +13,6 @@ namespace Lumora.Menus;
 public sealed class MainMenuManager : MonoBehaviour
 {
     public const string MakerPageUrl = "https://example.com/lumora/games";
-    public const string SavesFile = "saves.json";
     public static readonly Vector2 DebugButtonSpot = new(-270, -620);
 
     public GameObject mainTransform = null!;
@@ -48,17 +47,17 @@ public sealed class MainMenuManager : MonoBehaviour
     /// <summary>True once the start-up sequence has connected the buttons.</summary>
     public bool IsReady { get; private set; }
 
-    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+    public static void LoadScene(int index) => GameScenes.Load(index);
 
     protected override void Awake()
     {
         var data = DataManager.Instance;
-        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate(DataTemplates.GpButton);
+        if (data?.adsSettings?.googlePlaySaves == true) gpButton = CreateTemplate(GpSavesButton.TemplateName);
         if (data?.debugButton == true && CreateTemplate(DebugButton.TemplateName) is { } reset)
         {
             // The template sits where the game screen wants it; on the menu it goes to the bottom corner.
             ((RectTransform)reset.transform).anchoredPosition = DebugButtonSpot;
-            reset.GetComponent<DebugButton>()?.Subscribe(GameSetup.StartScene);
+            reset.GetComponent<DebugButton>()?.Subscribe(GameScenes.Start);
         }
     }
 
@@ -114,15 +113,11 @@ public sealed class MainMenuManager : MonoBehaviour
             Application.OpenURL(makerPage);
             Common.PlaySound("blup");
         });
-        backLeaderBoard.onClick.AddListener(() =>
-        {
-            leaderboardPopup.SetActive(false);
-            if (AnimActive) ananim.SetActive(true);
-            Common.PlaySound("blup");
-        });
+        // The close button of the kit's popup plays the tap sound already.
+        backLeaderBoard.onClick.AddListener(CloseLeaderboard);
         LoghzYawmi.onClick.AddListener(() =>
         {
-            LoadScene(GameSetup.PuzzleScene);
+            LoadScene(GameScenes.Puzzle);
             Common.PlaySound("blup");
             if (AnimActive) ananim.SetActive(true);
         });
@@ -196,39 +191,40 @@ public sealed class MainMenuManager : MonoBehaviour
         gpButton?.SetActive(true);
     }
 
-    protected override void Update()
+    protected override void Update() => back.gameObject.SetActive(directories.activeSelf);
+
+    // After every Update: a panel that closes itself on the back key (the language popup, the gallery) has
+    // taken the press by then, and nothing under it moves.
+    protected override void LateUpdate()
     {
-        back.gameObject.SetActive(directories.activeSelf);
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        // Each check sees what the one before it left.
-        if (!directories.activeSelf)
+        if (Input.TakeKeyDown(KeyCode.Escape)) CloseTopPanel();
+    }
+
+    /// <summary>
+    /// One press closes the top-most panel only: the leaderboard, the exit question or the about panel; else
+    /// the browser steps back; on the bare menu it asks whether to quit.
+    /// </summary>
+    private void CloseTopPanel()
+    {
+        if (leaderboardPopup.activeSelf) CloseLeaderboard();
+        else if (exiteanswer.activeSelf) exiteanswer.SetActive(false);
+        else if (aboutTransform.activeSelf) aboutTransform.SetActive(false);
+        else if (directories.activeSelf)
         {
-            exiteanswer.SetActive(true);
-            Common.PlaySound("blup");
-        }
-        if (leaderboardPopup.activeSelf)
-        {
-            leaderboardPopup.SetActive(false);
-            exiteanswer.SetActive(false);
-            Common.PlaySound("blup");
-        }
-        if (!aboutTransform.activeSelf)
-        {
+            // It plays the tap sound itself, as the back button does.
             BackHandler();
+            return;
         }
-        else
-        {
-            aboutTransform.SetActive(false);
-            Common.PlaySound("blup");
-        }
+        else exiteanswer.SetActive(true);
+        Common.PlaySound("blup");
+    }
+
+    private void CloseLeaderboard()
+    {
+        leaderboardPopup.SetActive(false);
+        if (AnimActive) ananim.SetActive(true);
     }
 
     /// <summary>Removes the progress file; the data manager keeps its record, so the next write recreates it.</summary>
-    public void ClearSavedData() => DeleteSavesFile();
-
-    public static void DeleteSavesFile()
-    {
-        var path = Path.Combine(Application.persistentDataPath, SavesFile);
-        if (File.Exists(path)) File.Delete(path);
-    }
+    public void ClearSavedData() => SaveManager.DeleteFile();
 }

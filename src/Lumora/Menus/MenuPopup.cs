@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Menus;
@@ -29,7 +29,7 @@ public sealed class MenuPopup : MonoBehaviour
         sound.onClick.AddListener(() => Common.SoundsClick(sound));
         backToGame.onClick.AddListener(Hide);
         backToGameback.onClick.AddListener(Hide);
-        backToMainMenu.onClick.AddListener(() => MainMenuManager.LoadScene(GameSetup.StartScene));
+        backToMainMenu.onClick.AddListener(() => MainMenuManager.LoadScene(GameScenes.Start));
         exit.onClick.AddListener(Application.Quit);
     }
 
@@ -49,7 +49,7 @@ public sealed class MenuPopup : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.TakeKeyDown(KeyCode.Escape)) return;
         Hide();
         Common.PlaySound("blup");
     }

@@ -1,7 +1,9 @@
+using Lumora.Base;
+
 namespace Lumora.Menus;
 
 /// <summary>Plays the background music and every sound effect by its short name; the player can switch each off.</summary>
-public class MusicManager : MonoBehaviour
+public class MusicManager : MonoBehaviour, ISoundPlayer
 {
     public const string MusicKey = "Music";
     public const string SoundsKey = "Sounds";
@@ -19,11 +21,16 @@ public class MusicManager : MonoBehaviour
     protected override void Start()
     {
         instance = this;
+        Sounds.Player = this;
         if (PlayerPrefs.GetInt(MusicKey, 1) == 0) SetMusic(false);
         if (PlayerPrefs.GetInt(SoundsKey, 1) == 0) SetSound(false);
         BuildSoundsBag();
         DontDestroyOnLoad(gameObject);
     }
+
+    bool ISoundPlayer.MusicOn => isMusic;
+
+    bool ISoundPlayer.SoundsOn => isSounds;
 
     public void SetMusic(bool state)
     {

@@ -1,3 +1,5 @@
+using Lumora.Base;
+
 namespace Lumora.Rewards;
 
 /// <summary>The ad service until a real one is wired: no video is ever ready and no banner loads.</summary>

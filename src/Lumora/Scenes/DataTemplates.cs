@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -8,41 +8,39 @@ namespace Lumora.Scenes;
 /// <summary>The templates of the data screens: a language button, the cloud-save offer and the cloud-save button.</summary>
 public static class DataTemplates
 {
-    public const string GpButton = "GP_button";
-
     public static void Register()
     {
         Prefabs.Register(LanguagePopup.TemplateName, Language);
         Prefabs.Register(DataManager.SavePopupTemplate, SavePopup);
-        Prefabs.Register(GpButton, GpSaves);
+        Prefabs.Register(GpSavesButton.TemplateName, GpSaves);
     }
 
     /// <summary>A language card: its picture, and its name below in a child "Text".</summary>
     private static GameObject Language()
     {
-        var card = UiKit.Panel(LanguagePopup.TemplateName, null, new Vector2(220, 150), Color.white, UiSizes.ButtonRadius);
+        var card = UIKit.Panel(LanguagePopup.TemplateName, null, new Vector2(220, 150), Color.white, UISizes.ButtonRadius);
         card.preserveAspect = true;
-        var label = UiKit.Label("Text", card.transform, "", UiSizes.Caption, Palette.TextOnCard, new Vector2(220, 40));
+        var label = UIKit.Label("Text", card.transform, "", UISizes.Caption, Palette.TextOnCard, new Vector2(220, 40));
         label.rectTransform.anchoredPosition = new Vector2(0, -100);
         var button = card.gameObject.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
-        button.pressedScale = UiSizes.PressedScale;
+        button.pressedScale = UISizes.PressedScale;
         return card.gameObject;
     }
 
     private static GameObject SavePopup()
     {
-        var shell = UiKit.Popup(DataManager.SavePopupTemplate, null, new Vector2(620, 760), "", Palette.Secondary);
+        var shell = UIKit.Popup(DataManager.SavePopupTemplate, null, new Vector2(620, 760), "", Palette.Secondary);
         Localize(shell.Title, ElementType.want_to_load);
-        var coin = UiKit.Panel("Coin", shell.Body, new Vector2(64, 64), Color.white, 0, new Vector2(-70, 220));
+        var coin = UIKit.Panel("Coin", shell.Body, new Vector2(64, 64), Color.white, 0, new Vector2(-70, 220));
         coin.sprite = Resources.Load<Sprite>("Icons/coin");
-        var coins = UiKit.Label("coins", shell.Body, "0", UiSizes.Header, Palette.TextOnCard, new Vector2(200, 70));
+        var coins = UIKit.Label("coins", shell.Body, "0", UISizes.Header, Palette.TextOnCard, new Vector2(200, 70));
         coins.rectTransform.anchoredPosition = new Vector2(40, 220);
-        var info = UiKit.Label("info", shell.Body, "", UiSizes.Body, Palette.TextOnCardSecondary, new Vector2(540, 300), bold: false);
+        var info = UIKit.Label("info", shell.Body, "", UISizes.Body, Palette.TextOnCardSecondary, new Vector2(540, 300), bold: false);
         info.rectTransform.anchoredPosition = new Vector2(0, 20);
-        var yes = UiKit.PrimaryButton("yes", shell.Body, "", new Vector2(250, 96), new Vector2(-135, -230));
+        var yes = UIKit.PrimaryButton("yes", shell.Body, "", new Vector2(250, 96), new Vector2(-135, -230));
         Localize(yes.GetComponentInChildren<Text>(true)!, ElementType.yes);
-        var no = UiKit.SecondaryButton("no", shell.Body, "", new Vector2(250, 96), new Vector2(135, -230));
+        var no = UIKit.SecondaryButton("no", shell.Body, "", new Vector2(250, 96), new Vector2(135, -230));
         Localize(no.GetComponentInChildren<Text>(true)!, ElementType.no);
         var popup = shell.Root.AddComponent<SavePopup>();
         popup.coins = coins;
@@ -55,12 +53,12 @@ public static class DataTemplates
     /// <summary>A round cloud-save button that pulses until the player is signed in.</summary>
     private static GameObject GpSaves()
     {
-        var button = UiKit.IconButton(GpButton, null, "Icons/trophy", 110, Palette.Secondary);
+        var button = UIKit.IconButton(GpSavesButton.TemplateName, null, "Icons/trophy", 110, Palette.Secondary);
         button.image!.color = Palette.Secondary.WithAlpha(0.6f);
         var pulse = new AnimationClip("Attention", 1.2f, true)
             .Scale(Vector3.one, new Vector3(1.08f, 1.08f, 1), Ease.InOutSine, 0, 0.6f)
             .Scale(new Vector3(1.08f, 1.08f, 1), Vector3.one, Ease.InOutSine, 0.6f, 1.2f);
-        var controller = new AnimatorController { name = GpButton, defaultState = "Idle" };
+        var controller = new AnimatorController { name = GpSavesButton.TemplateName, defaultState = "Idle" };
         controller.AddParameter(GpSavesButton.AttentionState, AnimatorControllerParameterType.Bool, 1);
         controller.AddState("Idle");
         controller.AddState("Attention", pulse);

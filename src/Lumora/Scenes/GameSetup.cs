@@ -1,52 +1,82 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Kinds;
 using Lumora.Menus;
+using Lumora.Online;
+using Lumora.Rewards;
 using Lumora.Scenes.Game;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
+using Lumora.Util;
 
 namespace Lumora.Scenes;
 
 /// <summary>
-/// Wires the game into a fresh engine world: the content and data folders, the scenes by build index and the
-/// templates. Called once per world by the app and by every headless test.
+/// The one wiring of a world: the content and data folders, every singleton and class-wide state of the game
+/// back to a fresh start, the links from lower subsystems up to the ones built on them, the scenes by build
+/// index and the templates. Called once per world by the app and by every headless test, so a world never
+/// sees the state of the one before. A new subsystem adds its line here.
 /// </summary>
 public static class GameSetup
 {
-    public const int StartScene = 0;
-    public const int GameScene = 1;
-    public const int PuzzleScene = 2;
-
-    public static GameOptions Options { get; private set; } = new();
-
     /// <summary>The tuning values of the content folder, read once per world.</summary>
     public static GameSettings Settings { get; private set; } = null!;
 
     public static void Configure(GameOptions options)
     {
         var content = string.IsNullOrEmpty(options.ContentDirectory) ? ContentLocator.Find() ?? AppContext.BaseDirectory : options.ContentDirectory;
-        Options = options with { ContentDirectory = content };
-        Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Resolve() : options.DataDirectory);
+        Application.Configure(content, string.IsNullOrEmpty(options.DataDirectory) ? DataFolder.Platform() : options.DataDirectory);
         Random.InitState(options.Seed);
-        // The singletons of an earlier world must not answer for this one.
-        DataManager.Instance = null!;
-        MusicManager.instance = null!;
-        GpSavesButton.authenticated = false;
-        SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
+        // In the log of every run, so a fault seen in play can be replayed with --seed.
+        Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        ResetClassState(options);
         Settings = GameSettings.Load(content);
+        Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
         ApplyLanguageOption(options.Language);
-        LoadFonts(Options);
-        SessionLinks.Install();
+        LoadFonts(options.FontDirectory, content);
+        Link();
         RegisterScenes();
         RegisterTemplates();
     }
 
-    /// <summary>Fonts are loaded once per process; a missing font throws <see cref="FontNotFoundException"/>.</summary>
-    private static void LoadFonts(GameOptions options)
+    private static void ResetClassState(GameOptions options)
     {
-        if (FontLibrary.Default is not null && options.FontDirectory is null) return;
-        FontLibrary.Default = FontLibrary.Resolve(options.FontDirectory, Path.Combine(options.ContentDirectory, ContentLocator.MarkerFile));
+        DataManager.ResetClassState();
+        DataLinks.Reset();
+        GpSavesButton.authenticated = false;
+        LanguageSource.Current = null;
+        MusicManager.instance = null!;
+        Sounds.Player = null;
+        AdServices.Current = new NullAdService();
+        SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
+        UIManager.ResetClassState();
+        HintPopup.ResetClassState();
+        LevelManager.ResetClassState();
+        LevelKinds.Reset();
+        KindHandOffs.ResetClassState();
+        Education.ResetClassState();
+        Common.ResetClassState(options.CaptureScreen);
+        ResolutionSolver.ResetClassState();
+        ChekUpdates.isAlreadyCheckedForUpdates = false;
+    }
+
+    // A lower subsystem reaches one built on it only through what is linked here.
+    private static void Link()
+    {
+        SessionLink.Install();
+        KindHandOffs.Install();
+        LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
+        LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
+        DataLinks.Verify();
+    }
+
+    /// <summary>Fonts are loaded once per process; a missing font throws <see cref="FontNotFoundException"/>.</summary>
+    private static void LoadFonts(string? fontDirectory, string contentDirectory)
+    {
+        if (FontLibrary.Default is not null && fontDirectory is null) return;
+        FontLibrary.Default = FontLibrary.Resolve(fontDirectory, Path.Combine(contentDirectory, ContentLocator.MarkerFile));
     }
 
     /// <summary>A language given on the command line is stored as the language popup would store it.</summary>
@@ -63,13 +93,13 @@ public static class GameSetup
 
     private static void RegisterScenes()
     {
-        SceneManager.Register(StartScene, StartSceneBuilder.SceneName, new StartSceneBuilder());
-        SceneManager.Register(GameScene, GameSceneBuilder.SceneName, new GameSceneBuilder());
+        SceneManager.Register(GameScenes.Start, StartSceneBuilder.SceneName, new StartSceneBuilder());
+        SceneManager.Register(GameScenes.Game, GameSceneBuilder.SceneName, new GameSceneBuilder());
     }
 
     private static void RegisterTemplates()
     {
-        // Each subsystem registers its templates here as they land.
+        // A subsystem with templates adds its line here.
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();

@@ -17,13 +17,18 @@ public class SaveImport : MonoBehaviour
         source = file ?? "--import-save";
     }
 
-    /// <summary>The text of an import file, or null with the reason; a file larger than any save is not read.</summary>
+    /// <summary>
+    /// The save text of an import file as plain JSON, or null with the reason. The file may be a pipe
+    /// ("/dev/stdin"), read up to the size of the largest save; the game's own hexadecimal "saves.json" is
+    /// taken as well as the plain text a cloud service hands over.
+    /// </summary>
     public static string? ReadFile(string file, out string error)
     {
         error = "";
         try
         {
-            return BoundedFile.ReadAllText(file, SaveManager.MaxFileBytes);
+            var text = SafeFile.ReadAllText(file, SaveManager.MaxFileBytes, allowPipe: true);
+            return HexText.TryDecode(text.Trim(), out var json) ? json : text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -1,9 +1,8 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Start;
-using Lumora.Scenes.Ui;
-using Lumora.Texts;
 
 namespace Lumora.Scenes;
 
@@ -21,7 +20,7 @@ public class StartSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         BuildMusicManager();
-        var canvas = UiKit.Canvas("MainCanvas");
+        var canvas = UIKit.Canvas("MainCanvas");
         canvas.tag = DataManager.MainCanvasTag;
         // The whole portrait column stays on screen: a taller screen gains room above and below, a wider one at the sides.
         canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
@@ -58,11 +57,11 @@ public class StartSceneBuilder : ISceneBuilder
     /// <summary>Hidden until the data manager or the language button shows it; its cards fill a grid.</summary>
     private static GameObject BuildLanguagePopup(Transform canvas)
     {
-        var shell = UiKit.Popup(nameof(LanguagePopup), canvas, new Vector2(620, 700), "", Palette.Primary);
-        var icon = UiKit.Panel("Icon", shell.Title.transform, new Vector2(80, 80), Color.white);
+        var shell = UIKit.Popup(nameof(LanguagePopup), canvas, new Vector2(620, 700), "", Palette.Primary);
+        var icon = UIKit.Panel("Icon", shell.Title.transform, new Vector2(80, 80), Color.white);
         icon.sprite = Resources.Load<Sprite>("Icons/language");
         icon.preserveAspect = true;
-        var grid = UiKit.Stretch(UiKit.Rect("Field", shell.Body, Vector2.zero)).gameObject.AddComponent<GridLayoutGroup>();
+        var grid = UIKit.Stretch(UIKit.Rect("Field", shell.Body, Vector2.zero)).gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(220, 200);
         grid.spacing = new Vector2(40, 30);
         grid.childAlignment = Lumora.Engine.Fonts.TextAnchor.MiddleCenter;

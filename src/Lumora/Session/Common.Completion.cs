@@ -1,6 +1,6 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
-using Lumora.Rewards;
 using Lumora.Texts;
 
 namespace Lumora.Session;
@@ -11,8 +11,8 @@ public static partial class Common
     public const string DefaultScreenshot = "defaultScreen.png";
     private const string ScreenshotPrefix = "screen";
 
-    /// <summary>Writes the current screen to a PNG file; the window sets it, a headless run has none.</summary>
-    public static Func<string, bool>? CaptureScreen;
+    /// <summary>Writes the current screen to a PNG file; a window has one, a headless run none.</summary>
+    public static Func<string, bool>? CaptureScreen { get; private set; }
 
     /// <summary>Leaves a finished level; the record already points at the next one.</summary>
     public static void OnLevelComplete(LevelInfo record)
@@ -24,11 +24,11 @@ public static partial class Common
         {
             data.isCategoryCompleted = true;
             SetCoinsBool = true;
-            LoadScene(0);
+            LoadScene(GameScenes.Start);
         }
         else
         {
-            LoadScene(1);
+            LoadScene(GameScenes.Game);
         }
 
         var ads = AdServices.Current;

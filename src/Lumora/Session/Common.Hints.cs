@@ -75,8 +75,8 @@ public static partial class Common
         }
     }
 
-    /// <summary>Hides one wrong answer of a question and returns its text.</summary>
-    public static string RemoveOneWrongAnswer(List<Button> answers)
+    /// <summary>Hides one wrong answer of a question and returns its text (the label's unless <paramref name="textOf"/> says).</summary>
+    public static string RemoveOneWrongAnswer(List<Button> answers, Func<Button, string>? textOf = null)
     {
         if (answers.Count == 0) return "";
         Shuffle(answers);
@@ -84,17 +84,17 @@ public static partial class Common
         answers.RemoveAt(0);
         hidden.GetComponent<Animator>()?.SetBool("WrongHide", true);
         PlaySound("delete");
-        return AnswerText(hidden);
+        return (textOf ?? AnswerText)(hidden);
     }
 
     /// <summary>Hides two wrong answers (fewer when there are fewer) and returns their texts.</summary>
-    public static List<string> RemoveTwoWrongAnswers(List<Button> answers)
+    public static List<string> RemoveTwoWrongAnswers(List<Button> answers, Func<Button, string>? textOf = null)
     {
         Shuffle(answers);
         var hidden = answers.Take(2).ToList();
         foreach (var answer in hidden) answer.GetComponent<Animator>()?.SetBool("WrongHide", true);
         PlaySound("delete");
-        return hidden.Select(AnswerText).ToList();
+        return hidden.Select(textOf ?? AnswerText).ToList();
     }
 
     public static void ChanseToMistake(IEnumerable<Animator> animators, bool value)

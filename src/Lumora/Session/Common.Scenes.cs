@@ -1,7 +1,8 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
+using Lumora.Util;
 
 namespace Lumora.Session;
 
@@ -11,6 +12,13 @@ public static partial class Common
 
     /// <summary>Lets the next counter refresh through after a level was won (a finished directory).</summary>
     public static bool SetCoinsBool;
+
+    /// <summary>Starts a world: no counter refresh pending, and the world's own screen capture.</summary>
+    public static void ResetClassState(Func<string, bool>? captureScreen)
+    {
+        SetCoinsBool = false;
+        CaptureScreen = captureScreen;
+    }
 
     public static void SetCoinsText()
     {
@@ -22,18 +30,17 @@ public static partial class Common
         if (counter.GetComponent<Text>() is { } text) text.text = DataManager.Instance.GetCoinsCount().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+    public static void LoadScene(int index) => GameScenes.Load(index);
 
-    public static float CheckScreenRatio() =>
-        Math.Max(Screen.width, Screen.height) / (float)Math.Max(1, Math.Min(Screen.width, Screen.height));
+    public static float CheckScreenRatio() => ResolutionSolver.ScreenRatio();
 
     public static Sprite? CreateSprite(string path) => Resources.Load<Sprite>(path);
 
     public static GameObject? CreateFromTemplate(string name) => Resources.Load<GameObject>(Prefabs.Prefix + name);
 
-    public static void PlaySound(string name) => MusicManager.instance?.PlaySound(name);
+    public static void PlaySound(string name) => Sounds.Play(name);
 
-    public static void PlaySound(string name, float volume) => MusicManager.instance?.PlaySound(name, volume);
+    public static void PlaySound(string name, float volume) => Sounds.Play(name, volume);
 
     /// <summary>Loads a template by its full resource path, waits, plays a sound and creates it under the parent.</summary>
     public static IEnumerator SpawnResourcesObject(string path, float delay, string? sound, Transform parent)

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Menus;
 
 namespace Lumora.Session;
 
@@ -7,15 +7,14 @@ namespace Lumora.Session;
 public static partial class Common
 {
     /// <summary>Toggles the music; the switch is full while on and half-transparent while off.</summary>
-    public static void MusicClick(Button button) => Toggle(button, m => m.isMusic, (m, on) => m.SetMusic(on));
+    public static void MusicClick(Button button) => Toggle(button, m => m.MusicOn, (m, on) => m.SetMusic(on));
 
     /// <summary>Toggles the sound effects, with the same look as <see cref="MusicClick"/>.</summary>
-    public static void SoundsClick(Button button) => Toggle(button, m => m.isSounds, (m, on) => m.SetSound(on));
+    public static void SoundsClick(Button button) => Toggle(button, m => m.SoundsOn, (m, on) => m.SetSound(on));
 
-    private static void Toggle(Button button, Func<MusicManager, bool> isOn, Action<MusicManager, bool> set)
+    private static void Toggle(Button button, Func<ISoundPlayer, bool> isOn, Action<ISoundPlayer, bool> set)
     {
-        var manager = MusicManager.instance;
-        if (!manager) return;
+        if (Sounds.Player is not { } manager) return;
         var on = isOn(manager);
         if (button.image is { } image) image.color = image.color.WithAlpha(Mathf.Clamp01(image.color.a + (on ? -0.5f : 0.5f)));
         set(manager, !on);

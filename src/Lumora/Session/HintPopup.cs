@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Texts;
@@ -19,6 +20,7 @@ public sealed class HintPopup : MonoBehaviour
 
     public Button? Share => share;
 
+    /// <summary>Drops the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         OnHintPopupClicked = null;
@@ -59,7 +61,8 @@ public sealed class HintPopup : MonoBehaviour
         }
         if (DataManager.Instance is { disableCharacters: true }) Common.HideCharacter(transform, CharacterName);
         var record = LevelManager.GetCurrentState();
-        if (record is { isLettersRemoved: true } && buttons.Count > 1 && buttons[1].interactable) Common.DisableButton(buttons[1]);
+        if (record is { isLettersRemoved: true } && buttons.ElementAtOrDefault(HintNumbers.RemoveWrongLetters) is { interactable: true } remove)
+            Common.DisableButton(remove);
         if (IsQuestion && record is not null) SetQuestionButtons(record);
         LevelManager.isPaused = true;
         Common.PlaySound("menus");
@@ -68,7 +71,8 @@ public sealed class HintPopup : MonoBehaviour
     private void SetQuestionButtons(LevelInfo record)
     {
         var hidden = record.disclosedAnswers?.Count ?? 0;
-        var enabled = record.levelBet == 0 || record.chanseUsed ? 0 : hidden switch { 0 => 3, 1 => 1, _ => 0 };
+        // A true/false question takes no answer hints at all; its buttons look as off as they are.
+        var enabled = record.levelBet == 0 || record.chanseUsed || LevelManager.type == GameType.FalseTrue ? 0 : hidden switch { 0 => 3, 1 => 1, _ => 0 };
         for (var i = 0; i < 3 && i < buttons.Count; i++)
         {
             if (i < enabled) Common.EnableButton(buttons[i]);
@@ -87,7 +91,7 @@ public sealed class HintPopup : MonoBehaviour
     {
         if (LevelManager.type == GameType.FalseTrue)
             foreach (var button in buttons.Take(3)) button.interactable = false;
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.TakeKeyDown(KeyCode.Escape))
         {
             Close();
             Common.PlaySound("blup");

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Data;
-using Lumora.Kinds;
 using Lumora.Texts;
 
 namespace Lumora.Session;
@@ -9,7 +9,7 @@ namespace Lumora.Session;
 /// class-wide so that every component of the game scene reads it without holding a reference; there is
 /// one game scene, so one session, at a time.
 /// </summary>
-public partial class LevelManager : MonoBehaviour
+public class LevelManager : MonoBehaviour
 {
     public const string SetupFailedMessage = "Start the game from 'StartMenu' scene. Or some references are broken";
 
@@ -24,7 +24,7 @@ public partial class LevelManager : MonoBehaviour
     public static bool isPaused = true;
     public static List<char> rightAnswerList = new();
     public static List<char> fullList = new();
-    private static int[] hintsCost = new int[HintSlots];
+    private static int[] hintsCost = new int[HintNumbers.Count];
     private static LevelInfo? infoTosave;
     public static GameType type;
     public static GameType initialType;
@@ -33,13 +33,15 @@ public partial class LevelManager : MonoBehaviour
     public static event Action<LevelInfo, GameType>? OnLevelStart;
     public static Education? educ;
 
-    private const int HintSlots = 10;
-
-    /// <summary>Drops the level-start handlers of an earlier game scene.</summary>
+    /// <summary>Drops the session and the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         OnLevelStart = null;
+        OnDataSave = null;
         isPaused = true;
+        educ = null;
+        infoTosave = null;
+        hintsCost = new int[HintNumbers.Count];
     }
 
     protected override void Awake()
@@ -83,7 +85,7 @@ public partial class LevelManager : MonoBehaviour
 
     private static void ResolveLevel(DataManager data)
     {
-        hintsCost = new int[HintSlots];
+        hintsCost = new int[HintNumbers.Count];
         var task = data.GetData();
         twoLineRightAnswer = "";
         wrongAnswers = task.wrongAnswers is null ? new List<string>() : new List<string>(task.wrongAnswers);
@@ -106,12 +108,13 @@ public partial class LevelManager : MonoBehaviour
         imageDescription = task.imageDescription;
         completeLvlCoins = task.levelCost;
 
-        hintsCost[2] = data.solveTaskCost;
-        hintsCost[3] = data.pixelateCost;
-        hintsCost[4] = data.plankCost;
-        hintsCost[5] = data.erasureCost;
+        hintsCost[HintNumbers.Solve] = data.solveTaskCost;
+        hintsCost[HintNumbers.Sharpen] = data.pixelateCost;
+        hintsCost[HintNumbers.Plank] = data.plankCost;
+        hintsCost[HintNumbers.Scratch] = data.erasureCost;
+        SavedSteps.CheckBet(infoTosave, type, withoutBets, completeLvlCoins, data);
         if (infoTosave.levelBet != 0) CalculateValuesForHints(infoTosave.levelBet);
-        (hintsCost[0], hintsCost[1]) = HintPrices.LetterHints(hintsCost[2], rightAnswerNoSpaces.Length);
+        (hintsCost[HintNumbers.RevealLetter], hintsCost[HintNumbers.RemoveWrongLetters]) = HintPrices.LetterHints(hintsCost[HintNumbers.Solve], rightAnswerNoSpaces.Length);
 
         rightAnswerList = new List<char>(twoLineRightAnswer.Length > 0 ? twoLineRightAnswer : rightAnswer);
         fullList = LettersPool.Build(rightAnswerNoSpaces, data.randomLetters, data.fullLettersCount);
@@ -121,7 +124,7 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Applies a known bet: the question hints are priced from it and a bet level pays twice it.</summary>
     public static void CalculateValuesForHints(int value)
     {
-        hintsCost[9] = value;
+        hintsCost[HintNumbers.Bet] = value;
         if (withoutBets)
         {
             if (infoTosave is not null) infoTosave.levelBet = value;
@@ -130,7 +133,7 @@ public partial class LevelManager : MonoBehaviour
         {
             completeLvlCoins = 2 * value;
         }
-        (hintsCost[6], hintsCost[7], hintsCost[8]) = HintPrices.QuestionHints(value);
+        (hintsCost[HintNumbers.RemoveOneAnswer], hintsCost[HintNumbers.RemoveTwoAnswers], hintsCost[HintNumbers.SecondChance]) = HintPrices.QuestionHints(value);
     }
 
     /// <summary>Records a hint, bet or level-kind step into the directory's progress record.</summary>
@@ -140,21 +143,21 @@ public partial class LevelManager : MonoBehaviour
         if (info is null) return;
         switch (hint)
         {
-            case 0: info.lettersOppened++; break;
-            case 1: info.isLettersRemoved = true; break;
-            case 3: info.openedPictures++; break;
-            case 4 when data is List<int> planks: info.openedPlanks = planks; break;
-            case 5 when data is string mask: info.maskPath = mask; break;
-            case 6 when data is string answer: info.disclosedAnswers.Add(answer); break;
-            case 7 when data is IEnumerable<string> answers: info.disclosedAnswers.AddRange(answers); break;
-            case 8: info.chanseUsed = true; break;
-            case 9: info.levelBet = hintsCost[9]; break;
+            case HintNumbers.RevealLetter: info.lettersOppened++; break;
+            case HintNumbers.RemoveWrongLetters: info.isLettersRemoved = true; break;
+            case HintNumbers.Sharpen: info.openedPictures++; break;
+            case HintNumbers.Plank when data is List<int> planks: info.openedPlanks = planks; break;
+            case HintNumbers.Scratch when data is string mask: info.maskPath = mask; break;
+            case HintNumbers.RemoveOneAnswer when data is string answer: info.disclosedAnswers.Add(answer); break;
+            case HintNumbers.RemoveTwoAnswers when data is IEnumerable<string> answers: info.disclosedAnswers.AddRange(answers); break;
+            case HintNumbers.SecondChance: info.chanseUsed = true; break;
+            case HintNumbers.Bet: info.levelBet = hintsCost[HintNumbers.Bet]; break;
         }
     }
 
     public static void ProvideHintsCost(HintPopup popup)
     {
-        var offset = type == GameType.ChoseAnAnswer ? 6 : 0;
+        var offset = type == GameType.ChoseAnAnswer ? HintNumbers.RemoveOneAnswer : HintNumbers.RevealLetter;
         for (var i = 0; i < 3 && i < popup.buttons.Count; i++)
             Common.SetUpCost(popup.buttons[i].gameObject, hintsCost[i + offset]);
     }
@@ -170,8 +173,9 @@ public partial class LevelManager : MonoBehaviour
         infoTosave = old.failedLevels is { } failed
             ? new LevelInfo(old.directoryName, old.currentLevel + 1, failed)
             : new LevelInfo(old.directoryName, old.currentLevel + 1);
-        DataManager.Instance?.EarnCoins(completeLvlCoins, false);
-        SaveCurrentGameState();
+        // One write holds both: a stop between a paid reward and the advanced level would pay the level again.
+        if (DataManager.Instance is { } data) data.EndLevel(infoTosave, completeLvlCoins);
+        else SaveCurrentGameState();
     }
 
     public static void SaveCurrentGameState()

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Rewards;
 
 namespace Lumora.Session;
 

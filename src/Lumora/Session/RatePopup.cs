@@ -47,7 +47,7 @@ public sealed class RatePopup : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKey(KeyCode.Escape)) Close();
+        if (Input.TakeKeyDown(KeyCode.Escape)) Close();
     }
 
     private void Close() => Destroy(gameObject);

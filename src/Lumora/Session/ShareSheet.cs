@@ -38,7 +38,7 @@ public sealed class ShareSheet : MonoBehaviour
     // The back key closes the sheet, as it closes the other popups, instead of leaving the level.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (Input.TakeKeyDown(KeyCode.Escape)) Close();
     }
 
     public void Close() => Destroy(gameObject);

@@ -1,5 +1,6 @@
 using System.Collections;
-using Lumora.Menus;
+using Lumora.Base;
+using Lumora.Data;
 
 namespace Lumora.Session;
 
@@ -14,10 +15,10 @@ public partial class UIManager
         OnLevelComplete?.Invoke();
         yield return new WaitForSeconds(seconds);
         yield return new WaitForEndOfFrame();
-        var data = Data.DataManager.Instance;
+        var data = DataManager.Instance;
         if (data is { withoutWinPopup: true })
         {
-            MusicManager.instance?.StopAllSounds();
+            Sounds.StopAll();
             if (LevelManager.GetCurrentState() is { } record) Common.OnLevelComplete(record);
         }
         else if (data is { simplifiedWinPopup: true })

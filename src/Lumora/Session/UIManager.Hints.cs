@@ -1,16 +1,10 @@
+using Lumora.Base;
 using Lumora.Data;
 
 namespace Lumora.Session;
 
 public partial class UIManager
 {
-    public const int RevealLetterHint = 0;
-    public const int RemoveLettersHint = 1;
-    public const int SolveHint = 2;
-    public const int RemoveOneAnswerHint = 6;
-    public const int RemoveTwoAnswersHint = 7;
-    public const int SecondChanceHint = 8;
-
     private readonly HashSet<HintPopup> wiredPopups = new();
 
     /// <summary>Buys and applies one hint; a refused hint leaves the popup open.</summary>
@@ -21,22 +15,22 @@ public partial class UIManager
         var answers = main?.GetComponentInChildren<IQuestionAnswers>();
         switch (number)
         {
-            case RevealLetterHint:
+            case HintNumbers.RevealLetter:
                 Common.RevealOneLetter(letterFieldsList, letterList, LevelManager.rightAnswerList);
                 break;
-            case RemoveLettersHint:
+            case HintNumbers.RemoveWrongLetters:
                 Common.RemoveWrongLetters(letterFieldsList, letterList, LevelManager.rightAnswerList);
                 break;
-            case SolveHint:
+            case HintNumbers.Solve:
                 Common.SolveTask(letterFieldsList, letterList, LevelManager.rightAnswerList);
                 break;
-            case RemoveOneAnswerHint when answers is not null:
-                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons);
+            case HintNumbers.RemoveOneAnswer when answers is not null:
+                data = Common.RemoveOneWrongAnswer(answers.WrongAnswerButtons, answers.AnswerText);
                 break;
-            case RemoveTwoAnswersHint when answers is not null:
-                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons);
+            case HintNumbers.RemoveTwoAnswers when answers is not null:
+                data = Common.RemoveTwoWrongAnswers(answers.WrongAnswerButtons, answers.AnswerText);
                 break;
-            case SecondChanceHint when answers is not null:
+            case HintNumbers.SecondChance when answers is not null:
                 Common.ChanseToMistake(answers.AnswerAnimators, true);
                 Common.PlaySound("delete");
                 break;
@@ -49,7 +43,7 @@ public partial class UIManager
     public void AddButtonsListeneres(HintPopup popup)
     {
         if (HintPopup.needRestart || !wiredPopups.Add(popup)) return;
-        var first = LevelManager.type == GameType.ChoseAnAnswer ? RemoveOneAnswerHint : RevealLetterHint;
+        var first = LevelManager.type == GameType.ChoseAnAnswer ? HintNumbers.RemoveOneAnswer : HintNumbers.RevealLetter;
         for (var i = 0; i < 3 && i < popup.buttons.Count; i++)
         {
             var number = first + i;

@@ -20,7 +20,7 @@ public partial class UIManager
             if (lettersFields is RectTransform fields) fields.sizeDelta += new Vector2(CleaningButtonsWidth, 0);
         }
 
-        var picture = Common.CreateSprite(currentTask.currentDir + "/" + record.currentLevel);
+        var picture = Common.CreateSprite(PicturePaths.Level(currentTask.currentDir, record.currentLevel));
         if (picture is null) Debug.LogWarning(MissingSpriteMessage);
         else if (kind == GameType.ImageText && data.onlyText) ShowPicture(data.backgroundIfOnlyText ?? WhitePicture());
         else ShowPicture(picture);
@@ -48,7 +48,7 @@ public partial class UIManager
     /// <summary>Hands the level to the component of its kind; a kind without one yet plays as a plain picture.</summary>
     public void InitializeGameType(LevelInfo record, GameType kind)
     {
-        if (kind == GameType.Default) return;
+        if (kind == GameType.Default || LevelKinds.TryHandOff(this, record, kind)) return;
         Debug.LogWarning($"The {kind} level kind is not available in this build; the level plays as {GameType.Default}");
         if (LevelManager.type == kind) LevelManager.type = GameType.Default;
         if (LevelManager.initialType == kind) LevelManager.initialType = GameType.Default;
@@ -91,7 +91,8 @@ public partial class UIManager
             button.transition = Selectable.Transition.None;
             button.onClick.AddListener(() => Common.Clear(cell));
         }
-        if (data.rightToLeftWords && characters.Count <= data.addSecondLineAfterXLetters)
+        // One row is laid out left to right, so its cells go in reverse; two rows fill from the right on their own.
+        if (data.rightToLeftWords && LevelManager.twoLineRightAnswer.Length == 0)
             foreach (var cell in created) cell.SetAsFirstSibling();
         return cells;
     }
@@ -124,6 +125,8 @@ public partial class UIManager
             yield return new WaitForSeconds(0.03f);
         }
         yield return new WaitForSeconds(0.4f);
+        // A damaged save may claim any count; the answer has no more letters to reveal than its length.
+        record.lettersOppened = Math.Min(record.lettersOppened, LevelManager.rightAnswerNoSpaces.Length);
         for (var i = 0; i < record.lettersOppened; i++)
             Common.RevealOneLetter(letterFieldsList, letterList, LevelManager.rightAnswerList);
         if (record.isLettersRemoved) Common.RemoveWrongLetters(letterFieldsList, letterList, LevelManager.rightAnswerList);

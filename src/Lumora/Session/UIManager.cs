@@ -1,7 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
-using Lumora.Scenes;
 using Lumora.Texts;
 
 namespace Lumora.Session;
@@ -50,15 +49,14 @@ public partial class UIManager : MonoBehaviour
     public IReadOnlyList<Letter> Letters => letterList;
     public IReadOnlyList<LetterField> Cells => letterFieldsList;
 
-    /// <summary>Drops the class-wide handlers of an earlier game scene; the scene builder calls it first.</summary>
+    /// <summary>Drops the controller and the handlers of an earlier world.</summary>
     public static void ResetClassState()
     {
         Instance = null;
         OnHintUsed = null;
         OnLevelComplete = null;
         levelCompleted = false;
-        HintPopup.ResetClassState();
-        LevelManager.ResetClassState();
+        levelColor = Color.white;
     }
 
     protected override void Awake()
@@ -67,11 +65,13 @@ public partial class UIManager : MonoBehaviour
         letterButtonTemplate = Common.CreateFromTemplate("Letter");
         letterFieldTemplate = Common.CreateFromTemplate("LetterField");
         levelCompleted = false;
+        // A bet of the last level asked the hint popup for fresh prices; this level's popup starts fresh.
+        HintPopup.needRestart = false;
         if (!Subscribe()) return;
         if (DataManager.Instance is { debugButton: true } && border is not null) AddDebugButton();
         currentTask = DataManager.Instance!.GetData();
-        ShowPicture(Common.CreateSprite("Numbers\\" + currentTask.savedData.currentLevel));
-        backToMainMenu!.onClick.AddListener(() => Common.LoadScene(0));
+        ShowPicture(Common.CreateSprite(PicturePaths.Placeholder(currentTask.savedData.currentLevel)));
+        backToMainMenu!.onClick.AddListener(() => Common.LoadScene(GameScenes.Start));
         rewardstartappbutt?.SetActive(false);
     }
 
@@ -108,9 +108,9 @@ public partial class UIManager : MonoBehaviour
 
     private void AddDebugButton()
     {
-        var template = Common.CreateFromTemplate("DebugButton");
+        var template = Common.CreateFromTemplate(DebugButton.TemplateName);
         if (template is null) return;
-        Instantiate(template, border, false).GetComponent<DebugButton>()?.Subscribe(GameSetup.GameScene);
+        Instantiate(template, border, false).GetComponent<DebugButton>()?.Subscribe(GameScenes.Game);
     }
 
     protected override void Update()
@@ -118,16 +118,17 @@ public partial class UIManager : MonoBehaviour
         CheckForRightAnswer();
         CheckForSharing();
         // An open popup takes the back key for itself.
-        if (Input.GetKeyDown(KeyCode.Escape) && !PopupOpen)
+        if (!PopupOpen && Input.TakeKeyDown(KeyCode.Escape))
         {
-            Common.LoadScene(0);
+            Common.LoadScene(GameScenes.Start);
             Common.PlaySound("blup");
         }
     }
 
-    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup or the share sheet.</summary>
+    /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup, the share sheet or a zoomed picture.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || shownPopups.Count > 0;
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || shownPopups.Count > 0
+        || LevelKinds.OverlayOpen;
 
     /// <summary>
     /// Popups made on the fly (the rating popup, the share sheet) say when they show and hide, so the keys
@@ -152,6 +153,8 @@ public partial class UIManager : MonoBehaviour
         OnLevelComplete = null;
         LevelManager.OnLevelStart -= SpawnTask;
         HintPopup.OnHintPopupClicked -= AddButtonsListeneres;
+        // The won level's pause of the coin counter ends with its scene, however the player left it.
+        levelCompleted = false;
         if (Instance == this) Instance = null;
     }
 

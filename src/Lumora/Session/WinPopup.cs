@@ -1,7 +1,7 @@
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Menus;
 
 namespace Lumora.Session;
 
@@ -50,7 +50,7 @@ public sealed class WinPopup : MonoBehaviour
             image?.gameObject.SetActive(false);
             border?.gameObject.SetActive(false);
         }
-        if (image is not null && GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved) image.sprite = solved.sprite;
+        if (image is not null) ShowSolved(image);
 
         // The popup's own image is the dimmer over the whole screen, so the level colour goes on the picture's frame.
         if (border is not null) border.color = UIManager.levelColor;
@@ -63,6 +63,13 @@ public sealed class WinPopup : MonoBehaviour
         if (reward <= 0 && mainTransform is not null)
             StartCoroutine(Common.SpawnResourcesObject(Prefabs.Prefix + "RainDrop", 1f, "rain", mainTransform));
         else if (reward > 0) StartCoroutine(Fireworks());
+    }
+
+    // A kind may show the solved level its own way (four pictures); any other shows the level's picture.
+    private static void ShowSolved(Image picture)
+    {
+        if (LevelManager.GetCurrentState() is { } record && LevelKinds.TryShowSolved(picture, record, LevelManager.initialType)) return;
+        if (GameObject.FindWithTag(WinImageTag)?.GetComponent<Image>() is { } solved) picture.sprite = solved.sprite;
     }
 
     private void ShowCharacter(DataManager data, int reward)
@@ -91,14 +98,14 @@ public sealed class WinPopup : MonoBehaviour
 
     public static void BindContinue(Button? button) => button?.onClick.AddListener(() =>
     {
-        MusicManager.instance?.StopAllSounds();
+        Sounds.StopAll();
         if (LevelManager.GetCurrentState() is { } record) Common.OnLevelComplete(record);
     });
 
     // The coin counter shows above the popup.
     private static void RaiseCoinCounter()
     {
-        var canvas = GameObject.FindWithTag(Common.CoinTextTag)?.GetComponentInParent<Canvas>();
+        var canvas = GameObject.FindWithTag(SceneTags.CoinText)?.GetComponentInParent<Canvas>();
         if (canvas is null) return;
         canvas.overrideSorting = true;
         canvas.sortingOrder = 1;

@@ -1,4 +1,3 @@
-using Lumora.Data;
 using Lumora.Engine.UI;
 
 namespace Lumora.Texts;
@@ -7,10 +6,10 @@ namespace Lumora.Texts;
 public class LocalizedText : MonoBehaviour
 {
     /// <summary>
-    /// Puts a logical text on a widget. Right-to-left shaping hooks in here, so every localized text goes
-    /// through one place.
+    /// Puts a logical text on a widget, the one way every localized text goes; a right-to-left label's own
+    /// component (<see cref="RtlText.Attach"/>) shapes it once it is there.
     /// </summary>
-    public static Action<Text, string> Show = (widget, text) => widget.text = text;
+    public static void Show(Text widget, string text) => widget.text = text;
 
     public ElementType key;
     public bool isToUpperNeeded;
@@ -18,8 +17,8 @@ public class LocalizedText : MonoBehaviour
     protected override void Start()
     {
         var widget = GetComponent<Text>();
-        if (widget is null || !DataManager.Instance) return;
-        var value = DataManager.Instance.GetLocalizedValue(key);
-        Show(widget, isToUpperNeeded ? value.ToUpper() : value);
+        if (widget is null || LanguageSource.Current is not { } language) return;
+        var value = language.GetLocalizedValue(key);
+        Show(widget, isToUpperNeeded ? value.ToUpperInvariant() : value);
     }
 }

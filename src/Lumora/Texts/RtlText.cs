@@ -1,4 +1,3 @@
-using Lumora.Data;
 using Lumora.Engine.UI;
 
 namespace Lumora.Texts;
@@ -7,7 +6,7 @@ namespace Lumora.Texts;
 public static class RtlText
 {
     /// <summary>Whether the loaded language is written right to left.</summary>
-    public static bool IsRightToLeft => DataManager.Instance is { } data && data && data.rightToLeftWords;
+    public static bool IsRightToLeft => LanguageSource.Current is { IsRightToLeft: true };
 
     /// <summary>
     /// Gives the label the component that fits it, once: outside a canvas the world-space one, with rich text

@@ -1,8 +1,7 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Rewards;
-using Lumora.Session;
 
 namespace Lumora.Util;
 
@@ -28,12 +27,21 @@ public sealed class ResolutionSolver : MonoBehaviour
     /// <summary>Set when the upper elements were moved for a top banner; the multiple-choice kind reads it.</summary>
     public static bool shiftForBanner;
 
+    /// <summary>Forgets the screen of an earlier world.</summary>
+    public static void ResetClassState()
+    {
+        ratio2 = false;
+        ratio = 0;
+        shift = Vector3.zero;
+        shiftForBanner = false;
+    }
+
     protected override void Awake()
     {
         layout = GetComponent<GridLayoutGroup>();
         var data = DataManager.Instance;
         if (layout is null || data is null) return;
-        ratio = Common.CheckScreenRatio();
+        ratio = ScreenRatio();
         canvasWidth = (int)MathF.Ceiling(ratio * ReferenceWidth);
         (sizeX, var tall) = CellWidth(ratio, data.isThirdRowRequired, data.fullLettersCount);
         ratio2 = tall;
@@ -54,6 +62,10 @@ public sealed class ResolutionSolver : MonoBehaviour
         ads.ShowBanner();
     }
 
+    /// <summary>The long side of the screen over its short side.</summary>
+    public static float ScreenRatio() =>
+        Math.Max(Screen.width, Screen.height) / (float)Math.Max(1, Math.Min(Screen.width, Screen.height));
+
     /// <summary>The width of one letter cell and whether the screen counts as very tall.</summary>
     public static (int sizeX, bool tall) CellWidth(float screenRatio, bool thirdRow, int letters)
     {
@@ -66,7 +78,7 @@ public sealed class ResolutionSolver : MonoBehaviour
     public void ReduceSizeForBanner()
     {
         if (!SetCells(68, 110, TextAnchor.UpperCenter)) return;
-        if (GameObject.FindWithTag(Common.CoinTextTag)?.transform.parent?.GetComponentInParent<Canvas>() is { } topCanvas)
+        if (GameObject.FindWithTag(SceneTags.CoinText)?.transform.parent?.GetComponentInParent<Canvas>() is { } topCanvas)
             topCanvas.overrideSorting = false;
         shift = new Vector3(0, AdServices.Current.BannerHeight / (float)Math.Max(1, Screen.height) * canvasWidth, 0);
         ChangeLocalPosition([TopBarTag], -shift);

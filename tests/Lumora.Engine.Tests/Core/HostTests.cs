@@ -87,6 +87,28 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void A_taken_key_press_goes_to_its_first_taker_only_and_each_press_once()
+    {
+        var takers = new List<string>();
+        foreach (var name in new[] { "top", "under" })
+        {
+            TestWorld.Spawn(name, (p, c) =>
+            {
+                if (c == "Update" && Input.TakeKeyDown(KeyCode.Escape)) takers.Add($"{Time.frameCount} {name}");
+            });
+        }
+
+        world.Host.KeyDown(KeyCode.Escape);
+        world.Step(2);
+        world.Host.KeyUp(KeyCode.Escape);
+        world.Host.KeyDown(KeyCode.Escape);
+        world.Step();
+
+        Assert.Equal(["1 top", "3 top"], takers);
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+    }
+
+    [Fact]
     public void Typed_text_is_seen_for_one_frame()
     {
         var typed = new List<string>();

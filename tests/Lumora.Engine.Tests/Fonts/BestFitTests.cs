@@ -12,7 +12,7 @@ public sealed class BestFitTests(TestFonts fonts) : IClassFixture<TestFonts>
     [InlineData(100, 100, 10, 60, 60)]
     [InlineData(2, 2, 10, 60, 10)]
     [InlineData(100, 100, 20, 5, 20)]
-    public void PicksTheLargestFittingSizeWithinTheRange(int widthAt, int heightAt, int min, int max, int expected)
+    public void Picks_the_largest_fitting_size_within_the_range(int widthAt, int heightAt, int min, int max, int expected)
     {
         var settings = Fitted("Hello world", widthAt, heightAt, lines: 1);
         settings.MinSize = min;
@@ -24,7 +24,7 @@ public sealed class BestFitTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void WrappingFitsLinesIntoTheHeight()
+    public void Wrapping_fits_lines_into_the_height()
     {
         // Two lines of "one"/"two" at 40 fit; any larger size breaks "one" and needs a third line.
         var settings = Fitted("one two", 0, 40, lines: 2);
@@ -40,7 +40,7 @@ public sealed class BestFitTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void PreferredSizesStayAtTheFontSize()
+    public void Preferred_sizes_stay_at_the_font_size()
     {
         var settings = Fitted("Hello", 100, 100, lines: 1);
         settings.MinSize = 10;

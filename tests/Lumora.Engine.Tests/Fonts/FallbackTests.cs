@@ -6,7 +6,7 @@ namespace Lumora.Engine.Tests.Fonts;
 public sealed class FallbackTests(TestFonts fonts) : IClassFixture<TestFonts>
 {
     [Fact]
-    public void BoldFallsBackToRegularForGlyphsItLacks()
+    public void Bold_falls_back_to_regular_for_glyphs_it_lacks()
     {
         // The serif bold face holds no Arabic, so Forms-A letters must come from the regular face.
         var library = FontLibrary.Load(TestFonts.Folder, boldFile: "DejaVuSerif-Bold.ttf");
@@ -21,7 +21,7 @@ public sealed class FallbackTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void DejaVuBoldFallsBackForMathematicalLetters()
+    public void DejaVu_bold_falls_back_for_mathematical_letters()
     {
         Assert.Same(fonts.Library.Regular, fonts.Library.ResolveGlyph(0x1D5A0, FontStyle.Bold).Face);
         Assert.Same(fonts.Library.Bold, fonts.Library.ResolveGlyph('A', FontStyle.Bold).Face);
@@ -31,7 +31,7 @@ public sealed class FallbackTests(TestFonts fonts) : IClassFixture<TestFonts>
     [InlineData(0xFC60, 0x064E, true)]
     [InlineData(0xFC61, 0x064F, true)]
     [InlineData(0xFC62, 0x0650, false)]
-    public void CombinedShaddaDrawsAsShaddaAndVowelAtOnePlace(int combined, int vowel, bool stacked)
+    public void Combined_shadda_draws_as_shadda_and_vowel_at_one_place(int combined, int vowel, bool stacked)
     {
         var text = "\u0628" + char.ConvertFromUtf32(combined) + "\u0628";
         var split = Layout("\u0628\u0651" + char.ConvertFromUtf32(vowel) + "\u0628", FontStyle.Bold, fonts.Library);
@@ -53,7 +53,7 @@ public sealed class FallbackTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void MissingCodePointsDrawTheNotdefBox()
+    public void Missing_code_points_draw_the_notdef_box()
     {
         var result = Layout("a\u0378b\U000E0FFF", FontStyle.Normal, fonts.Library);
 

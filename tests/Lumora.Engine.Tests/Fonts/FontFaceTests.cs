@@ -8,7 +8,7 @@ public sealed class FontFaceTests(TestFonts fonts) : IClassFixture<TestFonts>
     [Theory]
     [InlineData(FontStyle.Normal)]
     [InlineData(FontStyle.Bold)]
-    public void WideLettersAdvanceFurtherAndKerningTightensPairs(FontStyle style)
+    public void Wide_letters_advance_further_and_kerning_tightens_pairs(FontStyle style)
     {
         var face = style == FontStyle.Bold ? fonts.Library.Bold : fonts.Library.Regular;
 
@@ -19,7 +19,7 @@ public sealed class FontFaceTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void MetricsScaleLinearlyWithSize()
+    public void Metrics_scale_linearly_with_size()
     {
         var face = fonts.Library.Regular;
 
@@ -34,7 +34,7 @@ public sealed class FontFaceTests(TestFonts fonts) : IClassFixture<TestFonts>
     [InlineData("truncated")]
     [InlineData("collection")]
     [InlineData("outlines out of range")]
-    public void BrokenFilesAreRefusedWithTheirPath(string kind)
+    public void Broken_files_are_refused_with_their_path(string kind)
     {
         var real = File.ReadAllBytes(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"));
         byte[] bytes = kind switch

@@ -10,7 +10,7 @@ public sealed class FontLibraryTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Fact]
-    public void MissingFolderNamesTheSettingAndThePath()
+    public void Missing_folder_names_the_setting_and_the_path()
     {
         var folder = Path.Combine(root, "nowhere");
 
@@ -22,7 +22,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ResolveListsEveryFolderItTried()
+    public void Resolve_lists_every_folder_it_tried()
     {
         var settings = WriteSettings("""{ "fonts": { "dir": "fonts", "regular": "NoSuchFace.ttf" } }""");
 
@@ -30,13 +30,14 @@ public sealed class FontLibraryTests : IDisposable
 
         Assert.Equal(Path.Combine(root, "arg", "NoSuchFace.ttf"), error.PathsTried[0]);
         Assert.Equal(Path.Combine(root, "fonts", "NoSuchFace.ttf"), error.PathsTried[1]);
+        Assert.Equal(Path.Combine(root, "Fonts", "NoSuchFace.ttf"), error.PathsTried[2]);
         Assert.Contains(Path.Combine(TestFonts.Folder, "NoSuchFace.ttf"), error.PathsTried);
         Assert.Contains(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts", "NoSuchFace.ttf"), error.PathsTried);
         Assert.All(error.PathsTried, path => Assert.Contains(path, error.Message));
     }
 
     [Fact]
-    public void ArgumentBeatsSettingsWhichBeatSystemFolders()
+    public void Argument_beats_settings_which_beat_system_folders()
     {
         var fromArgument = CopyFace("arg", "Face.ttf", "DejaVuSansMono.ttf");
         var fromSettings = CopyFace("fonts", "Face.ttf", "DejaVuSerif.ttf");
@@ -47,11 +48,31 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), FontLibrary.Resolve(null, null).Regular.Path);
     }
 
+    // The shipped faces stand in for a system that has none, yet a folder the player chose still wins.
+    [Theory]
+    [InlineData(null, null, "Fonts")]
+    [InlineData(null, "chosen", "chosen")]
+    [InlineData("arg", "chosen", "arg")]
+    public void Shipped_fonts_come_after_the_chosen_folder_and_before_the_system(string? argument, string? settingsDir, string expected)
+    {
+        foreach (var folder in new[] { "arg", "chosen", "Fonts" })
+        {
+            // Serif under the sans name, so the face tells which folder it came from.
+            CopyFace(folder, "DejaVuSans.ttf", "DejaVuSerif.ttf");
+        }
+        var settings = WriteSettings(settingsDir is null ? "{}" : $$"""{ "fonts": { "dir": "{{settingsDir}}" } }""");
+
+        var library = FontLibrary.Resolve(argument is null ? null : Path.Combine(root, argument), settings);
+
+        Assert.Equal(Path.Combine(root, expected, "DejaVuSans.ttf"), library.Regular.Path);
+        Assert.Same(library.Regular, library.Bold);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "fonts": 3 }""")]
     [InlineData("""{ "fonts": { "dir": 7, "regular": "" } }""")]
-    public void BrokenSettingsFallBackToTheSystemFolders(string json)
+    public void Broken_settings_fall_back_to_the_system_folders(string json)
     {
         var library = FontLibrary.Resolve(null, WriteSettings(json));
 
@@ -60,7 +81,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void BrokenFaceInTheChosenFolderFallsThroughToTheNext()
+    public void Broken_face_in_the_chosen_folder_falls_through_to_the_next()
     {
         Directory.CreateDirectory(Path.Combine(root, "arg"));
         File.WriteAllText(Path.Combine(root, "arg", "DejaVuSans.ttf"), "not a font");
@@ -71,7 +92,21 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void MissingBoldUsesTheRegularFace()
+    public void AFace_path_to_adevice_is_refused_without_reading_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        LogSink.Memory.Clear();
+        Directory.CreateDirectory(Path.Combine(root, "arg"));
+        File.CreateSymbolicLink(Path.Combine(root, "arg", "DejaVuSans.ttf"), "/dev/zero");
+
+        var library = FontLibrary.Resolve(Path.Combine(root, "arg"), null);
+
+        Assert.Equal(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"), library.Regular.Path);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("not a regular file"));
+    }
+
+    [Fact]
+    public void Missing_bold_uses_the_regular_face()
     {
         CopyFace("only-regular", "DejaVuSans.ttf", "DejaVuSans.ttf");
 

@@ -8,7 +8,7 @@ public sealed class GlyphAtlasTests
     private readonly FontLibrary library = FontLibrary.Load(TestFonts.Folder);
 
     [Fact]
-    public void OnlyNewGlyphsBumpTheVersionAndDirtyTheirRows()
+    public void Only_new_glyphs_bump_the_version_and_dirty_their_rows()
     {
         var settings = TestFonts.Settings("ab");
         TextLayout.Layout(library, settings);
@@ -30,7 +30,7 @@ public sealed class GlyphAtlasTests
     }
 
     [Fact]
-    public void QuadsAddressInkedPixels()
+    public void Quads_address_inked_pixels()
     {
         var settings = TestFonts.Settings("H", size: 40f);
         var h = TextLayout.Layout(library, settings).Glyphs.Single();
@@ -60,13 +60,13 @@ public sealed class GlyphAtlasTests
     [InlineData(20f, 0f, 20)]
     [InlineData(0.1f, 1f, GlyphAtlas.MinPixelSize)]
     [InlineData(400f, 1f, GlyphAtlas.MaxPixelSize)]
-    public void PixelSizesAreBucketed(float fontSize, float pixelsPerUnit, int expected)
+    public void Pixel_sizes_are_bucketed(float fontSize, float pixelsPerUnit, int expected)
     {
         Assert.Equal(expected, GlyphAtlas.BucketPixelSize(fontSize, pixelsPerUnit));
     }
 
     [Fact]
-    public void SizesInOneBucketShareBitmaps()
+    public void Sizes_in_one_bucket_share_bitmaps()
     {
         var settings = TestFonts.Settings("Ab");
         settings.PixelsPerUnit = 1.0f;
@@ -83,7 +83,7 @@ public sealed class GlyphAtlasTests
     }
 
     [Fact]
-    public void FullPagesSpillIntoNewOnesAndHugeGlyphsGetTheirOwn()
+    public void Full_pages_spill_into_new_ones_and_huge_glyphs_get_their_own()
     {
         var atlas = new GlyphAtlas(pageSize: 64);
         var face = library.Regular;

@@ -18,7 +18,7 @@ public sealed class TextAlignmentTests(TestFonts fonts) : IClassFixture<TestFont
     [InlineData(TextAnchor.LowerLeft, 0f, 1f)]
     [InlineData(TextAnchor.LowerCenter, 0.5f, 1f)]
     [InlineData(TextAnchor.LowerRight, 1f, 1f)]
-    public void BlockSitsWhereTheAnchorSays(TextAnchor anchor, float across, float down)
+    public void Block_sits_where_the_anchor_says(TextAnchor anchor, float across, float down)
     {
         var upperLeft = Layout("Hi\nHi", TextAnchor.UpperLeft);
         var aligned = Layout("Hi\nHi", anchor);
@@ -35,7 +35,7 @@ public sealed class TextAlignmentTests(TestFonts fonts) : IClassFixture<TestFont
     }
 
     [Fact]
-    public void UpperLeftPutsTheFirstBaselineOneAscentDown()
+    public void Upper_left_puts_the_first_baseline_one_ascent_down()
     {
         var face = fonts.Library.Regular;
         var h = Layout("H", TextAnchor.UpperLeft).Glyphs.Single();
@@ -46,7 +46,7 @@ public sealed class TextAlignmentTests(TestFonts fonts) : IClassFixture<TestFont
     }
 
     [Fact]
-    public void EachLineIsCentredOnItsOwnWidthWithoutTrailingSpaces()
+    public void Each_line_is_centred_on_its_own_width_without_trailing_spaces()
     {
         var result = Layout("ab   \nabcd", TextAnchor.MiddleCenter);
         var alone = Layout("ab", TextAnchor.MiddleCenter);
@@ -60,7 +60,7 @@ public sealed class TextAlignmentTests(TestFonts fonts) : IClassFixture<TestFont
     [InlineData(0.5f)]
     [InlineData(1f)]
     [InlineData(2f)]
-    public void LineSpacingMultipliesTheDistanceBetweenLines(float spacing)
+    public void Line_spacing_multiplies_the_distance_between_lines(float spacing)
     {
         var settings = TestFonts.Settings("H\nH");
         settings.LineSpacing = spacing;
@@ -74,7 +74,7 @@ public sealed class TextAlignmentTests(TestFonts fonts) : IClassFixture<TestFont
     }
 
     [Fact]
-    public void PixelsPerUnitNeverMovesGlyphs()
+    public void Pixels_per_unit_never_moves_glyphs()
     {
         var settings = TestFonts.Settings("Lumora quiz: AVAW\nsecond line", width: 120f);
         settings.Wrap = true;

@@ -19,7 +19,7 @@ public sealed class TextWrapTests(TestFonts fonts) : IClassFixture<TestFonts>
     [InlineData("\n\n", "abcdef", new[] { 0, 1, 2 })]
     [InlineData("", "abcdef", new[] { 0 })]
     [InlineData("WW", "i", new[] { 0, 1 })]
-    public void WrapsAtSpacesThenCharacters(string text, string fits, int[] lineStarts)
+    public void Wraps_at_spaces_then_characters(string text, string fits, int[] lineStarts)
     {
         var settings = TestFonts.Settings(text, width: TextLayout.PreferredWidth(fonts.Library, fits, 20f, FontStyle.Normal));
         settings.Wrap = true;
@@ -31,7 +31,7 @@ public sealed class TextWrapTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void WithoutWrapLinesOverflowAndOnlyNewlinesBreak()
+    public void Without_wrap_lines_overflow_and_only_newlines_break()
     {
         var settings = TestFonts.Settings("one two three\nfour", width: 10f);
 
@@ -42,7 +42,7 @@ public sealed class TextWrapTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void PreferredSizesIgnoreTheWrapWidthForWidthButNotForHeight()
+    public void Preferred_sizes_ignore_the_wrap_width_for_width_but_not_for_height()
     {
         var library = fonts.Library;
         var settings = TestFonts.Settings("one two\nsix", width: TextLayout.PreferredWidth(library, "one", 20f, FontStyle.Normal));
@@ -55,7 +55,7 @@ public sealed class TextWrapTests(TestFonts fonts) : IClassFixture<TestFonts>
     }
 
     [Fact]
-    public void SupplementaryCharactersKeepTheirStringIndex()
+    public void Supplementary_characters_keep_their_string_index()
     {
         // U+1D5A0 is a surrogate pair; the glyph after it starts two string positions later.
         var result = TextLayout.Layout(fonts.Library, TestFonts.Settings("\U0001D5A0b"));

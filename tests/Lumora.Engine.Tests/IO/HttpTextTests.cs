@@ -43,10 +43,33 @@ public sealed class HttpTextTests : IDisposable
             case "/picture.png":
                 await Write(response, Pictures.GradientPng(6, 4));
                 break;
+            case "/picture.bmp":
+                // A real 1x1 bitmap: the decoder could read it, but a downloaded picture must be PNG or JPEG.
+                await Write(response, [.. "BM"u8, 58, 0, 0, 0, 0, 0, 0, 0, 54, 0, 0, 0, 40, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 24, 0,
+                    0, 0, 0, 0, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 255, 0]);
+                break;
+            case "/moved":
+                Redirect(response, "/update.json");
+                break;
+            case "/to-https":
+                Redirect(response, $"https://127.0.0.1:{server.Port}/update.json");
+                break;
+            case "/to-file":
+                Redirect(response, "file:///etc/passwd");
+                break;
+            case "/loop":
+                Redirect(response, "/loop");
+                break;
             default:
                 response.StatusCode = 404;
                 break;
         }
+    }
+
+    private static void Redirect(HttpListenerResponse response, string location)
+    {
+        response.StatusCode = 302;
+        response.RedirectLocation = location;
     }
 
     private static async Task Write(HttpListenerResponse response, byte[] body)
@@ -146,10 +169,30 @@ public sealed class HttpTextTests : IDisposable
     {
         var ok = await HttpText.GetTextureAsync(server.Url("picture.png"), Timeout, 100_000);
         var notPicture = await HttpText.GetTextureAsync(server.Url("update.json"), Timeout, 100_000);
+        var bitmap = await HttpText.GetTextureAsync(server.Url("picture.bmp"), Timeout, 100_000);
+        var tooManyPixels = await HttpText.GetTextureAsync(server.Url("picture.png"), Timeout, 100_000, maxPixels: 23);
 
         Assert.True(ok.Ok, ok.Error);
         Assert.Equal((6, 4), (ok.Value!.width, ok.Value.height));
         Assert.False(notPicture.Ok);
         Assert.Contains("update.json", notPicture.Error);
+        Assert.False(bitmap.Ok);
+        Assert.Contains("not a PNG or JPEG picture", bitmap.Error);
+        Assert.False(tooManyPixels.Ok);
+        Assert.Contains("6x4, more than 23 pixels", tooManyPixels.Error);
+    }
+
+    [Theory]
+    [InlineData("moved", null)]
+    [InlineData("to-https", "redirected to the https address")]
+    [InlineData("to-file", "redirected to the file address")]
+    [InlineData("loop", "more than 5 redirects")]
+    public async Task Redirects_are_followed_only_within_the_same_scheme(string path, string? fault)
+    {
+        var result = await HttpText.GetStringAsync(server.Url(path), Timeout, 10_000);
+
+        Assert.Equal(fault is null, result.Ok);
+        if (fault is null) Assert.Contains("\"version\"", result.Value);
+        else Assert.Contains(fault, result.Error);
     }
 }

@@ -115,9 +115,45 @@ public sealed class ApplicationTests : IDisposable
         var wanted = Path.Combine(blocker, "data");
 
         Application.Configure(world.Content, wanted);
+        var first = Application.persistentDataPath;
+        Application.Configure(world.Content, wanted);
 
-        Assert.Equal(Application.TemporaryDataPath, Application.persistentDataPath);
-        Assert.True(Directory.Exists(Application.persistentDataPath));
-        Assert.Contains($"Data folder '{wanted}' cannot be used", Assert.Single(LogSink.Memory.Errors).Message);
+        // Another user can make any fixed name in the shared temporary folder first: each run gets a fresh
+        // folder of its own, with a random name, that no one else may enter.
+        Assert.NotEqual(first, Application.persistentDataPath);
+        foreach (var folder in new[] { first, Application.persistentDataPath })
+        {
+            Assert.Equal(Path.GetFullPath(Path.GetTempPath()), Path.GetDirectoryName(folder) + Path.DirectorySeparatorChar);
+            if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+            Assert.True(Application.persistentDataWritable);
+            Directory.Delete(folder, true);
+        }
+        Assert.All(LogSink.Memory.Errors, e => Assert.Contains($"Data folder '{wanted}' cannot be used", e.Message));
+    }
+
+    [Fact]
+    public void Without_a_data_folder_or_a_temporary_one_the_game_runs_without_saving_and_says_so_once()
+    {
+        var blocker = Path.Combine(world.Root, "a-file");
+        File.WriteAllText(blocker, "");
+        var temporaryRoot = Application.TemporaryRoot;
+        Application.TemporaryRoot = () => Path.Combine(blocker, "tmp");
+        try
+        {
+            Application.Configure(world.Content, Path.Combine(blocker, "data"));
+            var host = world.Restart();
+            PlayerPrefs.SetInt("Music", 0);
+            host.Steps(2);
+            Debug.Log("a line with nowhere to go on disk");
+            host.Quit();
+        }
+        finally
+        {
+            Application.TemporaryRoot = temporaryRoot;
+        }
+
+        Assert.False(Application.persistentDataWritable);
+        Assert.Null(LogSink.LogFilePath);
+        Assert.Contains("the game runs without saving", Assert.Single(LogSink.Memory.Errors).Message);
     }
 }

@@ -40,6 +40,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Stop_cuts_the_one_shots_the_source_played_and_a_music_source_leaves_them()
+    {
+        var effects = new GameObject("effects").AddComponent<AudioSource>();
+        var tune = Source();
+        tune.Play();
+        effects.PlayOneShot(click);
+        effects.PlayOneShot(click);
+
+        tune.Stop();
+        Assert.Equal([click, click], audio.Sounding);
+        effects.Stop();
+
+        Assert.Empty(audio.Sounding);
+        Assert.Equal(1, audio.SoundStops);
+    }
+
+    [Fact]
     public void Volume_and_mute_change_the_playing_music()
     {
         var source = Source();

@@ -49,6 +49,25 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_never_makes_a_log_line_throw_and_the_failure_is_said_once()
+    {
+        using (DiskFaults.Add(path => path == LogPath))
+        {
+            LogSink.SetLogFile(LogPath);
+            Debug.Log("first line, which the disk refuses");
+            Debug.LogWarning("second line");
+            Debug.LogError("third line");
+        }
+
+        Assert.Null(LogSink.LogFilePath);
+        var failure = Assert.Single(LogSink.Memory.Errors, e => e.Message.Contains("Writing the log file")).Message;
+        Assert.Contains(LogPath, failure);
+        Assert.Contains("No space left on device", failure);
+        Assert.True(LogSink.Memory.Contains("second line"));
+        Assert.True(LogSink.Memory.Contains("third line"));
+    }
+
+    [Fact]
     public void Memory_log_keeps_only_the_latest_lines()
     {
         LogSink.SetLogFile(null);

@@ -55,14 +55,14 @@ public sealed class PlayerPrefsTests : IDisposable
     [Fact]
     public void A_failed_write_is_said_once_and_the_changes_are_written_once_the_folder_allows()
     {
-        var blocker = Directory.CreateDirectory(PrefsPath + ".tmp");
+        var full = DiskFaults.Add(path => path == PrefsPath);
         PlayerPrefs.SetInt("level", 4);
         world.Host.Steps(3);
 
         Assert.False(File.Exists(PrefsPath));
         Assert.Contains("Could not write preferences", Assert.Single(LogSink.Memory.Errors).Message);
 
-        blocker.Delete();
+        full.Dispose();
         world.Host.Quit();
 
         Assert.Contains("\"level\": 4", File.ReadAllText(PrefsPath));

@@ -152,12 +152,18 @@ public class UIRendererTests
         var list = new DrawList();
         UIRenderer.Build(list);
 
-        list.Clear();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        UIRenderer.Build(list);
-        var after = GC.GetAllocatedBytesForCurrentThread();
+        // The fewest bytes of a few builds: a one-off in the runtime (a method tiering up while the suite runs
+        // on every core) is not the build's, an allocation of every build still shows.
+        var fewest = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            list.Clear();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            UIRenderer.Build(list);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, fewest);
     }
 
     [Fact]

@@ -1,23 +1,16 @@
+using Lumora.Base;
 using Lumora.Data;
-using Lumora.Scenes;
 using Lumora.Texts;
 
 namespace Lumora.Tests.Data;
 
 public sealed class DataManagerTests : IDisposable
 {
-    // The links are wired by the subsystems at set-up; tests that replace them put them back.
-    private readonly Func<int, int> hintCost = DataLinks.HintCost;
-    private readonly Action<LevelInfo>? directoryRestarted = DataLinks.DirectoryRestarted;
+    // The world set-up links the real session; tests that replace it need no clean-up, the next world links afresh.
     private readonly FixtureGame game = new();
     private DataManager Data => game.Data;
 
-    public void Dispose()
-    {
-        DataLinks.HintCost = hintCost;
-        DataLinks.DirectoryRestarted = directoryRestarted;
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Start_up_loads_the_language_and_opens_the_progress_file()
@@ -36,7 +29,7 @@ public sealed class DataManagerTests : IDisposable
         first.EarnCoins(5, false);
         first.currentDir = "b";
 
-        game.Host.LoadScene(GameSetup.StartScene);
+        game.Host.LoadScene(GameScenes.Start);
         game.Host.Step();
 
         Assert.Same(first, DataManager.Instance);
@@ -106,7 +99,7 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void Spending_can_go_negative_and_reaches_the_file_with_the_next_write()
     {
-        DataLinks.HintCost = hint => hint == 2 ? 150 : 0;
+        DataLinks.Session = new FakeSessionLink(hint => hint == HintNumbers.Solve ? 150 : 0);
 
         Data.SpendCoins(2, null);
 
@@ -166,14 +159,60 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void ReloadDirectory_restarts_the_current_directory_and_saves()
     {
-        LevelInfo? handed = null;
-        DataLinks.DirectoryRestarted = info => handed = info;
+        var session = new FakeSessionLink(_ => 0);
+        DataLinks.Session = session;
         Data.SaveGameState(new LevelInfo("a", 7) { lettersOppened = 2 });
         Data.GetData("a");
 
         Data.ReloadDirectory();
 
-        Assert.Equal(1, handed!.currentLevel);
+        Assert.Equal(1, session.Restarted!.currentLevel);
         Assert.Equal(1, new SaveManager(Data.path).GetDirectoryState("a").currentLevel);
+    }
+
+    public static TheoryData<string, int> PuzzleHints => new()
+    {
+        { nameof(DataManager.CoinCostPerHint), 10 },
+        { nameof(DataManager.CoinCostPerTargetHint), 25 },
+        { nameof(DataManager.Multihint), 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PuzzleHints))]
+    public void A_puzzle_hint_costs_the_linked_puzzle_price_and_without_a_puzzle_nothing_is_charged(string hint, int price)
+    {
+        Action<int, object?> buy = hint switch
+        {
+            nameof(DataManager.CoinCostPerHint) => Data.CoinCostPerHint,
+            nameof(DataManager.CoinCostPerTargetHint) => Data.CoinCostPerTargetHint,
+            _ => Data.Multihint,
+        };
+        var start = Data.Coins;
+
+        Assert.Throws<InvalidOperationException>(() => buy(0, true));
+        Assert.Equal(start, Data.Coins);
+
+        DataLinks.PuzzlePrices = new PuzzlePrices();
+        buy(0, true);
+        Assert.Equal(start - price, Data.Coins);
+    }
+
+    [Fact]
+    public void A_hint_of_a_world_whose_session_is_not_linked_is_refused_at_set_up_and_at_sale()
+    {
+        DataLinks.Reset();
+
+        Assert.Throws<InvalidOperationException>(DataLinks.Verify);
+        Assert.Throws<InvalidOperationException>(() => Data.SpendCoins(HintNumbers.RevealLetter, null));
+    }
+
+    // The puzzle controller's default prices.
+    private sealed class PuzzlePrices : IPuzzleHintPrices
+    {
+        public int CoinCostPerHint => 10;
+
+        public int CoinCostPerTargetHint => 25;
+
+        public int CoinCostPerMultiHint => 50;
     }
 }

@@ -1,5 +1,4 @@
 using Lumora.Data;
-using Lumora.Texts;
 
 namespace Lumora.Tests.Data;
 

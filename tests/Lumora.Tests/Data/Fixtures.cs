@@ -48,7 +48,7 @@ public static class Fixtures
         File.WriteAllText(Path.Combine(content, "settings.json"), $$"""{ "dataManager": {{dataManagerJson}}, "languages": { "arabic": { "rightToLeftWords": true } } }""");
         foreach (var (name, json) in languages) File.WriteAllText(Path.Combine(content, name + ".json"), json);
         System.IO.Directory.CreateDirectory(Path.Combine(content, "Sounds"));
-        foreach (var sound in new[] { "coins", "delete", "blup" }) File.WriteAllBytes(Path.Combine(content, "Sounds", sound + ".wav"), Wav());
+        foreach (var sound in new[] { "coins", "delete", "blup", "finish", "firework", "rain", "wrong", "shot", "miss", "startAim" }) File.WriteAllBytes(Path.Combine(content, "Sounds", sound + ".wav"), Wav());
         System.IO.Directory.CreateDirectory(Path.Combine(content, "Music"));
         File.WriteAllBytes(Path.Combine(content, "Music", "theme.wav"), Wav());
         return content;

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Texts;
 
@@ -20,10 +21,8 @@ public sealed class ProgressRestartTests : IDisposable
         var dir = data.levelsData.OrderBy(x => x.orderNumber).First().name;
 
         data.EarnCoins(40, true);
-        var hintCost = DataLinks.HintCost;
-        DataLinks.HintCost = _ => 15;
-        data.SpendCoins(0, null);
-        DataLinks.HintCost = hintCost;
+        DataLinks.Session = new FakeSessionLink(_ => 15);
+        data.SpendCoins(HintNumbers.RevealLetter, null);
         var info = data.GetData(dir).savedData;
         info.currentLevel = 3;
         info.lettersOppened = 1;

@@ -144,7 +144,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.False(File.Exists(SavePath + ".tmp"));
 
         // A disk that refuses the write is reported, and the record in memory is kept.
-        Directory.CreateDirectory(SavePath + ".tmp");
+        using var full = DiskFaults.Add(path => path == SavePath);
         save.SetCoinsData(99);
         save.Save(SavePath);
         Assert.Equal(before, File.ReadAllText(SavePath));

@@ -1,3 +1,4 @@
+using Lumora.App;
 using Lumora.Data;
 using Lumora.Texts;
 
@@ -23,6 +24,16 @@ public class StartOptionsTests
         Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("--lang \"../secret\""));
         Assert.False(PlayerPrefs.HasKey(LanguageNames.PreferenceKey));
         Assert.Equal("a", game.Data.levelsData[0].name);
+    }
+
+    [Fact]
+    public void Without_a_seed_every_launch_draws_its_own_and_a_given_seed_repeats()
+    {
+        var seeds = Enumerable.Range(0, 5).Select(_ => CommandLine.Parse(Array.Empty<string>()).line!.Seed).ToHashSet();
+
+        Assert.True(seeds.Count > 1, "every launch played the same sequence");
+        Assert.Equal(7, CommandLine.Parse(new[] { "--seed", "7" }).line!.Seed);
+        Assert.Equal(7, CommandLine.Parse(new[] { "--seed", "7", "--headless" }).line!.Seed);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Tests.Text;
+using Lumora.Tests.Texts;
 using Lumora.Texts;
 
 namespace Lumora.Tests.Menus;

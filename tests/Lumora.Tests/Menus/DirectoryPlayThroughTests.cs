@@ -1,7 +1,7 @@
+using Lumora.Automation;
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes;
-using Lumora.Session;
 
 namespace Lumora.Tests.Menus;
 
@@ -26,7 +26,7 @@ public sealed class DirectoryPlayThroughTests : MenuTest
         }
 
         // The last level leads back to the start scene, straight into the rebuilt browser.
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene && MenuScene.Browser.IsFilled));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Start && MenuScene.Browser.IsFilled));
         host.Step();
         Assert.True(MenuScene.Menu.directories.activeSelf);
         Assert.False(game.Data.isCategoryCompleted);

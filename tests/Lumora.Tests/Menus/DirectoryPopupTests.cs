@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
@@ -86,7 +87,7 @@ public sealed class DirectoryPopupTests : MenuTest
 
         game!.Host.Tap(card);
         Assert.True(Played("wrong"));
-        Assert.Equal(Lumora.Scenes.GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]
@@ -167,7 +168,7 @@ public sealed class DirectoryPopupTests : MenuTest
         game!.Host.Tap(browser.Card("SECOND"));
         game.Step();
         Assert.Equal("second", game.Data.currentDir);
-        Assert.Equal(Lumora.Scenes.GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes.Ui;
+using Lumora.Base;
 
 namespace Lumora.Tests.Menus;
 
@@ -20,7 +20,7 @@ public sealed class GalleryTests : MenuTest
         game.Host.Tap(browser.Card("DONE"));
         var gallery = EngineObject.FindObjectOfType<Gallery>() ?? throw new InvalidOperationException("the gallery did not open");
         // A player taps once the card has zoomed in.
-        if (settle) game.Host.Wait(UiSizes.PopupZoomSeconds);
+        if (settle) game.Host.Wait(UISizes.PopupZoomSeconds);
         audio.OneShots.Clear();
         return gallery;
     }
@@ -132,12 +132,14 @@ public sealed class GalleryTests : MenuTest
     }
 
     [Fact]
-    public void The_back_key_closes_the_gallery_and_steps_the_browser_back_too()
+    public void The_back_key_closes_the_gallery_only_and_the_browser_stays()
     {
         content.AddDirectory("done", 2, 1);
         Open(2);
         game!.Host.PressKey(KeyCode.Escape);
+        game.Step();
         Assert.Null(EngineObject.FindObjectOfType<Gallery>());
-        Assert.False(MenuScene.Menu.directories.activeSelf);
+        Assert.True(MenuScene.Menu.directories.activeSelf);
+        Assert.Equal(1, Blups);
     }
 }

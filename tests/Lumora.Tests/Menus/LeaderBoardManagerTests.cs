@@ -1,6 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes.Ui;
+using Lumora.Scenes;
 
 namespace Lumora.Tests.Menus;
 
@@ -14,9 +14,9 @@ public sealed class LeaderBoardManagerTests : MenuTest
         content.AddDirectory("one", 2, 1);
         var host = StartGame().Host;
         var before = host.WaitForMenu();
-        var view = UiKit.Canvas("LeaderboardView");
+        var view = UIKit.Canvas("LeaderboardView");
         var manager = view.AddComponent<LeaderBoardManager>();
-        manager.back = UiKit.IconButton("Back", view.transform, "Icons/back", 80, Color.white);
+        manager.back = UIKit.IconButton("Back", view.transform, "Icons/back", 80, Color.white);
         host.Steps(2);
 
         if (useKey) host.PressKey(KeyCode.Escape);

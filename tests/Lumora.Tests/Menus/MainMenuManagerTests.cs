@@ -1,3 +1,5 @@
+using Lumora.Base;
+using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes;
@@ -61,7 +63,7 @@ public sealed class MainMenuManagerTests : MenuTest
     {
         Start();
         game!.Data.isCategoryCompleted = true;
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         game.Step();
         var menu = game.Host.WaitForMenu();
         Assert.True(menu.directories.activeSelf);
@@ -98,10 +100,68 @@ public sealed class MainMenuManagerTests : MenuTest
         game!.Host.Tap(menu.language.gameObject);
         Assert.True(menu.languagePopup.activeSelf);
 
-        // The popup and the menu both take the same back press.
+        // The back key closes the popup only: the exit question does not open under it.
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(menu.languagePopup.activeSelf);
-        Assert.True(menu.exiteanswer.activeSelf);
+        Assert.False(menu.exiteanswer.activeSelf);
+    }
+
+    private static GameObject Panel(MainMenuManager menu, string name) => name switch
+    {
+        "About" => menu.aboutTransform,
+        "ExitDialog" => menu.exiteanswer,
+        "LeaderboardPopup" => menu.leaderboardPopup,
+        _ => menu.languagePopup,
+    };
+
+    [Theory]
+    [InlineData("About")]
+    [InlineData("ExitDialog")]
+    [InlineData("LeaderboardPopup")]
+    [InlineData("LanguagePopup")]
+    public void The_back_key_closes_the_top_most_panel_only_with_one_tap_sound(string panel)
+    {
+        content.Set("Languages", new System.Text.Json.Nodes.JsonArray("english", "arabic"));
+        var menu = Start();
+        menu.languagePopup.SetActive(false);
+        var opener = panel switch
+        {
+            "About" => menu.buttons.transform.Find("About")!.gameObject,
+            "ExitDialog" => menu.exit.gameObject,
+            "LeaderboardPopup" => menu.leaderboard.gameObject,
+            _ => menu.language.gameObject,
+        };
+        game!.Host.Tap(opener);
+        var shown = Panel(menu, panel);
+        Assert.True(shown.activeSelf, $"{panel} did not open");
+        audio.OneShots.Clear();
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Step();
+
+        Assert.False(shown.activeSelf);
+        Assert.False(menu.exiteanswer.activeSelf);
+        Assert.True(menu.buttons.activeSelf);
+        Assert.Equal(panel == "LanguagePopup" ? 0 : 1, audio.OneShots.Count(s => s.Clip.name == "blup"));
+    }
+
+    [Theory]
+    [InlineData("About")]
+    [InlineData("ExitDialog")]
+    [InlineData("LeaderboardPopup")]
+    public void A_popups_close_button_sounds_once(string panel)
+    {
+        var menu = Start();
+        var shown = Panel(menu, panel);
+        shown.SetActive(true);
+        game!.Host.Wait(0.5);
+        audio.OneShots.Clear();
+
+        game.Host.Tap(shown.transform.Find("Card/Close")!.gameObject);
+
+        Assert.False(shown.activeSelf);
+        Assert.Equal("blup", Assert.Single(audio.OneShots).Clip.name);
+        Assert.True(menu.buttons.activeSelf);
     }
 
     [Fact]
@@ -128,7 +188,7 @@ public sealed class MainMenuManagerTests : MenuTest
         StartGame();
         PlayerPrefs.SetInt("confirmed", confirmed);
         LogSink.Memory.Clear();
-        SceneManager.LoadScene(GameSetup.StartScene);
+        SceneManager.LoadScene(GameScenes.Start);
         game.Step();
         game.Host.WaitForMenu();
         // The dialog itself comes with the ad service; until then the menu says it would have shown it.

@@ -41,6 +41,12 @@ public sealed class MenuContent : IDisposable
         return this;
     }
 
+    public MenuContent SetOnline(string onlineField, JsonNode? value)
+    {
+        settings["online"]![onlineField] = value;
+        return this;
+    }
+
     /// <summary>A directory of levels answered "a1", "a2", ...; the level kinds default to the directory's.</summary>
     public MenuContent AddDirectory(string name, int levels, int orderNumber, int gameType = 0, string? localizedName = null,
         Func<int, JsonObject, JsonObject>? level = null)

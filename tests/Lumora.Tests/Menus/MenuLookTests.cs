@@ -1,9 +1,8 @@
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes;
 using Lumora.Scenes.Start;
 using Lumora.Scenes.Templates;
-using Lumora.Scenes.Ui;
+using Lumora.Base;
 
 namespace Lumora.Tests.Menus;
 
@@ -17,7 +16,7 @@ public sealed class MenuLookTests : MenuTest
         if (width != 540 || height != 960)
         {
             game.Host.Resize(width, height);
-            SceneManager.LoadScene(GameSetup.StartScene);
+            SceneManager.LoadScene(GameScenes.Start);
             game.Step();
         }
         return game.Host.WaitForMenu();
@@ -46,8 +45,8 @@ public sealed class MenuLookTests : MenuTest
     {
         var menu = Start(width, height);
         var canvas = (RectTransform)menu.mainTransform.transform;
-        Assert.True(canvas.rect.width >= UiSizes.ReferenceWidth - 0.5f, $"the canvas is {canvas.rect.width} units wide");
-        Assert.True(canvas.rect.height >= UiSizes.ReferenceHeight - 0.5f, $"the canvas is {canvas.rect.height} units tall");
+        Assert.True(canvas.rect.width >= UISizes.ReferenceWidth - 0.5f, $"the canvas is {canvas.rect.width} units wide");
+        Assert.True(canvas.rect.height >= UISizes.ReferenceHeight - 0.5f, $"the canvas is {canvas.rect.height} units tall");
 
         var browser = game!.Host.OpenBrowser();
         var card = (RectTransform)browser.Cards().First().transform;

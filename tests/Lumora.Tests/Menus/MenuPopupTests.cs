@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Tests.Menus;
@@ -32,7 +32,7 @@ public sealed class MenuPopupTests : MenuTest
         game!.Host.PressKey(KeyCode.Escape);
         Assert.False(popup.gameObject.activeSelf);
         Assert.False(LevelManager.isPaused);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class MenuPopupTests : MenuTest
         OpenMenu();
         game.Host.Tap(popup.backToMainMenu.gameObject);
         game.Step();
-        Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Lumora.Scenes;
 
 namespace Lumora.Tests.Menus;
 
@@ -9,7 +10,7 @@ public abstract class MenuTest : IDisposable
     protected readonly RecordingAudio audio = new();
     protected GameHarness? game;
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         game?.Dispose();
         content.Dispose();
@@ -17,9 +18,9 @@ public abstract class MenuTest : IDisposable
 
     /// <summary>Starts the game on the content as written so far; sounds are recorded from here on.</summary>
     [MemberNotNull(nameof(game))]
-    protected GameHarness StartGame()
+    protected GameHarness StartGame(Func<GameOptions, GameOptions>? options = null)
     {
-        game = new GameHarness(content.Write());
+        game = new GameHarness(content.Write(), options: options);
         Lumora.Engine.Services.Audio = audio;
         return game;
     }

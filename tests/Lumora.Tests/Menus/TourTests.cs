@@ -1,4 +1,4 @@
-using Lumora.Scenes;
+using Lumora.Automation;
 
 namespace Lumora.Tests.Menus;
 

@@ -1,4 +1,3 @@
-using Lumora.Data;
 using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Data;
@@ -69,6 +68,8 @@ public sealed class DamagedContentTests : IDisposable
     [InlineData("""{ "dataManager": { "startCoins": 50, "gridSize": 0 } }""", "\"dataManager.gridSize\" cannot be used (0 is outside 1 to 64)", 50, 5)]
     [InlineData("""[ { "startCoins": 50 } ]""", "not an object", 0, 5)]
     [InlineData("""{ "dataManager": { "startCoins": 5""", "the settings cannot be read", 0, 5)]
+    [InlineData("""{ "dataManager": { "startCoins": 50, "appUrlAndroid": "\ud800" } }""", "the settings cannot be read", 0, 5)]
+    [InlineData("""{ "dataManager": { "startCoins": 50, "\udfff": 1 }, "makerUrl": "x" }""", "the settings cannot be read", 0, 5)]
     public void Unusable_settings_keep_their_defaults_and_are_named(string settings, string fault, int startCoins, int gridSize)
     {
         var content = Content();
@@ -82,5 +83,24 @@ public sealed class DamagedContentTests : IDisposable
         Assert.Equal(startCoins, game.Data.startCoins);
         Assert.Equal(gridSize, game.Data.gridSize);
         Assert.Null(game.Data.backgroundIfOnlyText);
+    }
+
+    [UnixTheory]
+    [InlineData("english.json", 100, "ar-a")]
+    [InlineData(GameSettings.FileName, 0, "a")]
+    public void A_content_file_behind_a_link_out_of_the_content_folder_is_not_read(string name, int startCoins, string firstDirectory)
+    {
+        var content = Fixtures.Content(temp.Path, FixtureGame.DefaultSettings,
+            ("english", Fixtures.Json(FixtureGame.Catalogue())), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))));
+        var inside = Path.Combine(content, name);
+        var outside = Path.Combine(temp.Path, "elsewhere-" + name);
+        File.Move(inside, outside);
+        File.CreateSymbolicLink(inside, outside);
+
+        using var game = new GameHarness(content, language: "english");
+
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(inside) && e.Message.Contains("link out of the content folder"));
+        Assert.Equal(startCoins, game.Data.startCoins);
+        Assert.Equal(firstDirectory, game.Data.levelsData[0].name);
     }
 }

@@ -68,9 +68,10 @@ public sealed class DamagedLanguageTests
     }
 
     [Theory]
-    [InlineData("klingon")]
-    [InlineData("arabic")]
-    public void A_language_whose_file_is_gone_shows_the_first_offered_language_at_once(string stored)
+    [InlineData("klingon", "is not one of the offered languages")]
+    [InlineData("settings", "is not one of the offered languages")]
+    [InlineData("arabic", "There is no language file")]
+    public void A_language_whose_file_is_gone_shows_the_first_offered_language_at_once(string stored, string fault)
     {
         using var game = new FixtureGame(language: "arabic");
         File.Delete(Path.Combine(game.Game.ContentDirectory, "arabic.json"));
@@ -83,6 +84,6 @@ public sealed class DamagedLanguageTests
         Assert.True(game.Data.isLocalizedTextReady);
         Assert.Equal("a", game.Data.levelsData[0].name);
         Assert.Equal("english", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
-        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("There is no language file"));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(fault));
     }
 }

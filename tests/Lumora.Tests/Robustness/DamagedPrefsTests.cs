@@ -44,6 +44,35 @@ public sealed class DamagedPrefsTests
         Assert.Empty(LogSink.Memory.Errors);
     }
 
+    [Theory]
+    [InlineData("""{ "string": { "language": "\ud800" } }""")]
+    [InlineData("""{ "string": { "\udc00": "arabic" } }""")]
+    public void A_string_with_a_lone_surrogate_escape_is_damage_and_the_game_starts(string content)
+    {
+        using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), content));
+
+        Assert.True(game.Data.isLocalizedTextReady);
+        Assert.Equal(content, File.ReadAllText(game.PrefsPath + BadFile.Suffix));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.PrefsPath) && e.Message.Contains("corrupt"));
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_way_to_the_last_good_one()
+    {
+        using var game = new GameHarness(seedData: dir =>
+        {
+            File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), Good[..30]);
+            File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName + AtomicFile.BackupSuffix), Good);
+        });
+
+        Assert.Equal("arabic", PlayerPrefs.GetString(LanguageNames.PreferenceKey));
+        Assert.Equal(0, PlayerPrefs.GetInt("Music", 1));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.PrefsPath) && e.Message.Contains("restored from"));
+        game.Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
+        Assert.Equal(Good, File.ReadAllText(game.PrefsPath + AtomicFile.BackupSuffix));
+    }
+
     [Fact]
     public void A_file_an_editor_saved_with_a_byte_order_mark_reads_whole()
     {

@@ -1,4 +1,7 @@
+using Lumora.Automation;
+using Lumora.Base;
 using Lumora.Data;
+using Lumora.Session;
 using Lumora.Tests.Data;
 
 namespace Lumora.Tests.Robustness;
@@ -100,6 +103,39 @@ public sealed class DamagedSaveTests
         Assert.Empty(LogSink.Memory.Errors);
     }
 
+    /// <summary>One bit flipped in each member name that carries progress (t/u, o/n, e/d, l/m differ in one bit).</summary>
+    [Theory]
+    [InlineData("coinsCount", "coinsCounu", "coinsCount is missing")]
+    [InlineData("levelsInfo", "levelsInfn", "the record has an unknown member")]
+    [InlineData("directoryName", "directoryNamd", "levelsInfo[0].directoryName is missing")]
+    [InlineData("currentLevel", "currentLevem", "levelsInfo[0].currentLevel is missing")]
+    public void A_flipped_bit_in_a_member_name_is_damage_named_by_member_and_the_file_is_kept(string name, string flipped, string fault)
+    {
+        var json = """{ "coinsCount": 425, "levelsInfo": [ { "directoryName": "animals", "currentLevel": 4 } ] }""";
+        var text = HexText.Encode(json.Replace($"\"{name}\"", $"\"{flipped}\""));
+        using var game = StartOn(text);
+
+        Assert.Equal(text, File.ReadAllText(game.SavePath + BadFile.Suffix));
+        var error = Assert.Single(LogSink.Memory.Errors, e => e.Message.Contains(game.SavePath)).Message;
+        Assert.Contains($"unknown member \"{flipped}\"", error);
+        Assert.Contains(fault, error);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_string_with_a_lone_surrogate_escape_is_damage_and_play_goes_on(bool hex)
+    {
+        var json = """{ "coinsCount": 425, "levelsInfo": [ { "directoryName": "\ud800", "currentLevel": 4 } ] }""";
+        var text = hex ? HexText.Encode(json) : json;
+        using var game = StartOn(text);
+
+        Assert.Equal(game.Data.startCoins, game.Data.Coins);
+        Assert.Equal(text, File.ReadAllText(game.SavePath + BadFile.Suffix));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(game.SavePath) && e.Message.Contains("not valid Unicode"));
+        Assert.Equal(0, new AutoPlayer(game.Host, 1, game.Seed).Run());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-4)]
@@ -137,17 +173,9 @@ public sealed class DamagedSaveTests
     public void The_balance_stops_at_the_end_of_its_range_instead_of_changing_sign(int start, int change, int expected)
     {
         using var game = StartOn(HexText.Encode($$"""{ "coinsCount": {{start}} }"""));
-        var hintCost = DataLinks.HintCost;
-        DataLinks.HintCost = _ => -change;
-        try
-        {
-            if (change > 0) game.Data.EarnCoins(change, false);
-            else game.Data.SpendCoins(0, null);
-        }
-        finally
-        {
-            DataLinks.HintCost = hintCost;
-        }
+        DataLinks.Session = new FakeSessionLink(_ => -change);
+        if (change > 0) game.Data.EarnCoins(change, false);
+        else game.Data.SpendCoins(HintNumbers.RevealLetter, null);
 
         Assert.Equal(expected, game.Data.Coins);
     }

@@ -41,4 +41,21 @@ public sealed class ImportSaveTests : IDisposable
         Assert.Equal(before, File.ReadAllText(game.SavePath));
         Assert.Null(EngineObject.FindObjectOfType<SavePopup>());
     }
+
+    [Theory]
+    [InlineData("the game's own hexadecimal file", true)]
+    [InlineData("plain text from a cloud service", false)]
+    public void An_import_file_may_be_the_games_own_save_or_the_plain_text(string kind, bool hex)
+    {
+        const string json = """{ "coinsCount": 777, "levelsInfo": [ { "directoryName": "sea", "currentLevel": 3 } ] }""";
+        var file = temp.File("import.json");
+        File.WriteAllText(file, hex ? HexText.Encode(json) : json);
+
+        var text = SaveImport.ReadFile(file, out var error);
+        Assert.True(text is not null, $"{kind}: {error}");
+        using var game = new GameHarness(language: "english", importSaveText: text);
+        game.Step(2);
+
+        Assert.Equal("777", EngineObject.FindObjectOfType<SavePopup>()?.coins?.text);
+    }
 }

@@ -1,13 +1,11 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Rewards;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
 
-public sealed class CompletionTests : IDisposable
+public sealed class CompletionTests
 {
-    public void Dispose() => AdServices.Current = new NullAdService();
-
     [Theory]
     [InlineData(1, 10, false)]
     [InlineData(10, 10, false)]
@@ -33,8 +31,8 @@ public sealed class CompletionTests : IDisposable
     public void An_interstitial_follows_every_third_solved_level(int newLevel, int shown)
     {
         var ads = new FakeAdService();
-        AdServices.Current = ads;
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "a", "b", "c", "d", "e", "f", "g", "h"));
+        AdServices.Current = ads;
         game.Data.adsSettings.showAdAfterLevel = 3;
         game.Open("pets");
         Common.OnLevelComplete(new Lumora.Data.LevelInfo("pets", newLevel));
@@ -47,8 +45,8 @@ public sealed class CompletionTests : IDisposable
     public void The_multiply_offer_stays_until_a_video_is_ready(bool videoReady, bool offerStays)
     {
         var ads = new FakeAdService { VideoReady = videoReady };
-        AdServices.Current = ads;
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        AdServices.Current = ads;
         game.Data.adsSettings.adMob = true;
         game.Open("pets");
         game.Spell("cat");

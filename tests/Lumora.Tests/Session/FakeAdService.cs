@@ -1,4 +1,4 @@
-using Lumora.Rewards;
+using Lumora.Base;
 
 namespace Lumora.Tests.Session;
 

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Engine.Rendering;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -19,7 +20,7 @@ public sealed class FrameAllocationTests : IDisposable
     public void A_warm_frame_of_the_game_scene_allocates_nothing()
     {
         game.Data.currentDir = game.Data.levelsData.OrderBy(d => d.orderNumber).First().name;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), "the level never opened for play");
         var points = UIManager.Instance!.Letters.Select(l => game.Host.ScreenPoint((RectTransform)l.transform)).ToArray();
         var list = new DrawList();

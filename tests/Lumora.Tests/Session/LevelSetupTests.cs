@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Data;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
@@ -10,7 +10,7 @@ public class LevelSetupTests
     private static void LoadGameScene(SessionGame game, string directory)
     {
         game.Data.currentDir = directory;
-        game.Host.LoadScene(GameSetup.GameScene);
+        game.Host.LoadScene(GameScenes.Game);
     }
 
     [Theory]
@@ -79,8 +79,29 @@ public class LevelSetupTests
         using var game = new SessionGame(directories: SessionGame.Directory("quiz", "paris"));
         DataManager.Instance = null!;
         LogSink.Memory.Clear();
-        game.Host.LoadScene(GameSetup.GameScene);
+        game.Host.LoadScene(GameScenes.Game);
         game.Host.Steps(3);
         Assert.True(LogSink.Memory.Contains(LevelManager.SetupFailedMessage));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_goes_to_the_kind_registered_for_it_and_without_one_plays_as_a_plain_picture(bool registered)
+    {
+        var dir = SessionGame.Directory("pets", "cat");
+        dir.gameType = GameType.Pixel;
+        using var game = new SessionGame(directories: dir);
+        LevelInfo? handed = null;
+        // The world registers every kind it has; the test stands in for one, or takes them all away.
+        if (registered) LevelKinds.Register(GameType.Pixel, (_, record) => handed = record);
+        else LevelKinds.Reset();
+        LogSink.Memory.Clear();
+
+        game.Open("pets");
+
+        Assert.Equal(registered ? GameType.Pixel : GameType.Default, LevelManager.type);
+        Assert.Equal(registered ? 1 : null, handed?.currentLevel);
+        Assert.Equal(!registered, LogSink.Memory.Contains("level kind is not available"));
     }
 }

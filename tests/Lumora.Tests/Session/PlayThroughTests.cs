@@ -1,5 +1,6 @@
+using Lumora.Automation;
+using Lumora.Base;
 using Lumora.Data;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
@@ -39,7 +40,7 @@ public class PlayThroughTests
         game.Spell("dog");
         game.WaitForWinPopup();
         game.Tap(game.WinPopup.continueButton!.gameObject);
-        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene));
+        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Start));
         Assert.Equal(3, game.SavedLevel("pets"));
     }
 
@@ -57,7 +58,7 @@ public class PlayThroughTests
         Assert.Equal(200 - 2 * price, game.Data.GetCoinsCount());
 
         game.Tap(game.Ui.backToMainMenu!.gameObject);
-        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameSetup.StartScene));
+        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameScenes.Start));
         game.Open("fruit");
         Assert.Equal("me...", game.Cells);
         Assert.All(game.Ui.Cells.Take(2), c => Assert.True(c.isLocked));
@@ -68,6 +69,21 @@ public class PlayThroughTests
         game.Spell("l");
         game.Tap(game.Ui.letterClearButton!.gameObject);
         Assert.Equal("me...", game.Cells);
+    }
+
+    [Theory]
+    [InlineData(2, "me...", 2)]
+    [InlineData(2_000_000, "melon", 5)]
+    public void The_replay_of_revealed_letters_stops_at_the_answers_length(int saved, string cells, int replayed)
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("fruit", "melon", "kiwi"));
+        var record = new LevelInfo("fruit", 1) { lettersOppened = saved };
+        game.Data.SaveGameState(record);
+
+        game.Open("fruit");
+
+        Assert.Equal(cells, game.Cells);
+        Assert.Equal(replayed, record.lettersOppened);
     }
 
     [Fact]
@@ -130,14 +146,32 @@ public class PlayThroughTests
         game.Tap(game.Ui.hintsButton!.gameObject);
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(game.HintPopup.isActiveAndEnabled);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
         game.Tap(GameObject.Find("Menu")!);
         Assert.True(game.Ui.menuPopup!.gameObject.activeSelf, "the menu did not open");
         game.Host.PressKey(KeyCode.Escape);
         Assert.False(game.Ui.menuPopup.gameObject.activeSelf);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
         game.Host.PressKey(KeyCode.Escape);
-        Assert.Equal(GameSetup.StartScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void Leaving_a_won_level_with_the_back_key_shows_the_balance_on_the_menu()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Steps(2);
+
+        Assert.Equal(GameScenes.Start, SceneManager.GetActiveScene().buildIndex);
+        var counter = GameObject.FindWithTag(SceneTags.CoinText)!.GetComponent<Lumora.Engine.UI.Text>()!;
+        Assert.Equal("225", counter.text);
+        game.Data.EarnCoins(5, false);
+        Assert.Equal("230", counter.text);
     }
 
     [Fact]
@@ -154,7 +188,7 @@ public class PlayThroughTests
         game.Host.PressKey(KeyCode.Escape);
         game.Host.Steps(2);
         Assert.False(ShareSheet.IsOpen);
-        Assert.Equal(GameSetup.GameScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.Game, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

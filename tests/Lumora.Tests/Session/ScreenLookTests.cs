@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Kinds;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;
@@ -24,7 +24,7 @@ public class ScreenLookTests
         var high = Camera.main.ScreenToWorldPoint(new Vector3(width, height, 0));
         var ui = game.Ui;
         var controls = new Component[] { ui.backToMainMenu!, ui.hintsButton!, ui.letterDeleteButton!, ui.letterClearButton! }
-            .Concat(ui.Letters).Concat(ui.Cells).Append(GameObject.FindWithTag(Common.CoinTextTag)!.transform.parent!);
+            .Concat(ui.Letters).Concat(ui.Cells).Append(GameObject.FindWithTag(SceneTags.CoinText)!.transform.parent!);
         var corners = new Vector3[4];
         foreach (var control in controls)
         {
@@ -68,9 +68,9 @@ public class ScreenLookTests
         game.Spell("cat");
         game.WaitForWinPopup();
         Assert.Throws<InvalidOperationException>(() => game.Host.Tap(back));
-        var coins = GameObject.FindWithTag(Common.CoinTextTag)!.GetComponentInParent<Canvas>()!;
+        var coins = GameObject.FindWithTag(SceneTags.CoinText)!.GetComponentInParent<Canvas>()!;
         Assert.Equal((true, 1), (coins.overrideSorting, coins.sortingOrder));
-        Assert.Same(coins.gameObject, GameObject.FindWithTag(Common.CoinTextTag)!.transform.parent!.gameObject);
+        Assert.Same(coins.gameObject, GameObject.FindWithTag(SceneTags.CoinText)!.transform.parent!.gameObject);
     }
 
     [Fact]
@@ -88,6 +88,52 @@ public class ScreenLookTests
             Assert.Equal("blup", Assert.Single(audio.OneShots).Clip.name);
         }
         Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Continue_cuts_the_win_popups_fireworks_so_they_do_not_sound_into_the_next_level()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat", "dog"));
+        var audio = new RecordingAudio();
+        Lumora.Engine.Services.Audio = audio;
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        Assert.True(game.Host.RunUntil(() => audio.Sounding.Any(c => c.name == "firework"), 5), "no fireworks");
+
+        game.Tap(game.WinPopup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), "the next level never opened");
+
+        Assert.DoesNotContain(audio.Sounding, c => c.name is "firework" or "finish");
+    }
+
+    [Theory]
+    [InlineData("abcdef ghijkl", 2)]
+    [InlineData("abcdefghijklmn", 1)]
+    [InlineData("abc def", 1)]
+    [InlineData("abcdefgh ijklmnop", 2)]
+    public void A_right_to_left_answer_starts_in_the_rightmost_cell_of_the_top_row(string answer, int rows)
+    {
+        // Two rows of six are as many cells as the setting allows on one; a word longer than it stays on one row.
+        var settings = SessionGame.DefaultSettings.Replace("\"startCoins\": 200", "\"startCoins\": 200, \"rightToLeftWords\": true, \"addSecondLineAfterXLetters\": 12");
+        using var game = new SessionGame(settings, directories: SessionGame.Directory("words", answer));
+        game.Open("words");
+        game.Host.Steps(3);
+
+        var points = game.Ui.Cells.Select(c => game.Host.ScreenPoint((RectTransform)c.transform)).ToList();
+        Assert.Equal(answer.Replace(" ", "").Length, points.Count);
+        var lines = 1;
+        for (var i = 1; i < points.Count; i++)
+        {
+            if (Math.Abs(points[i].y - points[i - 1].y) < 1)
+            {
+                Assert.True(points[i].x < points[i - 1].x, $"letter {i} of \"{answer}\" is not left of the one before it");
+                continue;
+            }
+            Assert.True(points[i].y < points[i - 1].y, $"letter {i} of \"{answer}\" starts a row above the one before it");
+            lines++;
+        }
+        Assert.Equal(rows, lines);
     }
 
     [Fact]

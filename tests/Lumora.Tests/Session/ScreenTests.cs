@@ -1,5 +1,4 @@
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 
 namespace Lumora.Tests.Session;

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Data;
 
@@ -20,10 +20,18 @@ public sealed class SessionGame : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "lumora-session-" + Guid.NewGuid().ToString("N"));
 
     public SessionGame(string settings = DefaultSettings, string fillers = "qwxz", params TasksDictionary[] directories)
+        : this(settings, fillers, null, directories)
+    {
+    }
+
+    /// <param name="addContent">Writes more files (pictures, textures) into the content folder before the game starts.</param>
+    public SessionGame(string settings, string fillers, Action<string>? addContent, params TasksDictionary[] directories)
     {
         var language = Fixtures.Language(directories);
         language.randomLetters = fillers.ToCharArray();
-        Harness = new GameHarness(Fixtures.Content(root, settings, ("english", Fixtures.Json(language))));
+        var content = Fixtures.Content(root, settings, ("english", Fixtures.Json(language)));
+        addContent?.Invoke(content);
+        Harness = new GameHarness(content);
     }
 
     public GameHarness Harness { get; }
@@ -47,7 +55,7 @@ public sealed class SessionGame : IDisposable
     public void Open(string directory)
     {
         Data.currentDir = directory;
-        SceneManager.LoadScene(GameSetup.GameScene);
+        SceneManager.LoadScene(GameScenes.Game);
         Assert.True(Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused), "the level never opened for play");
     }
 

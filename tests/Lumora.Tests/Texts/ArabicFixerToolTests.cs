@@ -1,7 +1,7 @@
 using Lumora.Texts;
 using Xunit;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public class ArabicFixerToolTests
@@ -27,7 +27,7 @@ public class ArabicFixerToolTests
 
     [Theory]
     [MemberData(nameof(Marks))]
-    public void RemoveTashkeelListsTheMarksAndReturnTashkeelPutsThemBack(
+    public void Remove_tashkeel_lists_the_marks_and_return_tashkeel_puts_them_back(
         string input, bool combine, string letters, TashkeelLocation[] marks, string restored)
     {
         ArabicFixerTool.combineTashkeel = combine;
@@ -60,7 +60,7 @@ public class ArabicFixerToolTests
     [InlineData('\uFB56', false)]
     [InlineData('\uFBFC', false)]
     [InlineData('\uFB50', true)]
-    public void IsIgnoredCharacterSkipsAllButPresentationForms(char c, bool ignored)
+    public void Is_ignored_character_skips_all_but_presentation_forms(char c, bool ignored)
     {
         Assert.Equal(ignored, ArabicFixerTool.IsIgnoredCharacter(c));
     }
@@ -70,7 +70,7 @@ public class ArabicFixerToolTests
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(3)]
-    public void JoiningPredicatesAnswerFalseAtAndPastTheEdges(int index)
+    public void Joining_predicates_answer_false_at_and_past_the_edges(int index)
     {
         char[] letters = ['\uFE8F', '\uFE8F', '\uFE8F'];
         Assert.False(ArabicFixerTool.IsMiddleLetter(letters, index));
@@ -82,7 +82,7 @@ public class ArabicFixerToolTests
     }
 
     [Fact]
-    public void FixLineUsesTheStoredSettings()
+    public void Fix_line_uses_the_stored_settings()
     {
         try
         {

@@ -1,11 +1,9 @@
-using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes;
 using Lumora.Session;
 using Lumora.Tests.Menus;
 using Lumora.Texts;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 /// <summary>The game played in Arabic: the language chosen in its popup, a level won right to left, and back.</summary>
 [Collection(ShaperCollection.Name)]
@@ -16,7 +14,7 @@ public sealed class ArabicGameTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void APlayerSwitchesToArabicWinsALevelRightToLeftAndSwitchesBack()
+    public void A_player_switches_to_arabic_wins_a_level_right_to_left_and_switches_back()
     {
         var englishMenu = ChooseLanguage("arabic");
 

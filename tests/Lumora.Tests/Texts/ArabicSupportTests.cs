@@ -1,7 +1,7 @@
 using Lumora.Texts;
 using Xunit;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public class ArabicSupportTests
@@ -41,12 +41,26 @@ public class ArabicSupportTests
         // Brackets and full stops are placed for right-to-left reading.
         { "(\u0643\u062A\u0628)", false, true, false, "(\uFE90\uFE98\uFEDB)" },
         { "\u0643\u062A\u0628.", false, true, false, ".\uFE90\uFE98\uFEDB" },
+        // Brackets round a number are mirrored, not turned inside out; so are other brackets and quotes.
+        { "\u0639\u0627\u0645 (2024)", false, true, false, "(2024) \u0645\uFE8E\uFECB" },
+        { "\u0639\u0627\u0645 (2024)", false, true, true, "(\u0662\u0660\u0662\u0664) \u0645\uFE8E\uFECB" },
+        { "[\u0643\u062A\u0628] {\u0643\u062A\u0628}", false, true, false, "{\uFE90\uFE98\uFEDB} [\uFE90\uFE98\uFEDB]" },
+        { "\u0643\u062A\u0628 \u00ABabc\u00BB", false, true, false, "\u00ABabc\u00BB \uFE90\uFE98\uFEDB" },
+        { "\u0643\u062A\u0628 <x>", false, true, false, "<x> \uFE90\uFE98\uFEDB" },
+        // A full stop after a number ends the sentence, at its left; inside a number it stays in it.
+        { "\u0645\u0646\u0630 \u0639\u0627\u0645 1900.", false, true, false, ".1900 \u0645\uFE8E\uFECB \uFEAC\uFEE8\uFEE3" },
+        { "\u0643\u062A\u0628 3.5!", false, true, false, "!3.5 \uFE90\uFE98\uFEDB" },
+        { "\u0643\u062A\u0628 50% \u0643\u062A\u0628", false, true, false, "\uFE90\uFE98\uFEDB 50% \uFE90\uFE98\uFEDB" },
+        { "\u0643\u062A\u0628 2024-05", false, true, false, "2024-05 \uFE90\uFE98\uFEDB" },
+        // Punctuation between Latin words stays in their run; a line without Arabic stays as written.
+        { "\u0645\u0646 a, b \u0641\u064A", false, true, false, "\uFEF2\uFED3 a, b \uFEE6\uFEE3" },
+        { "Hello, world (2024).", false, true, false, "Hello, world (2024)." },
         { "", false, true, false, "" },
     };
 
     [Theory]
     [MemberData(nameof(EdgeCases))]
-    public void FixShapesTheEdgeCases(string input, bool showTashkeel, bool combineTashkeel, bool useHinduNumbers, string expected)
+    public void Fix_shapes_the_edge_cases(string input, bool showTashkeel, bool combineTashkeel, bool useHinduNumbers, string expected)
     {
         try
         {
@@ -89,13 +103,13 @@ public class ArabicSupportTests
 
     [Theory]
     [MemberData(nameof(JoiningClasses))]
-    public void FixGivesEveryJoiningClassItsForms(string word, string expected)
+    public void Fix_gives_every_joining_class_its_forms(string word, string expected)
     {
         Assert.Equal(Codes(expected), Codes(ArabicSupport.Fix(word, false, false)));
     }
 
     [Fact]
-    public void FixStoresItsSettingsAndTheShortFormDropsMarksAndUsesHinduDigits()
+    public void Fix_stores_its_settings_and_the_short_form_drops_marks_and_uses_hindu_digits()
     {
         Assert.Equal(Codes("\u0661 \u0628"), Codes(ArabicSupport.Fix("\u0628\u064E 1")));
         Assert.False(ArabicFixerTool.showTashkeel);
@@ -111,7 +125,7 @@ public class ArabicSupportTests
     [InlineData("abc \u0643\u062A\u0628 def", "abc  \uFE90\uFE98\uFEDBdef ")]
     [InlineData("\u0643\u062A\u0628  x", "  \uFE90\uFE98\uFEDBx ")]
     [InlineData("\u0643\u062A\u0628 1", " \u0661 \uFE90\uFE98\uFEDB")]
-    public void FixWithoutRtlKeepsLatinWordsInPlace(string input, string expected)
+    public void Fix_without_rtl_keeps_latin_words_in_place(string input, string expected)
     {
         Assert.Equal(Codes(expected), Codes(ArabicSupport.Fix(input, false)));
         Assert.Equal(ArabicSupport.Fix(input), ArabicSupport.Fix(input, true));

@@ -2,12 +2,12 @@ using System.Text;
 using Lumora.Texts;
 using Xunit;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 public class ArabicTableTests
 {
     [Fact]
-    public void EveryFormOfEveryLetterIsAPresentationFormOfThatLetter()
+    public void Every_form_of_every_letter_is_a_presentation_form_of_that_letter()
     {
         var rightJoining = new HashSet<int> { 0x0622, 0x0623, 0x0624, 0x0625, 0x0627, 0x062F, 0x0630, 0x0631, 0x0632, 0x0648, 0x0698 };
         Assert.Equal(42, ArabicTable.mapList.Count);
@@ -34,7 +34,7 @@ public class ArabicTableTests
     [InlineData(0x0041, 0x0041)]
     [InlineData(-1, -1)]
     [InlineData(0x10000, 0x10000)]
-    public void ConvertMapsLettersAndLeavesEverythingElse(int code, int expected)
+    public void Convert_maps_letters_and_leaves_everything_else(int code, int expected)
     {
         Assert.Equal(expected, ArabicTable.ArabicMapper.Convert(code));
     }

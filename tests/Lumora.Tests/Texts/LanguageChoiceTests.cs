@@ -1,6 +1,6 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
+using Lumora.Scenes;
 using Lumora.Tests.Data;
 using Lumora.Texts;
 
@@ -114,6 +114,38 @@ public sealed class LanguageChoiceTests
     }
 
     [Fact]
+    public void A_language_listed_twice_in_the_settings_is_offered_once()
+    {
+        var settings = """{ "startCoins": 1, "Languages": ["english", "arabic", "english"] }""";
+        using var game = new FixtureGame(settings, language: null);
+
+        Assert.True(Popup().gameObject.activeSelf);
+        Assert.Equal(new[] { "english", "arabic" }, Popup().field!.Cast<Transform>().Select(t => t.name));
+        Assert.Contains(LogSink.Memory.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"english\" is listed 2 times"));
+    }
+
+    [Fact]
+    public void Upper_case_does_not_follow_the_machines_locale()
+    {
+        var (culture, ui) = (System.Globalization.CultureInfo.CurrentCulture, System.Globalization.CultureInfo.CurrentUICulture);
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo("tr-TR");
+        try
+        {
+            // The shipped game on a first start: the menu and the language popup, whose buttons are in capitals.
+            using var game = new GameHarness();
+            game.Step(2);
+
+            var shown = EngineObject.FindObjectsOfType<Lumora.Engine.UI.Text>(true).Select(t => t.text).ToList();
+            Assert.Contains("ENGLISH", shown);
+            Assert.DoesNotContain(shown, t => t.Contains('İ') || t.Contains('ı'));
+        }
+        finally
+        {
+            (System.Globalization.CultureInfo.CurrentCulture, System.Globalization.CultureInfo.CurrentUICulture) = (culture, ui);
+        }
+    }
+
+    [Fact]
     public void The_working_copy_follows_the_packaged_file()
     {
         using var game = new FixtureGame();
@@ -130,7 +162,7 @@ public sealed class LanguageChoiceTests
     public void Localized_texts_show_their_key_in_upper_case_when_asked()
     {
         using var game = new FixtureGame();
-        var text = UiKit.Label("Locked", GameObject.FindWithTag(DataManager.MainCanvasTag)!.transform, "", 20, Color.white);
+        var text = UIKit.Label("Locked", GameObject.FindWithTag(DataManager.MainCanvasTag)!.transform, "", 20, Color.white);
         var localized = text.gameObject.AddComponent<LocalizedText>();
         localized.key = ElementType.locked_text;
         localized.isToUpperNeeded = true;

@@ -1,7 +1,7 @@
 using Lumora.Texts;
 using Xunit;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public class RtlLineFixerTests
@@ -11,7 +11,7 @@ public class RtlLineFixerTests
         "\u0643\u062A\u0628 \u0639\u064A\u0646 \u0634\u0645\u0633 \u0628\u0639\u062F \u0648\u0631\u062F \u0645\u0627\u0621";
 
     [Fact]
-    public void AWrappedParagraphReadsFromTheTopRight()
+    public void A_wrapped_paragraph_reads_from_the_top_right()
     {
         var laidOut = new List<string>();
 
@@ -35,13 +35,13 @@ public class RtlLineFixerTests
     [InlineData(Paragraph)]
     [InlineData("\u0645\u0646 abc \u0641\u064A")]
     [InlineData("\u0639\u0627\u0645 2024")]
-    public void ALineThatFitsComesOutAsTheShaperMadeIt(string text)
+    public void A_line_that_fits_comes_out_as_the_shaper_made_it(string text)
     {
         Assert.Equal(ArabicSupport.Fix(text, true, true), RtlLineFixer.Fix(text, true, true, WrapAt(100)));
     }
 
     [Fact]
-    public void ParagraphsAreLaidOutOneByOneInTheirOrder()
+    public void Paragraphs_are_laid_out_one_by_one_in_their_order()
     {
         int layouts = 0;
 
@@ -60,7 +60,7 @@ public class RtlLineFixerTests
     [InlineData(new int[0])]
     [InlineData(new[] { 0, 0, 4, 4, 2, 99 })]
     [InlineData(new[] { 4 })]
-    public void OddLineStartsLoseNoText(int[] starts)
+    public void Odd_line_starts_lose_no_text(int[] starts)
     {
         string? result = RtlLineFixer.Fix("\u0643\u062A\u0628 \u0639\u064A\u0646", false, false, _ => starts);
 
@@ -69,7 +69,7 @@ public class RtlLineFixerTests
     }
 
     [Fact]
-    public void NothingToConvertLeavesTheWidgetAlone()
+    public void Nothing_to_convert_leaves_the_widget_alone()
     {
         int layouts = 0;
         Assert.Null(RtlLineFixer.Fix("", true, false, _ => { layouts++; return [0]; }));

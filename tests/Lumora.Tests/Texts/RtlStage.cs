@@ -1,6 +1,6 @@
 using Lumora.Engine.UI;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 /// <summary>A headless world with one canvas, for labels that carry the right-to-left components.</summary>
 public sealed class RtlStage

@@ -1,7 +1,6 @@
-using Lumora.Data;
 using Lumora.Texts;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public sealed class RtlTextTests : IDisposable
@@ -10,18 +9,11 @@ public sealed class RtlTextTests : IDisposable
     private const string Shaped = "\uFE90\uFE98\uFEDB";
 
     private readonly RtlStage stage = new();
-    private readonly DataManager data;
+    private readonly Language data = new();
 
-    public RtlTextTests()
-    {
-        // Never woken, so it loads nothing: it only answers which way the language runs.
-        var holder = new GameObject("Data");
-        holder.SetActive(false);
-        data = holder.AddComponent<DataManager>();
-        DataManager.Instance = data;
-    }
+    public RtlTextTests() => LanguageSource.Current = data;
 
-    public void Dispose() => DataManager.Instance = null!;
+    public void Dispose() => LanguageSource.Current = null;
 
     public static TheoryData<string, Type> Choices => new()
     {
@@ -34,7 +26,7 @@ public sealed class RtlTextTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void EachLabelGetsTheComponentThatFitsItOnce(string kind, Type expected)
+    public void Each_label_gets_the_component_that_fits_it_once(string kind, Type expected)
     {
         var label = kind == "template" ? TemplateLabel() : stage.Label(Word, wrap: kind != "one line");
         label.supportRichText = kind == "rich text";
@@ -62,17 +54,25 @@ public sealed class RtlTextTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AttachedComponentsWorkOnlyWhileTheLanguageRunsRightToLeft(bool wrap)
+    public void Attached_components_work_only_while_the_language_runs_right_to_left(bool wrap)
     {
         var label = stage.Label(Word, wrap: wrap);
         RtlText.Attach(label);
 
-        data.rightToLeftWords = false;
+        data.IsRightToLeft = false;
         stage.Host.Steps(3);
         Assert.Equal(Word, label.text);
 
-        data.rightToLeftWords = true;
+        data.IsRightToLeft = true;
         stage.Host.Step();
         Assert.Equal(Shaped, label.text);
+    }
+
+    /// <summary>A loaded language that only answers which way it runs.</summary>
+    private sealed class Language : ILanguageSource
+    {
+        public bool IsRightToLeft { get; set; }
+
+        public string GetLocalizedValue(ElementType key) => key.ToString();
     }
 }

@@ -1,7 +1,7 @@
 using Lumora.Engine.UI;
 using Lumora.Texts;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public class RtlThisLineTests
@@ -15,7 +15,7 @@ public class RtlThisLineTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void ConvertsOnceAndAgainOnlyAfterAChange(string change)
+    public void Converts_once_and_again_only_after_a_change(string change)
     {
         var stage = new RtlStage();
         var label = stage.Label(Words);
@@ -31,7 +31,7 @@ public class RtlThisLineTests
     }
 
     [Fact]
-    public void ALongParagraphWrapsSoItReadsFromTheTopRight()
+    public void A_long_paragraph_wraps_so_it_reads_from_the_top_right()
     {
         var stage = new RtlStage();
         string paragraph = string.Join(' ', Enumerable.Repeat(Words, 6));
@@ -50,7 +50,7 @@ public class RtlThisLineTests
     }
 
     [Fact]
-    public void TextWrittenIntoTheWidgetIsTakenUpAndShapedOnce()
+    public void Text_written_into_the_widget_is_taken_up_and_shaped_once()
     {
         var stage = new RtlStage();
         var label = stage.Label("");
@@ -71,7 +71,7 @@ public class RtlThisLineTests
     }
 
     [Fact]
-    public void AnEmptyTextLeavesTheWidgetAlone()
+    public void An_empty_text_leaves_the_widget_alone()
     {
         var stage = new RtlStage();
         var label = stage.Label("");
@@ -86,7 +86,7 @@ public class RtlThisLineTests
     }
 
     [Fact]
-    public void TheWorldSpaceAndRichTextVariantsShapeTheSameWay()
+    public void The_world_space_and_rich_text_variants_shape_the_same_way()
     {
         var stage = new RtlStage();
         var loose = new GameObject("Loose", typeof(RectTransform)).AddComponent<CountingText>();

@@ -1,6 +1,6 @@
 using Lumora.Texts;
 
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 [Collection(ShaperCollection.Name)]
 public class RtlThisTests
@@ -9,7 +9,7 @@ public class RtlThisTests
     private const string Shaped = "\uFE90\uFE98\uFEDB";
 
     [Fact]
-    public void EachAssignedTextIsShapedOnce()
+    public void Each_assigned_text_is_shaped_once()
     {
         var stage = new RtlStage();
         var label = stage.Label(Word, wrap: false);
@@ -27,7 +27,7 @@ public class RtlThisTests
     }
 
     [Fact]
-    public void MarksStayAndDigitsStayWestern()
+    public void Marks_stay_and_digits_stay_western()
     {
         var stage = new RtlStage();
         // kataba with fatha on the first letter, then 12.

@@ -1,4 +1,4 @@
-namespace Lumora.Tests.Text;
+namespace Lumora.Tests.Texts;
 
 /// <summary>The shaper settings are process-wide, so the classes that touch them run one after another.</summary>
 public static class ShaperCollection

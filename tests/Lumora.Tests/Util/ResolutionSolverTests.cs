@@ -1,14 +1,12 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Rewards;
 using Lumora.Tests.Session;
 using Lumora.Util;
 
 namespace Lumora.Tests.Util;
 
-public sealed class ResolutionSolverTests : IDisposable
+public sealed class ResolutionSolverTests
 {
-    public void Dispose() => AdServices.Current = new NullAdService();
-
     [Theory]
     [InlineData(16f / 9f, false, 14, 92, false)]
     [InlineData(19.5f / 9f, false, 14, 80, true)]
@@ -31,8 +29,8 @@ public sealed class ResolutionSolverTests : IDisposable
     [Fact]
     public void A_top_banner_moves_the_screen_down_and_its_removal_puts_everything_back()
     {
-        AdServices.Current = new FakeAdService { BannerReady = true, BannerHeight = 96 };
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        AdServices.Current = new FakeAdService { BannerReady = true, BannerHeight = 96 };
         game.Data.adsSettings.adMobBanner = true;
         game.Data.adsSettings.bannerOnTop = true;
         game.Open("pets");

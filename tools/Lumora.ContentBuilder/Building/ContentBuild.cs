@@ -7,8 +7,11 @@ using Lumora.ContentBuilder.Sounds;
 
 namespace Lumora.ContentBuilder.Building;
 
-/// <summary>Regenerates the whole content folder from content-src; only README.md and NOTICE are kept.</summary>
-internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWriter log)
+/// <summary>
+/// Regenerates the whole content folder from content-src; only README.md and NOTICE are kept. The emoji art is
+/// read from <paramref name="emojiDir"/> (content-src/emoji unless the command line names another folder).
+/// </summary>
+internal sealed class ContentBuild(string sourceDir, string contentRoot, string emojiDir, TextWriter log)
 {
     private static readonly string[] HandWritten = ["README.md", "NOTICE"];
 
@@ -17,17 +20,17 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
         var settings = JsonNode.Parse(File.ReadAllText(Source("settings.json")))!.AsObject();
         var fonts = settings["fonts"]!;
         // Every system file is found before anything is deleted, so a missing package leaves the content intact.
-        using var painter = Painter.Open(Text(fonts["dir"]), Text(fonts["bold"]), Text(fonts["regular"]));
-        if (!File.Exists(WordList.DictionaryPath))
-        {
-            throw new MissingToolException(WordList.DictionaryPath, "hunspell-ar");
-        }
+        var shippedFonts = new ShippedFonts(Text(fonts["regular"]), Text(fonts["bold"]));
+        using var painter = Painter.Open(ShippedFonts.SourceFolder, Text(fonts["bold"]), Text(fonts["regular"]), emojiDir);
         // The sources are read before the folder is emptied too, so a broken source leaves the content as it was.
+        var puzzle = PuzzleBuilder.Read(Source("puzzle"), log);
         var quiz = ContentJson.Read<QuizSource>(Source("quiz.json"));
         var writer = new CatalogueWriter(quiz, ContentJson.Read<TextsSource>(Source("texts.json")));
         var interfaceSource = ContentJson.Read<InterfaceSource>(Source("interface.json"));
         var soundRecipes = ContentJson.Read<SoundRecipes>(Source("sounds.json"));
+        painter.RequireEmoji(EmojiUse.NamedBy(quiz, interfaceSource));
         Clean();
+        shippedFonts.CopyInto(contentRoot);
 
         foreach (var (language, code) in quiz.Languages)
         {
@@ -45,9 +48,7 @@ internal sealed class ContentBuild(string sourceDir, string contentRoot, TextWri
         var sounds = SoundBuilder.Build(soundRecipes, contentRoot);
         log.WriteLine($"sounds: {sounds} files");
 
-        var packs = new PuzzleBuilder(Source("puzzle"), contentRoot, log).Build();
-        settings["puzzle"]!["packInfos"] = packs;
-        settings["puzzle"]!["wordFile"] = PuzzleBuilder.WordFile;
+        puzzle.Write(contentRoot, settings["puzzle"]!.AsObject());
         File.WriteAllText(Path.Combine(contentRoot, ContentNames.SettingsFile), settings.ToJsonString(ContentJson.Options) + "\n");
     }
 

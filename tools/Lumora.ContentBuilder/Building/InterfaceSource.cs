@@ -20,4 +20,6 @@ internal sealed class InterfaceSource
     /// <summary>Resource path and "#RRGGBB" colours of the picture behind text-only levels.</summary>
     [JsonPropertyName("textBackground")] public string TextBackground { get; set; } = "";
     [JsonPropertyName("textBackgroundColours")] public List<string> TextBackgroundColours { get; set; } = [];
+
+    [JsonPropertyName("appIcon")] public AppIconSource AppIcon { get; set; } = new();
 }

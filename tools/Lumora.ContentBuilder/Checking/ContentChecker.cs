@@ -14,7 +14,8 @@ internal static class ContentChecker
             new LanguageFileChecker(folder, problems).Check(language);
         }
         new AssetChecker(folder, problems).Check();
-        new PuzzleChecker(folder, problems).Check(settings.LevelFiles, settings.WordFile);
+        new FontChecker(folder, problems).Check();
+        new PuzzleChecker(folder, problems).Check(settings.Catalogues);
         return problems.Lines;
     }
 }

@@ -1,4 +1,4 @@
-using Lumora.ContentBuilder.Formats;
+using Lumora.Puzzle;
 
 namespace Lumora.ContentBuilder.Checking;
 
@@ -8,59 +8,69 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
     private const int FewestLetters = 3;
     private const int MostLetters = 7;
 
-    public void Check(IEnumerable<string> levelFiles, string? wordFile)
+    /// <summary>Level ids are unique over every catalogue, so one save can key the levels of all languages.</summary>
+    public void Check(IEnumerable<PuzzleCatalogue> catalogues)
     {
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var resource in levelFiles)
+        foreach (var catalogue in catalogues)
         {
-            var path = folder.FindText(resource)!;
-            var file = folder.Relative(path);
-            if (problems.Read<PuzzleLevel>(path, file, "level file") is not { } level)
+            foreach (var resource in catalogue.LevelFiles)
             {
-                continue;
+                CheckFile(folder.FindText(resource)!, ids);
             }
-            if (level.Id.Length == 0)
+            if (catalogue.WordFile != null && folder.FindText(catalogue.WordFile) is { } words && !File.ReadLines(words).Any(l => l.Trim().Length > 0))
             {
-                problems.Add(file, "id", "is empty");
+                problems.Add(folder.Relative(words), Problems.WholeFile, "holds no word");
             }
-            else if (!ids.TryAdd(level.Id, file))
-            {
-                problems.Add(file, "id", $"{AnswerRules.Quote(level.Id)} is also the id of {ids[level.Id]}");
-            }
-            CheckLevel(file, level);
-        }
-        if (wordFile != null && folder.FindText(wordFile) is { } words && !File.ReadLines(words).Any(l => l.Trim().Length > 0))
-        {
-            problems.Add(folder.Relative(words), Problems.WholeFile, "holds no word");
         }
     }
 
-    private void CheckLevel(string file, PuzzleLevel level)
+    private void CheckFile(string path, Dictionary<string, string> ids)
     {
-        if (level.Type is not (PuzzleLevel.Grid or PuzzleLevel.List))
+        var file = folder.Relative(path);
+        var level = new LevelData(File.ReadAllText(path));
+        if (level.ParseFault is { } fault)
         {
-            problems.Add(file, "type", $"{level.Type} is neither 0 (grid) nor 1 (list)");
+            problems.Add(file, Problems.WholeFile, $"is not a valid level file: {fault}");
+            return;
+        }
+        if (level.Id.Length == 0)
+        {
+            problems.Add(file, "id", "is empty");
+        }
+        else if (!ids.TryAdd(level.Id, file))
+        {
+            problems.Add(file, "id", $"{AnswerRules.Quote(level.Id)} is also the id of {ids[level.Id]}");
+        }
+        CheckLevel(file, level);
+    }
+
+    private void CheckLevel(string file, LevelData level)
+    {
+        if (level.LevelType is not (LevelData.Type.Grid or LevelData.Type.List))
+        {
+            problems.Add(file, "type", $"{(int)level.LevelType} is neither 0 (grid) nor 1 (list)");
         }
         if (level.Letters.Length is < FewestLetters or > MostLetters)
         {
             problems.Add(file, "letters", $"{AnswerRules.Quote(level.Letters)} has {level.Letters.Length} letters, not {FewestLetters} to {MostLetters}");
         }
-        if (level.Words.Count == 0)
+        if (level.FileWords.Count == 0)
         {
             problems.Add(file, "words", "is empty");
         }
-        var grid = level.Type == PuzzleLevel.Grid;
-        var rows = level.RowCount ?? 0;
-        var cols = level.ColCount ?? 0;
+        var grid = level.LevelType == LevelData.Type.Grid;
+        var rows = level.BoardRows;
+        var cols = level.BoardCols;
         if (grid && (rows < 1 || cols < 1))
         {
             problems.Add(file, "rowCount", $"{rows} x {cols} is no board");
         }
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var cells = new Dictionary<(int, int), (char Letter, string Word)>();
-        for (var w = 0; w < level.Words.Count; w++)
+        for (var w = 0; w < level.FileWords.Count; w++)
         {
-            var word = level.Words[w];
+            var word = level.FileWords[w];
             var place = $"words[{w}]";
             if (word.Word.Length == 0)
             {
@@ -82,10 +92,10 @@ internal sealed class PuzzleChecker(ContentFolder folder, Problems problems)
         }
     }
 
-    private void CheckPlacement(string file, string place, (int Rows, int Cols) board, PuzzleWord word, Dictionary<(int, int), (char Letter, string Word)> cells)
+    private void CheckPlacement(string file, string place, (int Rows, int Cols) board, WordData word, Dictionary<(int, int), (char Letter, string Word)> cells)
     {
         var last = word.CellOf(word.Word.Length - 1);
-        if ((word.RowIndex ?? 0) < 0 || (word.ColIndex ?? 0) < 0 || last.Row >= board.Rows || last.Col >= board.Cols)
+        if (word.BoardRowStartIndex < 0 || word.BoardColStartIndex < 0 || last.Row >= board.Rows || last.Col >= board.Cols)
         {
             problems.Add(file, place, $"{AnswerRules.Quote(word.Word)} leaves the {board.Rows} x {board.Cols} board");
             return;

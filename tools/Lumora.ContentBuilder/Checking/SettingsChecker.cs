@@ -12,10 +12,8 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
     /// <summary>The offered languages; empty when the settings cannot say.</summary>
     public List<string> Languages { get; } = [];
 
-    /// <summary>The puzzle level files that exist, as resource paths in catalogue order.</summary>
-    public List<string> LevelFiles { get; } = [];
-
-    public string? WordFile { get; private set; }
+    /// <summary>The puzzle's catalogues: the default one, then one per entry of "languages".</summary>
+    public List<PuzzleCatalogue> Catalogues { get; } = [];
 
     public void Check()
     {
@@ -48,6 +46,10 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         if (root["puzzle"] is JsonObject puzzle)
         {
             CheckPuzzle(puzzle);
+        }
+        if (root["online"] is JsonObject online)
+        {
+            CheckOnline(online);
         }
         if (root["languages"] is JsonObject languages)
         {
@@ -84,37 +86,85 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         CheckResource(dataManager["backgroundIfOnlyText"], "dataManager.backgroundIfOnlyText");
     }
 
+    // An empty address means the game fetches nothing; any other must be one the game would fetch.
+    private void CheckOnline(JsonObject online)
+    {
+        RequireKeys(online, "online", SettingsSchema.Online);
+        foreach (var key in SettingsSchema.Online.Where(online.ContainsKey))
+        {
+            var node = online[key];
+            var text = node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+            if (text is { Length: 0 } || Application.IsWebAddress(text))
+            {
+                continue;
+            }
+            problems.Add(FileName, "online." + key, $"{AnswerRules.Quote(text ?? node?.ToJsonString() ?? "null")} is no http or https address");
+        }
+    }
+
+    // The top level holds the default packs; "languages" may give any offered language packs of its own.
     private void CheckPuzzle(JsonObject puzzle)
     {
         RequireKeys(puzzle, "puzzle", SettingsSchema.Puzzle);
-        WordFile = (puzzle["wordFile"] as JsonValue)?.GetValue<string>();
-        if (WordFile != null && folder.FindText(WordFile) == null)
+        Catalogues.Add(CheckCatalogue(puzzle, "puzzle"));
+        if (puzzle["languages"] is not { } node)
         {
-            problems.Add(FileName, "puzzle.wordFile", $"{AnswerRules.Quote(WordFile)} is missing");
+            return;
         }
-        var packs = puzzle["packInfos"] as JsonArray ?? [];
+        if (node is not JsonObject languages)
+        {
+            problems.Add(FileName, "puzzle.languages", "is no object of languages");
+            return;
+        }
+        foreach (var (name, entry) in languages)
+        {
+            var place = "puzzle.languages." + name;
+            if (Languages.Count > 0 && !Languages.Contains(name))
+            {
+                problems.Add(FileName, place, "names no language of dataManager.Languages");
+            }
+            if (entry is not JsonObject catalogue)
+            {
+                problems.Add(FileName, place, "is no object with a wordFile and packInfos");
+                continue;
+            }
+            RequireKeys(catalogue, place, SettingsSchema.PuzzleLanguage);
+            Catalogues.Add(CheckCatalogue(catalogue, place));
+        }
+    }
+
+    private PuzzleCatalogue CheckCatalogue(JsonObject node, string place)
+    {
+        var wordFile = (node["wordFile"] as JsonValue)?.GetValue<string>();
+        if (wordFile != null && folder.FindText(wordFile) == null)
+        {
+            problems.Add(FileName, place + ".wordFile", $"{AnswerRules.Quote(wordFile)} is missing");
+        }
+        var catalogue = new PuzzleCatalogue(place, [], wordFile);
+        var packs = node["packInfos"] as JsonArray ?? [];
         for (var p = 0; p < packs.Count; p++)
         {
-            var place = $"puzzle.packInfos[{p}]";
+            var packPlace = $"{place}.packInfos[{p}]";
             if (packs[p] is not JsonObject pack)
             {
                 continue;
             }
-            RequireKeys(pack, place, SettingsSchema.Pack);
-            CheckColour(pack["color"], place + ".color");
-            CheckResource(pack["background"], place + ".background");
+            RequireKeys(pack, packPlace, SettingsSchema.Pack);
+            CheckColour(pack["color"], packPlace + ".color");
+            CheckResource(pack["background"], packPlace + ".background");
             var categories = pack["categoryInfos"] as JsonArray ?? [];
             for (var c = 0; c < categories.Count; c++)
             {
                 if (categories[c] is JsonObject category)
                 {
-                    CheckCategory(category, $"{place}.categoryInfos[{c}]");
+                    CheckCategory(category, $"{packPlace}.categoryInfos[{c}]", catalogue.LevelFiles);
                 }
             }
         }
+        return catalogue;
     }
 
-    private void CheckCategory(JsonObject category, string place)
+    private void CheckCategory(JsonObject category, string place, List<string> levelFiles)
     {
         RequireKeys(category, place, SettingsSchema.Category);
         var files = category["levelFiles"] as JsonArray ?? [];
@@ -128,7 +178,7 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
             }
             else
             {
-                LevelFiles.Add(resource);
+                levelFiles.Add(resource);
             }
         }
     }

@@ -1,6 +1,6 @@
 namespace Lumora.ContentBuilder.Checking;
 
-/// <summary>The keys settings.json must carry: the tuning fields of the data manager, the ad settings and the puzzle controller.</summary>
+/// <summary>The keys settings.json must carry: the tuning fields of the data manager, the ad settings, the puzzle controller and the online documents.</summary>
 internal static class SettingsSchema
 {
     public static readonly string[] DataManager =
@@ -31,10 +31,16 @@ internal static class SettingsSchema
         "coinCostPerMultiHint", "numToShowForMultiHint", "numLevelsTillAd", "debugDisableLocking", "packInfos",
     ];
 
+    /// <summary>The keys of one language's entry under the puzzle's "languages".</summary>
+    public static readonly string[] PuzzleLanguage = ["wordFile", "packInfos"];
+
     public static readonly string[] Pack = ["packName", "color", "background", "categoryInfos"];
 
     public static readonly string[] Category = ["displayName", "coinsAwarded", "levelFiles"];
 
+    /// <summary>The two document addresses; the time-outs have defaults in the game.</summary>
+    public static readonly string[] Online = ["updateUrl", "panelUrl"];
+
     public static readonly string[] TopLevel =
-        ["dataManager", "adSettings", "puzzle", "languages", "fonts", "storeUrl", "makerUrl"];
+        ["dataManager", "adSettings", "puzzle", "languages", "fonts", "storeUrl", "makerUrl", "online"];
 }

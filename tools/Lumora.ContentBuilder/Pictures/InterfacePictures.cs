@@ -36,6 +36,24 @@ internal sealed class InterfacePictures(Painter painter, InterfaceSource source,
         Write(source.TextBackground, QuizPictures.Size, QuizPictures.Size,
             canvas => Background(canvas, source.TextBackgroundColours, QuizPictures.Size, QuizPictures.Size));
         Write(source.Pen, PenSize, PenSize, Pen);
+        Write(Path.Combine(ContentNames.IconFolder, ContentNames.AppIcon), IconSize, IconSize, AppIcon);
+    }
+
+    // The game's icon must read at 16 px too: one large emoji, one letter tile, strong colours.
+    private void AppIcon(SKCanvas canvas)
+    {
+        var icon = source.AppIcon;
+        using var square = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, IconSize - 8),
+                [.. icon.Colours.Select(Painter.Colour)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(new SKRect(8, 8, IconSize - 8, IconSize - 8), 52, 52, square);
+        painter.Emoji(canvas, icon.Emoji, 108, 108, 150);
+        var tile = new SKRect(138, 138, 232, 232);
+        Painter.Card(canvas, tile, 22, Painter.Colour(icon.Tile));
+        painter.Label(canvas, icon.Letter, tile.MidX, tile.MidY, 72, tile.Width - 16, SKColors.White);
     }
 
     private void Icon(SKCanvas canvas, string glyphs)
@@ -54,7 +72,7 @@ internal sealed class InterfacePictures(Painter painter, InterfaceSource source,
         }
     }
 
-    // The two icons the emoji font has no good glyph for: drawn white with a soft dark edge, like the button text.
+    // The two icons the emoji set has no glyph for: drawn white with a soft dark edge, like the button text.
     private static void Bars(SKCanvas canvas)
     {
         using var paint = IconPaint();
@@ -67,13 +85,14 @@ internal sealed class InterfacePictures(Painter painter, InterfaceSource source,
     private static void Backspace(SKCanvas canvas)
     {
         using var paint = IconPaint();
-        using var body = new SKPath();
-        body.MoveTo(20, 128);
-        body.LineTo(80, 52);
-        body.LineTo(236, 52);
-        body.LineTo(236, 204);
-        body.LineTo(80, 204);
-        body.Close();
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(20, 128);
+        outline.LineTo(80, 52);
+        outline.LineTo(236, 52);
+        outline.LineTo(236, 204);
+        outline.LineTo(80, 204);
+        outline.Close();
+        using var body = outline.Detach();
         canvas.DrawPath(body, paint);
         using var cross = new SKPaint { IsAntialias = true, Color = Ink, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke };
         canvas.DrawLine(120, 90, 190, 166, cross);

@@ -4,44 +4,37 @@ using SkiaSharp;
 
 namespace Lumora.ContentBuilder.Pictures;
 
-/// <summary>Draws emoji, cards and labels with the colour emoji font and DejaVu Sans.</summary>
+/// <summary>Draws emoji from vector art, and cards and labels with DejaVu Sans.</summary>
 internal sealed class Painter : IDisposable
 {
-    public const string EmojiFontPath = "/usr/share/fonts/truetype/noto/NotoColorEmoji.ttf";
-    private const string VariationSelector = "\uFE0F";
-
-    private readonly SKTypeface emoji;
+    private readonly EmojiArt emoji;
     private readonly SKTypeface bold;
     private readonly SKTypeface regular;
 
-    private Painter(SKTypeface emoji, SKTypeface bold, SKTypeface regular)
+    private Painter(EmojiArt emoji, SKTypeface bold, SKTypeface regular)
     {
         this.emoji = emoji;
         this.bold = bold;
         this.regular = regular;
     }
 
-    public static Painter Open(string fontDir, string boldFile, string regularFile) => new(
-        Load(EmojiFontPath, "fonts-noto-color-emoji"),
+    public static Painter Open(string fontDir, string boldFile, string regularFile, string emojiDir) => new(
+        new EmojiArt(emojiDir),
         Load(Path.Combine(fontDir, boldFile), "fonts-dejavu-core"),
         Load(Path.Combine(fontDir, regularFile), "fonts-dejavu-core"));
 
-    /// <summary>Draws an emoji centred on (cx, cy), about <paramref name="size"/> pixels high, with a soft shadow.</summary>
+    /// <summary>Parses the art of every emoji named, so a missing one stops the build before the content is touched.</summary>
+    public void RequireEmoji(IEnumerable<string> glyphs) => emoji.Require(glyphs);
+
+    /// <summary>Draws an emoji fitted into a <paramref name="size"/> pixel square centred on (cx, cy), with a soft shadow.</summary>
     public void Emoji(SKCanvas canvas, string glyphs, float cx, float cy, float size, bool shadow = true)
     {
-        var text = glyphs.Replace(VariationSelector, "", StringComparison.Ordinal);
-        using var font = new SKFont(emoji, size);
-        if (text.Length == 0 || !font.ContainsGlyphs(text))
-        {
-            throw new InvalidDataException($"emoji \"{glyphs}\" ({Codes(glyphs)}) is not in {EmojiFontPath}");
-        }
-        font.MeasureText(text, out var bounds);
         using var paint = new SKPaint { IsAntialias = true };
         if (shadow)
         {
             paint.ImageFilter = SKImageFilter.CreateDropShadow(0, size * 0.03f, size * 0.035f, size * 0.035f, new SKColor(0, 0, 0, 60));
         }
-        canvas.DrawText(text, cx - bounds.MidX, cy - bounds.MidY, SKTextAlign.Left, font, paint);
+        emoji.Draw(canvas, glyphs, SKRect.Create(cx - (size / 2), cy - (size / 2), size, size), paint);
     }
 
     /// <summary>Draws one line of text centred on cx with its middle at cy, shrunk to fit <paramref name="maxWidth"/>.</summary>
@@ -104,9 +97,6 @@ internal sealed class Painter : IDisposable
 
     // Latin labels skip the shaper, which would put them in right-to-left order.
     private static bool HasArabic(string text) => text.Any(c => c is >= '\u0600' and <= '\u06FF');
-
-    private static string Codes(string text) =>
-        string.Join(" ", text.EnumerateRunes().Select(r => $"U+{r.Value:X4}"));
 
     private static SKTypeface Load(string path, string debianPackage) =>
         File.Exists(path)

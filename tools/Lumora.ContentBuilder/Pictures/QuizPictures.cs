@@ -67,7 +67,7 @@ internal sealed class QuizPictures(Painter painter, QuizSource quiz, string cont
     {
         var scale = size / (float)Size;
         Painter.Card(canvas, new SKRect(Margin * scale, Margin * scale, size - (Margin * scale), size - (Margin * scale)), Radius * scale, colour);
-        painter.Emoji(canvas, emoji, size / 2f, size / 2f, 330 * scale);
+        painter.Emoji(canvas, emoji, size / 2f, size / 2f, 350 * scale);
     });
 
     private void Number(int n)

@@ -15,4 +15,19 @@ internal sealed class CategorySource
 
     /// <summary>Board kinds taken in turn: 0 grid, 1 list.</summary>
     [JsonPropertyName("types")] public List<int> Types { get; set; } = [0];
+
+    /// <summary>Fewest and most words of a level; unset, 3 and the wheel size plus 2 (8 at most).</summary>
+    [JsonPropertyName("words")] public List<int>? Words { get; set; }
+
+    /// <summary>Letters of the shortest word to find; unset, 3 for wheels of 5 letters or more and 2 below.</summary>
+    [JsonPropertyName("shortest")] public int? Shortest { get; set; }
+
+    /// <summary>How many word tiers the levels draw on, from the easiest; unset, all of them.</summary>
+    [JsonPropertyName("tiers")] public int? Tiers { get; set; }
+
+    public int FewestWords => Words?[0] ?? 3;
+
+    public int MostWords(int wheel) => Words?[^1] ?? Math.Min(8, wheel + 2);
+
+    public int ShortestWord(int wheel) => Shortest ?? (wheel >= 5 ? 3 : 2);
 }

@@ -1,27 +1,35 @@
-using Lumora.ContentBuilder.Formats;
+using Lumora.Puzzle;
 
 namespace Lumora.ContentBuilder.Puzzle;
 
 /// <summary>
 /// Lays words out as a small crossword: each new word crosses a placed one on a shared letter, never runs
 /// alongside another word, and the board is the tightest box around them. Deterministic: words are tried in
-/// the given order and the first best position wins.
+/// the given order and the first best position wins. The first word is always placed; a later word with no
+/// crossing, or one that would make the board wider or taller than <c>largestSide</c> (when above 0), is left out.
 /// </summary>
-internal sealed class CrosswordLayout
+internal sealed class CrosswordLayout(int largestSide)
 {
     private readonly Dictionary<(int Row, int Col), char> cells = [];
-    private readonly List<PuzzleWord> placed = [];
+    private readonly List<WordData> placed = [];
 
-    public IReadOnlyList<PuzzleWord> Words => placed;
+    public IReadOnlyList<WordData> Words => placed;
 
     public int Rows { get; private set; }
 
     public int Cols { get; private set; }
 
-    public static CrosswordLayout Build(IEnumerable<string> words)
+    /// <summary>Cells where two words cross.</summary>
+    public int Crossings => placed.Sum(w => w.Word.Length) - cells.Count;
+
+    /// <summary>The share of the board's cells that hold a letter.</summary>
+    public double Density => (double)cells.Count / (Rows * Cols);
+
+    /// <summary>Places the words in order until <paramref name="most"/> of them are on the board.</summary>
+    public static CrosswordLayout Build(IEnumerable<string> words, int most = int.MaxValue, int largestSide = 0)
     {
-        var layout = new CrosswordLayout();
-        foreach (var word in words)
+        var layout = new CrosswordLayout(largestSide);
+        foreach (var word in words.TakeWhile(_ => layout.placed.Count < most))
         {
             layout.TryPlace(word);
         }
@@ -33,10 +41,10 @@ internal sealed class CrosswordLayout
     {
         if (placed.Count == 0)
         {
-            Put(new PuzzleWord { Word = word, Vertical = false, RowIndex = 0, ColIndex = 0 });
+            Put(new WordData(word, false, 0, 0));
             return;
         }
-        PuzzleWord? best = null;
+        WordData? best = null;
         var bestScore = int.MinValue;
         foreach (var other in placed)
         {
@@ -49,14 +57,8 @@ internal sealed class CrosswordLayout
                         continue;
                     }
                     var (row, col) = other.CellOf(i);
-                    var vertical = other.Vertical != true;
-                    var candidate = new PuzzleWord
-                    {
-                        Word = word,
-                        Vertical = vertical,
-                        RowIndex = vertical ? row - j : row,
-                        ColIndex = vertical ? col : col - j,
-                    };
+                    var vertical = !other.IsVerticalOnBoard;
+                    var candidate = new WordData(word, vertical, vertical ? row - j : row, vertical ? col : col - j);
                     var score = Score(candidate);
                     if (score > bestScore)
                     {
@@ -73,10 +75,10 @@ internal sealed class CrosswordLayout
     }
 
     // Crossings count most, a squarer and smaller board next; int.MinValue marks a position that breaks the rules.
-    private int Score(PuzzleWord candidate)
+    private int Score(WordData candidate)
     {
         var crossings = 0;
-        var vertical = candidate.Vertical == true;
+        var vertical = candidate.IsVerticalOnBoard;
         for (var i = -1; i <= candidate.Word.Length; i++)
         {
             var cell = candidate.CellOf(i);
@@ -91,7 +93,7 @@ internal sealed class CrosswordLayout
             }
             if (has)
             {
-                if (letter != candidate.Word[i] || placed.Any(p => p.Vertical == candidate.Vertical && Covers(p, cell)))
+                if (letter != candidate.Word[i] || placed.Any(p => p.IsVerticalOnBoard == candidate.IsVerticalOnBoard && Covers(p, cell)))
                 {
                     return int.MinValue;
                 }
@@ -106,19 +108,23 @@ internal sealed class CrosswordLayout
             }
         }
         var (height, width) = Bounds(candidate);
+        if (largestSide > 0 && Math.Max(height, width) > largestSide)
+        {
+            return int.MinValue;
+        }
         return (crossings * 1000) - (Math.Max(height, width) * 20) - (height * width);
     }
 
-    private (int Height, int Width) Bounds(PuzzleWord extra)
+    private (int Height, int Width) Bounds(WordData extra)
     {
         var all = cells.Keys.Concat(Enumerable.Range(0, extra.Word.Length).Select(extra.CellOf)).ToList();
         return (all.Max(c => c.Row) - all.Min(c => c.Row) + 1, all.Max(c => c.Col) - all.Min(c => c.Col) + 1);
     }
 
-    private static bool Covers(PuzzleWord word, (int Row, int Col) cell) =>
+    private static bool Covers(WordData word, (int Row, int Col) cell) =>
         Enumerable.Range(0, word.Word.Length).Any(i => word.CellOf(i) == cell);
 
-    private void Put(PuzzleWord word)
+    private void Put(WordData word)
     {
         placed.Add(word);
         for (var i = 0; i < word.Word.Length; i++)
@@ -133,8 +139,8 @@ internal sealed class CrosswordLayout
         var left = cells.Keys.Min(c => c.Col);
         foreach (var word in placed)
         {
-            word.RowIndex -= top;
-            word.ColIndex -= left;
+            word.BoardRowStartIndex -= top;
+            word.BoardColStartIndex -= left;
         }
         Rows = cells.Keys.Max(c => c.Row) - top + 1;
         Cols = cells.Keys.Max(c => c.Col) - left + 1;

@@ -1,41 +1,74 @@
 using System.Text.Json.Nodes;
-using Lumora.ContentBuilder.Building;
-using Lumora.ContentBuilder.Formats;
+using Lumora.Puzzle;
 
 namespace Lumora.ContentBuilder.Puzzle;
 
-/// <summary>Writes the puzzle level files and the extra-words list, and the pack setup for settings.json.</summary>
-internal sealed class PuzzleBuilder(string sourceDir, string contentRoot, TextWriter log)
+/// <summary>
+/// Generates every language's puzzle levels and extra-words list, then writes them and the packs into the puzzle
+/// settings: the default language's as "wordFile" and "packInfos", each other one's under "languages".
+/// </summary>
+internal sealed class PuzzleBuilder
 {
-    public const string Folder = "Puzzle";
-    public const string WordFile = Folder + "/words";
     private const int Seed = 20260101;
+    private readonly List<(PuzzleInput Input, List<List<List<LevelData>>> Levels)> languages;
+    private readonly TextWriter log;
 
-    public JsonArray Build()
+    private PuzzleBuilder(IEnumerable<PuzzleInput> inputs, TextWriter log)
     {
-        var curated = File.ReadAllLines(Path.Combine(sourceDir, "words.txt"))
-            .Select(WordList.Clean)
-            .Where(w => w.Length > 0 && !w.StartsWith('#'))
-            .Distinct()
-            .ToList();
-        var source = ContentJson.Read<PuzzleSource>(Path.Combine(sourceDir, "packs.json"));
-        var generator = new LevelGenerator(curated, Seed);
+        this.log = log;
+        languages = [.. inputs.Select(input => (input, Generate(input)))];
+    }
+
+    /// <summary>Reads the sources of every language and generates the levels; nothing is written yet.</summary>
+    public static PuzzleBuilder Read(string sourceDir, TextWriter log) =>
+        new(PuzzleLanguage.All.Select(language => language.Read(sourceDir)), log);
+
+    public void Write(string contentRoot, JsonObject puzzleSettings)
+    {
+        var others = new JsonObject();
+        foreach (var (input, levels) in languages)
+        {
+            var language = input.Language;
+            var packs = WritePacks(input, levels, contentRoot);
+            File.WriteAllText(Path.Combine(contentRoot, language.WordFile + ".txt"), string.Join("\n", input.ExtraWords) + "\n");
+            var count = levels.Sum(pack => pack.Sum(category => category.Count));
+            log.WriteLine($"puzzle, {language.Name}: {count} level files in {input.Source.Packs.Count} packs; extra-words list: {input.ExtraWords.Count} words");
+            if (language.IsDefault)
+            {
+                puzzleSettings["wordFile"] = language.WordFile;
+                puzzleSettings["packInfos"] = packs;
+            }
+            else
+            {
+                others[language.Name] = new JsonObject { ["wordFile"] = language.WordFile, ["packInfos"] = packs };
+            }
+        }
+        puzzleSettings["languages"] = others;
+    }
+
+    // Levels per category per pack, in play order.
+    private static List<List<List<LevelData>>> Generate(PuzzleInput input)
+    {
+        var generator = new LevelGenerator(input.Tiers, input.Language.IdPrefix, input.Source, Seed);
+        return [.. input.Source.Packs.Select(pack => pack.Categories.Select(category => generator.Category(pack, category)).ToList())];
+    }
+
+    private static JsonArray WritePacks(PuzzleInput input, List<List<List<LevelData>>> levels, string contentRoot)
+    {
         var packs = new JsonArray();
-        var count = 0;
-        foreach (var pack in source.Packs)
+        foreach (var (pack, packLevels) in input.Source.Packs.Zip(levels))
         {
             var categories = new JsonArray();
-            foreach (var category in pack.Categories)
+            foreach (var (category, categoryLevels) in pack.Categories.Zip(packLevels))
             {
                 var files = new JsonArray();
-                foreach (var level in generator.Category(pack, category))
+                foreach (var level in categoryLevels)
                 {
-                    var resource = $"{Folder}/{pack.Key}/{category.Key}/{level.Id}";
+                    var resource = $"{input.Language.LevelFolder}/{pack.Key}/{category.Key}/{level.Id}";
                     var path = Path.Combine(contentRoot, resource + ".json");
                     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                    File.WriteAllText(path, ContentJson.Write(level));
+                    File.WriteAllText(path, level.LevelFileContents);
                     files.Add(resource);
-                    count++;
                 }
                 categories.Add(new JsonObject
                 {
@@ -52,9 +85,6 @@ internal sealed class PuzzleBuilder(string sourceDir, string contentRoot, TextWr
                 ["categoryInfos"] = categories,
             });
         }
-        var words = WordList.FromDictionary(File.ReadLines(WordList.DictionaryPath), curated);
-        File.WriteAllText(Path.Combine(contentRoot, WordFile + ".txt"), string.Join("\n", words) + "\n");
-        log.WriteLine($"puzzle: {count} level files in {source.Packs.Count} packs; extra-words list: {words.Count} words");
         return packs;
     }
 }

@@ -15,4 +15,14 @@ internal sealed class SeededRandom(int seed)
     }
 
     public int Next(int count) => (int)(Next() * count);
+
+    /// <summary>Puts the items in a random order, in place.</summary>
+    public void Shuffle<T>(IList<T> items)
+    {
+        for (var i = items.Count - 1; i > 0; i--)
+        {
+            var k = Next(i + 1);
+            (items[i], items[k]) = (items[k], items[i]);
+        }
+    }
 }

@@ -13,7 +13,22 @@ public sealed class RecordingAudio : IAudioService
     public bool MuteMusic { get; set; }
     public bool MuteSounds { get; set; }
 
-    public void PlayOneShot(AudioClip clip, float volume) => OneShots.Add((clip, volume));
+    /// <summary>The one-shots played since the last <see cref="StopSounds"/>: what would still be sounding.</summary>
+    public List<AudioClip> Sounding { get; } = new();
+
+    public int SoundStops { get; private set; }
+
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        OneShots.Add((clip, volume));
+        Sounding.Add(clip);
+    }
+
+    public void StopSounds()
+    {
+        SoundStops++;
+        Sounding.Clear();
+    }
 
     public void PlayMusic(AudioClip clip, bool loop, float volume)
     {

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 
 namespace Lumora.Scenes.Game;
@@ -15,19 +15,20 @@ public static class GameBoard
 
     public static void Build(Transform main, UIManager ui)
     {
-        var task = UiKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
+        var task = UIKit.Rect("Task", main, new Vector2(GameLayout.PictureSize, GameLayout.PictureSize), new Vector2(0, GameLayout.PictureY));
         task.gameObject.tag = TaskTag;
-        var border = UiKit.Card("Border", task, Vector2.zero);
-        UiKit.Stretch(border.rectTransform);
+        var border = UIKit.Card(Kinds.PixelManager.BorderName, task, Vector2.zero);
+        UIKit.Stretch(border.rectTransform);
         ui.border = border.transform;
-        var picture = UiKit.Panel("TaskImage", border.transform, Vector2.zero, Color.white, UiSizes.CardRadius - 10);
-        GameLook.Inset(picture.rectTransform, 16, 16);
+        var picture = UIKit.Panel("TaskImage", GameKindParts.Frame(border.transform), Vector2.zero, Color.white, UISizes.CardRadius - 10);
+        UIKit.Stretch(picture.rectTransform);
         picture.preserveAspect = true;
         picture.gameObject.tag = WinPopup.WinImageTag;
         ui.taskImage = picture;
-        ui.hintsButton = UiKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -272));
+        ui.hintsButton = UIKit.IconButton("HintButton", task, "Icons/hint", 104, Palette.Primary, new Vector2(290, -272));
+        GameKindParts.Build(picture, ui);
 
-        var cells = UiKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
+        var cells = UIKit.Rect("LettersFields", main, new Vector2(GameLayout.CellsWidth, GameLayout.CellsHeight), new Vector2(0, GameLayout.CellsY));
         cells.gameObject.tag = AnswerTag;
         var row = cells.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 8;
@@ -38,12 +39,12 @@ public static class GameBoard
         row.childForceExpandHeight = false;
         ui.lettersFields = cells;
 
-        var clear = UiKit.Rect("ClearButtons", main, new Vector2(GameLayout.Width, 70), new Vector2(0, GameLayout.ClearButtonsY));
+        var clear = UIKit.Rect("ClearButtons", main, new Vector2(GameLayout.Width, 70), new Vector2(0, GameLayout.ClearButtonsY));
         clear.gameObject.tag = ClearTag;
-        ui.letterDeleteButton = UiKit.IconButton("Delete", clear, "Icons/delete", 66, GameLook.OnDarkPanel, new Vector2(185, 0));
-        ui.letterClearButton = UiKit.IconButton("Clear", clear, "Icons/clear", 66, GameLook.OnDarkPanel, new Vector2(270, 0));
+        ui.letterDeleteButton = UIKit.IconButton("Delete", clear, "Icons/delete", 66, GameLook.OnDarkPanel, new Vector2(185, 0));
+        ui.letterClearButton = UIKit.IconButton("Clear", clear, "Icons/clear", 66, GameLook.OnDarkPanel, new Vector2(270, 0));
 
-        var letters = UiKit.Rect("LettersBoard", main, new Vector2(GameLayout.Width - 20, GameLayout.LettersHeight), new Vector2(0, GameLayout.LettersY));
+        var letters = UIKit.Rect("LettersBoard", main, new Vector2(GameLayout.Width - 20, GameLayout.LettersHeight), new Vector2(0, GameLayout.LettersY));
         letters.gameObject.tag = LettersTag;
         var grid = letters.gameObject.AddComponent<GridLayoutGroup>();
         grid.childAlignment = TextAnchor.MiddleCenter;

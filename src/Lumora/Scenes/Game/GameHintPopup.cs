@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -19,14 +19,14 @@ public static class GameHintPopup
 
         for (var i = 0; i < HintKeys.Length; i++)
             popup.buttons.Add(HintButton(shell.Body, i, HintKeys[i]));
-        var coins = UiKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
+        var coins = UIKit.SecondaryButton("GetCoins", shell.Body, "", new Vector2(540, 90), new Vector2(0, -250));
         GameLook.Localize(coins.GetComponentInChildren<Text>(true)!, ElementType.get_coins, upper: true);
         popup.buttons.Add(GameLook.WithTapSound(coins));
 
-        var ad = UiKit.Panel(HintPopup.AdCanvasName, shell.Card, Vector2.zero, Palette.Secondary, UiSizes.CardRadius);
-        UiKit.Stretch(ad.rectTransform);
+        var ad = UIKit.Panel(HintPopup.AdCanvasName, shell.Card, Vector2.zero, Palette.Secondary, UISizes.CardRadius);
+        UIKit.Stretch(ad.rectTransform);
         GameLook.Icon("Video", ad.transform, "Icons/video", 160, new Vector2(0, 120));
-        GameLook.Localize(GameLook.Label("Text", ad.transform, "", UiSizes.Button, Palette.TextOnDark, new Vector2(540, 200), new Vector2(0, -60)),
+        GameLook.Localize(GameLook.Label("Text", ad.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(540, 200), new Vector2(0, -60)),
             ElementType.watch_ad_button);
         ad.gameObject.SetActive(false);
         // The close button stays above the flipped side, the only way back from it.
@@ -38,14 +38,14 @@ public static class GameHintPopup
     // Each hint button carries its name in "Text" and its price in "Image/cost".
     private static Button HintButton(Transform body, int index, ElementType key)
     {
-        var face = GameLook.RaisedFace("Hint" + index, body, new Vector2(540, 110), GameLook.Blue, GameLook.BlueEdge, UiSizes.ButtonRadius,
+        var face = GameLook.RaisedFace("Hint" + index, body, new Vector2(540, 110), GameLook.Blue, GameLook.BlueEdge, UISizes.ButtonRadius,
             new Vector2(0, 200 - index * 140));
-        var label = GameLook.Label("Text", face.transform, "", UiSizes.Body + 2, Palette.TextOnDark, new Vector2(340, 90), new Vector2(-90, 0));
+        var label = GameLook.Label("Text", face.transform, "", UISizes.Body + 2, Palette.TextOnDark, new Vector2(340, 90), new Vector2(-90, 0));
         GameLook.Localize(label, key);
-        var price = UiKit.Panel("Image", face.transform, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(185, 0));
+        var price = UIKit.Panel("Image", face.transform, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(185, 0));
         price.raycastTarget = false;
         GameLook.Icon("Coin", price.transform, "Icons/coin", 44, new Vector2(-45, 0));
-        GameLook.Label("cost", price.transform, "0", UiSizes.Body + 4, Palette.TextOnDark, new Vector2(90, 60), new Vector2(20, 0));
-        return UiKit.MakeButton(face);
+        GameLook.Label("cost", price.transform, "0", UISizes.Body + 4, Palette.TextOnDark, new Vector2(90, 60), new Vector2(20, 0));
+        return UIKit.MakeButton(face);
     }
 }

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -15,7 +15,7 @@ public static class GameLook
 
     public static Image Icon(string name, Transform parent, string path, float size, Vector2 position = default)
     {
-        var icon = UiKit.Panel(name, parent, new Vector2(size, size), Color.white, 0, position);
+        var icon = UIKit.Panel(name, parent, new Vector2(size, size), Color.white, 0, position);
         icon.sprite = Resources.Load<Sprite>(path);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
@@ -34,7 +34,7 @@ public static class GameLook
     /// <summary>A kit label placed at a position in its parent.</summary>
     public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box, Vector2 position = default, bool bold = true)
     {
-        var label = UiKit.Label(name, parent, text, size, color, box, bold);
+        var label = UIKit.Label(name, parent, text, size, color, box, bold);
         label.rectTransform.anchoredPosition = position;
         return label;
     }
@@ -51,10 +51,10 @@ public static class GameLook
     /// <summary>A face with a darker bottom edge, as the kit's raised buttons have.</summary>
     public static Image RaisedFace(string name, Transform? parent, Vector2 size, Color face, Color edge, float radius, Vector2 position = default)
     {
-        var image = UiKit.Panel(name, parent, size, face, radius, position);
+        var image = UIKit.Panel(name, parent, size, face, radius, position);
         var bottom = image.gameObject.AddComponent<Shadow>();
         bottom.effectColor = edge;
-        bottom.effectDistance = new Vector2(0, -UiSizes.ButtonEdge);
+        bottom.effectDistance = new Vector2(0, -UISizes.ButtonEdge);
         return image;
     }
 
@@ -65,8 +65,8 @@ public static class GameLook
         var texture = new Texture2D(1, rows);
         for (var y = 0; y < rows; y++) texture.SetPixel(0, y, Color.Lerp(bottom, top, y / (rows - 1f)));
         texture.Apply();
-        var image = UiKit.Panel(name, parent, Vector2.zero, Color.white);
-        UiKit.Stretch(image.rectTransform);
+        var image = UIKit.Panel(name, parent, Vector2.zero, Color.white);
+        UIKit.Stretch(image.rectTransform);
         image.sprite = Sprite.Create(texture);
         image.raycastTarget = false;
         return image;
@@ -79,13 +79,13 @@ public static class GameLook
     public static RectTransform PinToTop(RectTransform rt, float y)
     {
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
-        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, y - UiSizes.ReferenceHeight / 2);
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, y - UISizes.ReferenceHeight / 2);
         return rt;
     }
 
     public static RectTransform Inset(RectTransform rt, float x, float y)
     {
-        UiKit.Stretch(rt);
+        UIKit.Stretch(rt);
         rt.offsetMin = new Vector2(x, y);
         rt.offsetMax = new Vector2(-x, -y);
         return rt;

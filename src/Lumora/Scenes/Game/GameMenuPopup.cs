@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Game;
@@ -17,13 +17,13 @@ public static class GameMenuPopup
         // A tap on the dimmed screen around the card goes back to the game too.
         popup.backToGameback = root.AddComponent<Button>();
 
-        popup.music = UiKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 190));
-        popup.sound = UiKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 190));
-        popup.backToMainMenu = GameLook.WithTapSound(UiKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, 40)));
+        popup.music = UIKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 190));
+        popup.sound = UIKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 190));
+        popup.backToMainMenu = GameLook.WithTapSound(UIKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, 40)));
         GameLook.Localize(popup.backToMainMenu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
-        popup.backToGame = GameLook.WithTapSound(UiKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -90)));
+        popup.backToGame = GameLook.WithTapSound(UIKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -90)));
         GameLook.Localize(popup.backToGame.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
-        popup.exit = UiKit.SecondaryButton("Quit", shell.Body, "", new Vector2(460, 100), new Vector2(0, -220));
+        popup.exit = UIKit.SecondaryButton("Quit", shell.Body, "", new Vector2(460, 100), new Vector2(0, -220));
         GameLook.Localize(popup.exit.GetComponentInChildren<Text>(true)!, ElementType.quit_button, upper: true);
         return root;
     }

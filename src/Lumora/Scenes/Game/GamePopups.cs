@@ -1,5 +1,3 @@
-using Lumora.Scenes.Ui;
-
 namespace Lumora.Scenes.Game;
 
 /// <summary>The kit's popup shell as the game screen uses it: hidden until shown, taps on the card stay on the card.</summary>
@@ -7,7 +5,7 @@ public static class GamePopups
 {
     public static PopupShell Shell(string name, Transform? parent, Vector2 size, Color header, bool active = false)
     {
-        var shell = UiKit.Popup(name, parent, size, "", header);
+        var shell = UIKit.Popup(name, parent, size, "", header);
         shell.Card.gameObject.AddComponent<ClickBlocker>();
         shell.Root.SetActive(active);
         return shell;

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Util;
 
@@ -16,12 +16,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        UIManager.ResetClassState();
-        var canvas = UiKit.Canvas("GameCanvas");
+        var canvas = UIKit.Canvas("GameCanvas");
         canvas.tag = DataManager.MainCanvasTag;
         // A window narrower than the reference follows its width, so the sides of the screen are never cut off.
         canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
-        var main = UiKit.Stretch(UiKit.Rect("main", canvas.transform, Vector2.zero));
+        var main = UIKit.Stretch(UIKit.Rect("main", canvas.transform, Vector2.zero));
         GameLook.Gradient("Background", main, Palette.GameTop, Palette.GameBottom);
 
         // The controller comes first so that it is awake when the set-up starts the cell layout.
@@ -30,6 +29,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ui.main = main;
         GameTopBar.Build(main, ui);
         GameBoard.Build(main, ui);
+        GameKinds.Build(ui);
         ui.hintsPopup = GameHintPopup.Build(main).transform;
         ui.winPopup = GameWinPopup.Build(main).transform;
         ui.menuPopup = GameMenuPopup.Build(main).transform;

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 
 namespace Lumora.Scenes.Game;
@@ -11,25 +11,25 @@ public static class GameTopBar
 
     public static void Build(Transform main, UIManager ui)
     {
-        var bar = UiKit.Rect("TopBar", main, new Vector2(GameLayout.Width, 120));
+        var bar = UIKit.Rect("TopBar", main, new Vector2(GameLayout.Width, 120));
         GameLook.PinToTop(bar, GameLayout.TopBarY);
         bar.gameObject.tag = TopBarTag;
 
-        ui.backToMainMenu = GameLook.WithTapSound(UiKit.IconButton("Back", bar, "Icons/back", 72, GameLook.OnDarkPanel, new Vector2(-305, 0)));
+        ui.backToMainMenu = GameLook.WithTapSound(UIKit.IconButton("Back", bar, "Icons/back", 72, GameLook.OnDarkPanel, new Vector2(-305, 0)));
         // The level number sits in a badge of the coin pill's style: no word beside it to translate.
-        var badge = UiKit.Panel("LevelBadge", bar, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(-180, 0));
+        var badge = UIKit.Panel("LevelBadge", bar, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(-180, 0));
         GameLook.Icon("Star", badge.transform, "Icons/star", 44, new Vector2(-42, 0));
-        ui.taskLevel = GameLook.Label("LevelText", badge.transform, "", UiSizes.Button, Palette.TextOnDark, new Vector2(90, 60), new Vector2(22, 0));
+        ui.taskLevel = GameLook.Label("LevelText", badge.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(90, 60), new Vector2(22, 0));
 
-        var pill = UiKit.Panel("CoinPill", bar, new Vector2(190, 64), GameLook.PillDark, 32, new Vector2(150, 0));
+        var pill = UIKit.Panel("CoinPill", bar, new Vector2(190, 64), GameLook.PillDark, 32, new Vector2(150, 0));
         // Its own canvas lets the win popup raise the counter alone above itself; until then popups cover it.
         pill.gameObject.AddComponent<Canvas>();
         GameLook.Icon("CoinIcon", pill.transform, "Icons/coin", 50, new Vector2(-62, 0));
-        var coins = GameLook.Label("CoinText", pill.transform, "0", UiSizes.Button, Palette.TextOnDark, new Vector2(120, 60), new Vector2(28, 0));
-        coins.gameObject.tag = Common.CoinTextTag;
+        var coins = GameLook.Label("CoinText", pill.transform, "0", UISizes.Button, Palette.TextOnDark, new Vector2(120, 60), new Vector2(28, 0));
+        coins.gameObject.tag = SceneTags.CoinText;
         GameAnimations.AddCoinDrag(coins.gameObject);
 
-        var menu = GameLook.WithTapSound(UiKit.IconButton("Menu", bar, "Icons/menu", 72, GameLook.OnDarkPanel, new Vector2(305, 0)));
+        var menu = GameLook.WithTapSound(UIKit.IconButton("Menu", bar, "Icons/menu", 72, GameLook.OnDarkPanel, new Vector2(305, 0)));
         menu.onClick.AddListener(() => ui.menuPopup?.gameObject.SetActive(true));
     }
 }

@@ -1,5 +1,5 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -20,22 +20,22 @@ public static class GameWinPopup
         GameLook.Localize(shell.Title, ElementType.level_complete_header, upper: true);
         GameLook.Icon(WinPopup.CharacterName, shell.Card, "Icons/winner", 110, new Vector2(-250, 410));
 
-        var border = UiKit.Panel("Border", shell.Body, new Vector2(360, 360), GameLook.Blue, UiSizes.CardRadius, new Vector2(0, 170));
+        var border = UIKit.Panel("Border", shell.Body, new Vector2(360, 360), GameLook.Blue, UISizes.CardRadius, new Vector2(0, 170));
         popup.border = border;
-        var image = UiKit.Panel("Image", border.transform, new Vector2(332, 332), Color.white, UiSizes.CardRadius - 8);
+        var image = UIKit.Panel("Image", border.transform, new Vector2(332, 332), Color.white, UISizes.CardRadius - 8);
         image.preserveAspect = true;
         popup.image = image;
-        popup.answer = GameLook.Label("Answer", shell.Body, "", UiSizes.Title, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, -70));
+        popup.answer = GameLook.Label("Answer", shell.Body, "", UISizes.Title, Palette.TextOnCard, new Vector2(540, 100), new Vector2(0, -70));
         popup.cost = GameLook.Label("Cost", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-30, -160));
         GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(80, -160));
 
-        var buttons = UiKit.Rect("Buttons", shell.Body, new Vector2(460, 110), new Vector2(0, -290));
-        popup.continueButton = UiKit.PrimaryButton("Continue", buttons, "", new Vector2(460, 110));
+        var buttons = UIKit.Rect("Buttons", shell.Body, new Vector2(460, 110), new Vector2(0, -290));
+        popup.continueButton = UIKit.PrimaryButton("Continue", buttons, "", new Vector2(460, 110));
         GameLook.Localize(popup.continueButton.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
 
-        var fireworks = UiKit.Stretch(UiKit.Rect("Fireworks", shell.Root.transform, Vector2.zero));
+        var fireworks = UIKit.Stretch(UIKit.Rect("Fireworks", shell.Root.transform, Vector2.zero));
         foreach (var spot in new[] { new Vector2(-245, 480), new Vector2(245, 490), new Vector2(250, -480) })
-            UiKit.Rect("Spot", fireworks, new Vector2(10, 10), spot);
+            UIKit.Rect("Spot", fireworks, new Vector2(10, 10), spot);
         popup.fireworksCanvas = fireworks;
         GameAnimations.AddWinFlags(shell.Root);
         return popup;

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 using Lumora.Texts;
 
 namespace Lumora.Scenes.Start;
@@ -21,22 +21,22 @@ public static class StartBrowserBuilder
 
     public static GameObject Build(Transform parent, GameObject canvas)
     {
-        var panel = UiKit.Stretch(UiKit.Rect("Directories", parent, Vector2.zero));
+        var panel = UIKit.Stretch(UIKit.Rect("Directories", parent, Vector2.zero));
         GameLook.Gradient("Background", panel, Palette.MenuTop, Palette.MenuBottom);
         // Between the back button and the coin pill, which the menu pins to the same row.
-        var title = UiKit.Label("Title", panel, "", UiSizes.Header, Palette.TextOnDark, new Vector2(400, 70));
+        var title = UIKit.Label("Title", panel, "", UISizes.Header, Palette.TextOnDark, new Vector2(400, 70));
         StartMenuBuilder.PinToTop(title.rectTransform, -40);
         GameLook.Localize(title, ElementType.categories_header, upper: true);
-        var frame = UiKit.Stretch(UiKit.Rect("Frame", panel, Vector2.zero));
+        var frame = UIKit.Stretch(UIKit.Rect("Frame", panel, Vector2.zero));
         frame.offsetMin = new Vector2(FrameInset, 30);
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);
-        var scroll = UiKit.Stretch(UiKit.Rect("Scroll", frame, Vector2.zero)).gameObject.AddComponent<ScrollRect>();
-        var viewport = UiKit.Stretch(UiKit.Rect("Viewport", scroll.transform, Vector2.zero));
+        var scroll = UIKit.Stretch(UIKit.Rect("Scroll", frame, Vector2.zero)).gameObject.AddComponent<ScrollRect>();
+        var viewport = UIKit.Stretch(UIKit.Rect("Viewport", scroll.transform, Vector2.zero));
         // A clear surface, so drags between the cards still reach the list.
         viewport.gameObject.AddComponent<Image>().color = Color.clear;
         viewport.gameObject.AddComponent<RectMask2D>();
 
-        var content = UiKit.Rect("Content", viewport, Vector2.zero);
+        var content = UIKit.Rect("Content", viewport, Vector2.zero);
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = new Vector2(1, 1);
         content.pivot = new Vector2(0.5f, 1);
@@ -56,7 +56,7 @@ public static class StartBrowserBuilder
         scroll.movementType = ScrollRect.MovementType.Clamped;
 
         // The list slides in over the menu from the right each time Play opens it.
-        UiKit.AddEntryMotion(panel.gameObject, new AnimationClip(SlideInState, SlideSeconds)
+        UIKit.AddEntryMotion(panel.gameObject, new AnimationClip(SlideInState, SlideSeconds)
             .Move(new Vector2(SlideDistance, 0), Vector2.zero, Ease.OutCubic)
             .Alpha(0, 1, Ease.OutQuad, end: SlideSeconds * 0.6f));
 

@@ -1,8 +1,8 @@
+using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -31,15 +31,15 @@ public static class StartMenuBuilder
         menu.AnimActive = true;
         menu.makerPage = GameSetup.Settings.MakerUrl ?? MainMenuManager.MakerPageUrl;
         menu.ananim = Decoration(root);
-        var title = UiKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
+        var title = UIKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
         title.rectTransform.anchoredPosition = new Vector2(0, 300);
         var shadow = title.gameObject.AddComponent<Shadow>();
         shadow.effectColor = Palette.CardShadow;
         shadow.effectDistance = new Vector2(0, -6);
         shadow.blur = 10;
-        menu.adpannel = UiKit.Rect("AdPanel", root, new Vector2(650, 0), new Vector2(0, -420)).gameObject;
+        menu.adpannel = UIKit.Rect("AdPanel", root, new Vector2(650, 0), new Vector2(0, -420)).gameObject;
 
-        var buttons = UiKit.Stretch(UiKit.Rect("Buttons", root, Vector2.zero)).gameObject;
+        var buttons = UIKit.Stretch(UIKit.Rect("Buttons", root, Vector2.zero)).gameObject;
         menu.buttons = buttons;
         BuildColumn(menu, buttons.transform);
         BuildSwitchRow(menu, buttons.transform);
@@ -48,21 +48,22 @@ public static class StartMenuBuilder
         // leaves the current directory alone.
         menu.directories = StartBrowserBuilder.Build(root, canvas);
         menu.directories.SetActive(false);
-        menu.back = UiKit.IconButton("Back", root, "Icons/back", 80, Glass);
+        menu.back = UIKit.IconButton("Back", root, "Icons/back", 80, Glass);
         PinToTop((RectTransform)menu.back.transform, -300);
         CoinPill(root);
         menu.aboutTransform = StartPopups.About(root);
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
+        StartOnline.Build(root, menu.aboutTransform);
         languagePopup.transform.SetAsLastSibling();
         return menu;
     }
 
     private static void BuildColumn(MainMenuManager menu, Transform parent)
     {
-        menu.play = UiKit.PrimaryButton("Play", parent, "", BigButton + new Vector2(0, 10), new Vector2(0, 110));
+        menu.play = UIKit.PrimaryButton("Play", parent, "", BigButton + new Vector2(0, 10), new Vector2(0, 110));
         GameLook.Localize(menu.play.GetComponentInChildren<Text>()!, ElementType.play_button, upper: true);
-        menu.LoghzYawmi = UiKit.SecondaryButton("LoghzYawmi", parent, "", BigButton, new Vector2(0, -40));
+        menu.LoghzYawmi = UIKit.SecondaryButton("LoghzYawmi", parent, "", BigButton, new Vector2(0, -40));
         GameLook.Localize(menu.LoghzYawmi.GetComponentInChildren<Text>()!, ElementType.daily_puzzle, upper: true);
         WithIcon(menu.LoghzYawmi, "Icons/star");
         menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, "", Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
@@ -84,7 +85,7 @@ public static class StartMenuBuilder
     private static void BuildSwitchRow(MainMenuManager menu, Transform parent)
     {
         // A row that closes up around switches the settings leave out (language, consent).
-        var row = UiKit.Rect("Switches", parent, new Vector2(612, 88), new Vector2(0, -520));
+        var row = UIKit.Rect("Switches", parent, new Vector2(612, 88), new Vector2(0, -520));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 14;
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -93,7 +94,7 @@ public static class StartMenuBuilder
         layout.childForceExpandWidth = false;
         layout.childForceExpandHeight = false;
         Button Round(string name, string icon) =>
-            UiKit.IconButton(name, row, icon, 88, Glass, Vector2.zero);
+            UIKit.IconButton(name, row, icon, 88, Glass, Vector2.zero);
         menu.music = Round("Music", "Icons/music");
         menu.sounds = Round("Sounds", "Icons/sound");
         menu.language = Round("Language", "Icons/language");
@@ -109,9 +110,9 @@ public static class StartMenuBuilder
     /// <summary>A wide see-through button with an icon at its left, as the menu's secondary entries look.</summary>
     private static Button FlatButton(string name, Transform parent, string label, Color face, Vector2 position, string icon)
     {
-        var panel = UiKit.Panel(name, parent, BigButton, face, UiSizes.ButtonRadius, position);
-        UiKit.Label("Text", panel.transform, label, UiSizes.Button, Palette.TextOnDark, new Vector2(BigButton.x - 200, BigButton.y - 20));
-        var button = UiKit.MakeButton(panel);
+        var panel = UIKit.Panel(name, parent, BigButton, face, UISizes.ButtonRadius, position);
+        UIKit.Label("Text", panel.transform, label, UISizes.Button, Palette.TextOnDark, new Vector2(BigButton.x - 200, BigButton.y - 20));
+        var button = UIKit.MakeButton(panel);
         WithIcon(button, icon);
         return button;
     }
@@ -121,7 +122,7 @@ public static class StartMenuBuilder
     {
         const float iconSize = 62;
         var iconX = -BigButton.x / 2 + 70;
-        var image = UiKit.Panel("Icon", button.transform, new Vector2(iconSize, iconSize), Color.white, 0, new Vector2(iconX, 0));
+        var image = UIKit.Panel("Icon", button.transform, new Vector2(iconSize, iconSize), Color.white, 0, new Vector2(iconX, 0));
         image.sprite = Resources.Load<Sprite>(icon);
         image.preserveAspect = true;
         image.raycastTarget = false;
@@ -139,14 +140,14 @@ public static class StartMenuBuilder
     /// <summary>Four tilted picture cards that float gently above the title.</summary>
     private static GameObject Decoration(Transform parent)
     {
-        var group = UiKit.Rect("Decoration", parent, new Vector2(680, 150), new Vector2(0, 470));
+        var group = UIKit.Rect("Decoration", parent, new Vector2(680, 150), new Vector2(0, 470));
         var bob = new AnimationClip("Float", 3f, loop: true);
         for (var i = 0; i < DecorationPictures.Length; i++)
         {
             var x = -255 + i * 170;
-            var card = UiKit.Card("Card" + i, group, new Vector2(128, 128), new Vector2(x, 0));
+            var card = UIKit.Card("Card" + i, group, new Vector2(128, 128), new Vector2(x, 0));
             card.rectTransform.localEulerAngles = new Vector3(0, 0, i % 2 == 0 ? 7 : -5);
-            var picture = UiKit.Panel("Picture", card.transform, new Vector2(104, 104), Color.white, 14);
+            var picture = UIKit.Panel("Picture", card.transform, new Vector2(104, 104), Color.white, 14);
             picture.sprite = Resources.Load<Sprite>(DecorationPictures[i]);
             picture.preserveAspect = true;
             var lift = i % 2 == 0 ? 10 : -10;
@@ -169,14 +170,14 @@ public static class StartMenuBuilder
 
     private static void CoinPill(Transform parent)
     {
-        var pill = UiKit.Panel("CoinPill", parent, new Vector2(190, 66), GameLook.PillDark, 33);
+        var pill = UIKit.Panel("CoinPill", parent, new Vector2(190, 66), GameLook.PillDark, 33);
         PinToTop(pill.rectTransform, 250);
-        var coin = UiKit.Panel("CoinIcon", pill.transform, new Vector2(52, 52), Color.white, 0, new Vector2(-60, 0));
+        var coin = UIKit.Panel("CoinIcon", pill.transform, new Vector2(52, 52), Color.white, 0, new Vector2(-60, 0));
         coin.sprite = Resources.Load<Sprite>("Icons/coin");
         coin.preserveAspect = true;
-        var count = UiKit.Label("CoinText", pill.transform, "0", UiSizes.Button, Palette.TextOnDark, new Vector2(120, 60));
+        var count = UIKit.Label("CoinText", pill.transform, "0", UISizes.Button, Palette.TextOnDark, new Vector2(120, 60));
         count.rectTransform.anchoredPosition = new Vector2(28, 0);
-        count.gameObject.tag = Common.CoinTextTag;
+        count.gameObject.tag = SceneTags.CoinText;
         GameAnimations.AddCoinDrag(count.gameObject);
     }
 }

@@ -1,6 +1,6 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -25,6 +25,7 @@ public static class GamePopupTemplates
         popup.doubleCoins.gameObject.AddComponent<MultiplyCoinsButton>();
         popup.doubleCoins.gameObject.SetActive(false);
         popup.description = Wide(shell, "Description", -130, false, ElementType.about_button);
+        popup.description.gameObject.AddComponent<Kinds.DescriptionButton>();
         popup.description.gameObject.SetActive(false);
         return shell.Root;
     }
@@ -35,7 +36,7 @@ public static class GamePopupTemplates
         shell.Close.gameObject.SetActive(false);
         var popup = shell.Root.AddComponent<RatePopup>();
         GameLook.Icon("Star", shell.Title.transform, "Icons/star", 84);
-        var text = GameLook.Label("Text", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(520, 170), new Vector2(0, 160), bold: false);
+        var text = GameLook.Label("Text", shell.Body, "", UISizes.Body, Palette.TextOnCard, new Vector2(520, 170), new Vector2(0, 160), bold: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Localize(text, ElementType.rate_text);
         popup.rate = GameLook.WithTapSound(Wide(shell, "Rate", 10, true, ElementType.rate));
@@ -50,9 +51,9 @@ public static class GamePopupTemplates
         var sheet = shell.Root.AddComponent<ShareSheet>();
         sheet.title = shell.Title;
         sheet.close = shell.Close;
-        sheet.body = GameLook.Label("Body", shell.Body, "", UiSizes.Body, Palette.TextOnCard, new Vector2(540, 220), new Vector2(0, 150), bold: false);
+        sheet.body = GameLook.Label("Body", shell.Body, "", UISizes.Body, Palette.TextOnCard, new Vector2(540, 220), new Vector2(0, 150), bold: false);
         sheet.body.horizontalOverflow = HorizontalWrapMode.Wrap;
-        sheet.picturePath = GameLook.Label("Path", shell.Body, "", UiSizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
+        sheet.picturePath = GameLook.Label("Path", shell.Body, "", UISizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
         sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
         GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
         GameLook.WithTapSound(Wide(shell, "Done", -220, true, ElementType.continue_button)).onClick.AddListener(sheet.Close);
@@ -63,8 +64,8 @@ public static class GamePopupTemplates
     {
         var size = new Vector2(460, 100);
         var button = primary
-            ? UiKit.PrimaryButton(name, shell.Body, "", size, new Vector2(0, y))
-            : UiKit.SecondaryButton(name, shell.Body, "", size, new Vector2(0, y));
+            ? UIKit.PrimaryButton(name, shell.Body, "", size, new Vector2(0, y))
+            : UIKit.SecondaryButton(name, shell.Body, "", size, new Vector2(0, y));
         GameLook.Localize(button.GetComponentInChildren<Text>(true)!, key, upper: true);
         return button;
     }

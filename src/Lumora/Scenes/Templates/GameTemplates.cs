@@ -1,3 +1,6 @@
+using Lumora.Data;
+using Lumora.Session;
+
 namespace Lumora.Scenes.Templates;
 
 /// <summary>Registers the game screen's templates by the names the session loads them with.</summary>
@@ -7,15 +10,17 @@ public static class GameTemplates
     {
         Prefabs.Register("Letter", GameLetterTemplates.Letter);
         Prefabs.Register("LetterField", GameLetterTemplates.LetterField);
-        Prefabs.Register("DebugButton", GameButtonTemplates.DebugButton);
+        Prefabs.Register(DebugButton.TemplateName, GameButtonTemplates.DebugButton);
         Prefabs.Register("MultiplyCoins", GameButtonTemplates.MultiplyCoins);
         Prefabs.Register("Share", GameButtonTemplates.Share);
         Prefabs.Register("SimpleWinPopup", GamePopupTemplates.SimpleWinPopup);
         Prefabs.Register("RatePopup", GamePopupTemplates.RatePopup);
-        Prefabs.Register(Session.ShareSheet.TemplateName, GamePopupTemplates.ShareSheet);
+        Prefabs.Register(ShareSheet.TemplateName, GamePopupTemplates.ShareSheet);
         Prefabs.Register("RainDrop", GameEffectTemplates.RainDrop);
         Prefabs.Register("Firework", GameEffectTemplates.Firework);
-        Prefabs.Register(Kinds.Education.ArrowTemplate, GameEducationTemplates.EducationArrow);
-        Prefabs.Register(Kinds.Education.TextTemplate, GameEducationTemplates.EducationTextField);
+        Prefabs.Register(Education.ArrowTemplate, GameEducationTemplates.EducationArrow);
+        Prefabs.Register(Education.TextTemplate, GameEducationTemplates.EducationTextField);
+        LevelKindTemplates.Register();
+        KindTemplates.Register();
     }
 }

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
-using Lumora.Scenes.Ui;
 
 namespace Lumora.Scenes.Templates;
 
@@ -15,48 +15,48 @@ public static class MenuGalleryTemplate
 
     public static GameObject Build()
     {
-        var dimmer = UiKit.Panel(DirectoryPopup.GalleryName, null, Vector2.zero, Palette.Dimmer);
-        UiKit.Stretch(dimmer.rectTransform);
+        var dimmer = UIKit.Panel(DirectoryPopup.GalleryName, null, Vector2.zero, Palette.Dimmer);
+        UIKit.Stretch(dimmer.rectTransform);
         var gallery = dimmer.gameObject.AddComponent<Gallery>();
-        var card = UiKit.Card("Card", dimmer.transform, CardSize);
-        var header = UiKit.HeaderStrip(card, Palette.Secondary);
-        gallery.directory = UiKit.Label("Directory", header.transform, "", UiSizes.Header, Palette.TextOnDark, new Vector2(CardSize.x - 180, 90));
-        gallery.back = UiKit.IconButton("Back", card.transform, "Icons/close", 72, Palette.Error, new Vector2(CardSize.x / 2 - 55, CardSize.y / 2 - 55));
+        var card = UIKit.Card("Card", dimmer.transform, CardSize);
+        var header = UIKit.HeaderStrip(card, Palette.Secondary);
+        gallery.directory = UIKit.Label("Directory", header.transform, "", UISizes.Header, Palette.TextOnDark, new Vector2(CardSize.x - 180, 90));
+        gallery.back = UIKit.IconButton("Back", card.transform, "Icons/close", 72, Palette.Error, new Vector2(CardSize.x / 2 - 55, CardSize.y / 2 - 55));
 
-        var frame = UiKit.Panel("Frame", card.transform, new Vector2(600, 690), Palette.Secondary, UiSizes.CardRadius, new Vector2(0, 55));
-        gallery.image = UiKit.Panel("Picture", frame.transform, new Vector2(560, 560), Color.white, UiSizes.ButtonRadius, new Vector2(0, 45));
+        var frame = UIKit.Panel("Frame", card.transform, new Vector2(600, 690), Palette.Secondary, UISizes.CardRadius, new Vector2(0, 55));
+        gallery.image = UIKit.Panel("Picture", frame.transform, new Vector2(560, 560), Color.white, UISizes.ButtonRadius, new Vector2(0, 45));
         gallery.image.preserveAspect = true;
-        gallery.task = UiKit.Label("Answer", frame.transform, "", UiSizes.Header, Palette.TextOnDark, new Vector2(560, 70));
+        gallery.task = UIKit.Label("Answer", frame.transform, "", UISizes.Header, Palette.TextOnDark, new Vector2(560, 70));
         gallery.task.rectTransform.anchoredPosition = new Vector2(0, -290);
 
-        gallery.textArea = UiKit.Panel("TextArea", card.transform, new Vector2(560, 340), Palette.Card.WithAlpha(0.92f), UiSizes.ButtonRadius);
-        var text = UiKit.Label("Text", gallery.textArea.transform, "", UiSizes.Body, Palette.TextOnCard, new Vector2(520, 300), bold: false);
-        UiKit.Stretch(text.rectTransform).offsetMin = new Vector2(20, 10);
+        gallery.textArea = UIKit.Panel("TextArea", card.transform, new Vector2(560, 340), Palette.Card.WithAlpha(0.92f), UISizes.ButtonRadius);
+        var text = UIKit.Label("Text", gallery.textArea.transform, "", UISizes.Body, Palette.TextOnCard, new Vector2(520, 300), bold: false);
+        UIKit.Stretch(text.rectTransform).offsetMin = new Vector2(20, 10);
         text.rectTransform.offsetMax = new Vector2(-20, -10);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         gallery.textArea.gameObject.SetActive(false);
 
         const float row = -430;
-        gallery.arrowLeft = UiKit.IconButton("ArrowLeft", card.transform, "Icons/back", 96, Palette.Primary, new Vector2(-250, row));
-        gallery.arrowRight = UiKit.IconButton("ArrowRight", card.transform, "Icons/back", 96, Palette.Primary, new Vector2(250, row));
+        gallery.arrowLeft = UIKit.IconButton("ArrowLeft", card.transform, "Icons/back", 96, Palette.Primary, new Vector2(-250, row));
+        gallery.arrowRight = UIKit.IconButton("ArrowRight", card.transform, "Icons/back", 96, Palette.Primary, new Vector2(250, row));
         gallery.arrowRight.transform.Find("Icon")!.localEulerAngles = new Vector3(0, 0, 180);
         gallery.number = Pill(card.transform, "Number", new Vector2(-85, row), null);
         gallery.reward = Pill(card.transform, "Reward", new Vector2(85, row), "Icons/coin");
-        UiKit.AddZoomIn(dimmer.gameObject);
+        UIKit.AddZoomIn(dimmer.gameObject);
         return dimmer.gameObject;
     }
 
     private static Text Pill(Transform parent, string name, Vector2 position, string? icon)
     {
-        var pill = UiKit.Panel(name + "Pill", parent, new Vector2(150, 72), GameLook.PillDark, 36, position);
+        var pill = UIKit.Panel(name + "Pill", parent, new Vector2(150, 72), GameLook.PillDark, 36, position);
         pill.raycastTarget = false;
         if (icon is not null)
         {
-            var coin = UiKit.Panel("Icon", pill.transform, new Vector2(44, 44), Color.white, 0, new Vector2(-46, 0));
+            var coin = UIKit.Panel("Icon", pill.transform, new Vector2(44, 44), Color.white, 0, new Vector2(-46, 0));
             coin.sprite = Resources.Load<Sprite>(icon);
             coin.preserveAspect = true;
         }
-        var label = UiKit.Label(name, pill.transform, "", UiSizes.Button, Palette.TextOnDark, new Vector2(icon is null ? 130 : 90, 60));
+        var label = UIKit.Label(name, pill.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(icon is null ? 130 : 90, 60));
         label.rectTransform.anchoredPosition = new Vector2(icon is null ? 0 : 18, 0);
         return label;
     }
