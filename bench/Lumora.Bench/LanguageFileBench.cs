@@ -22,6 +22,13 @@ public class LanguageFileBench
 
     private const string FileName = "english.json";
 
+    private static readonly JsonSerializerOptions SerializerRules = new()
+    {
+        IncludeFields = true,
+        AllowDuplicateProperties = false,
+        Converters = { new LetterConverter() },
+    };
+
     private byte[] file = [];
 
     [GlobalSetup]
@@ -32,6 +39,34 @@ public class LanguageFileBench
     {
         using var doc = JsonDocument.Parse(file);
         return doc.RootElement.GetPropertyCount();
+    }
+
+    // The tokenizer alone, with every text decoded: the floor for any reader that makes the records.
+    [Benchmark]
+    public int TokensAndTexts()
+    {
+        var reader = new Utf8JsonReader(file);
+        var n = 0;
+        while (reader.Read())
+            if (reader.TokenType == JsonTokenType.String) n += reader.GetString()!.Length;
+        return n;
+    }
+
+    [Benchmark]
+    public int TokensOnly()
+    {
+        var reader = new Utf8JsonReader(file);
+        var n = 0;
+        while (reader.Read()) n++;
+        return n;
+    }
+
+    // How the file was read before: decoded to a string, handed to the general serializer, which encodes it back.
+    [Benchmark]
+    public int SerializerFromText()
+    {
+        var data = JsonSerializer.Deserialize<LocalizationData>(Encoding.UTF8.GetString(file), SerializerRules)!;
+        return data.gameItems.Length + data.tasksData.Length;
     }
 
     [Benchmark]

@@ -7,9 +7,9 @@ namespace Lumora.Bench;
 
 /// <summary>
 /// Resident memory of the game in a real window while the scripted player plays: starts the built app with
-/// --autoplay on a fresh data folder and reads its resident set (VmRSS) each time its log says a level was solved. Not a
-/// BenchmarkDotNet case: one long run of the real program is the measurement. Needs a display and the app
-/// built in Release.
+/// --autoplay on a fresh data folder and reads its resident set (VmRSS) each time its log says a level was
+/// played (solved or lost). Not a BenchmarkDotNet case: one long run of the real program is the measurement.
+/// Needs a display and the app built in Release.
 /// </summary>
 internal static partial class SoakRun
 {
@@ -38,7 +38,7 @@ internal static partial class SoakRun
             game.ErrorDataReceived += (_, _) => { };
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
-            // The scripted player logs each solved level to the game's log; the resident set is read right then.
+            // The scripted player logs each level it played to the game's log; the resident set is read right then.
             var log = new LogTail(Path.Combine(data, "lumora.log"));
             while (!game.HasExited)
             {
@@ -103,6 +103,6 @@ internal static partial class SoakRun
         }
     }
 
-    [GeneratedRegex(@"autoplay: (\d+)/\d+ .* solved")]
+    [GeneratedRegex(@"autoplay: (\d+)/\d+ .* (solved|lost)")]
     private static partial Regex Solved();
 }
