@@ -10,6 +10,9 @@ internal sealed record CommandLine
     public string? FontDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>Whether --size chose the window's size; without it the window opens where the player last left it.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>The one given, else one from the clock: without --seed every launch plays its own sequence.</summary>
     public int Seed { get; init; } = ClockSeed();
     public bool Headless { get; init; }
@@ -19,6 +22,7 @@ internal sealed record CommandLine
     public string? ImportSave { get; init; }
     public string? Language { get; init; }
     public int? Autoplay { get; init; }
+    public int? AutoplayPuzzle { get; init; }
     public bool UntilMenu { get; init; }
     public string? UpdateUrl { get; init; }
     public string? PanelUrl { get; init; }
@@ -31,7 +35,7 @@ internal sealed record CommandLine
           --data-dir DIR      where saves, preferences and the log live (default: the user's data folder)
           --content-dir DIR   the content folder (default: found next to the program or above it)
           --font-dir DIR      folder with DejaVuSans.ttf and DejaVuSans-Bold.ttf
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels (default: as the window was last left, else 540x960)
           --seed N            seed of the shared random generator (default: from the clock)
           --headless          run without a window
           --frames N          stop after N frames
@@ -40,6 +44,7 @@ internal sealed record CommandLine
           --lang NAME         choose the language before the first scene (english, arabic)
           --import-save FILE  hand a saved progress text to the game at start, as a cloud restore would
           --autoplay N        a scripted player plays N levels, then the game exits
+          --autoplay-puzzle N a scripted player plays N levels of the daily puzzle, then the game exits
           --until-menu        stop once the main menu is ready and drawn; print the start-up time
           --update-url URL    where this run looks for a newer version (http or https; overrides the setting)
           --panel-url URL     where this run fetches the about panel's promotion (http or https; overrides the setting)
@@ -94,7 +99,7 @@ internal sealed record CommandLine
                         _ => line with { Language = value },
                     };
                     continue;
-                case "--seed" or "--frames" or "--autoplay":
+                case "--seed" or "--frames" or "--autoplay" or "--autoplay-puzzle":
                     value = Next();
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || (arg != "--seed" && n < 0))
                         return (null, $"{arg} needs a whole number, got '{value}'");
@@ -102,7 +107,8 @@ internal sealed record CommandLine
                     {
                         "--seed" => line with { Seed = n },
                         "--frames" => line with { Frames = n },
-                        _ => line with { Autoplay = n },
+                        "--autoplay" => line with { Autoplay = n },
+                        _ => line with { AutoplayPuzzle = n },
                     };
                     continue;
                 case "--size":
@@ -111,7 +117,7 @@ internal sealed record CommandLine
                     if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) ||
                         !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
                         return (null, $"--size needs WIDTHxHEIGHT (64 to 8192), got '{value}'");
-                    line = line with { Width = w, Height = h };
+                    line = line with { Width = w, Height = h, SizeGiven = true };
                     continue;
                 default:
                     return (null, $"unknown option '{arg}'");

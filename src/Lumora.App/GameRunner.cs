@@ -66,6 +66,7 @@ internal static class GameRunner
         GameSetup.Configure(options);
         if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
         if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
+        if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
         if (line.UntilMenu)
         {
@@ -104,13 +105,26 @@ internal static class GameRunner
         {
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
             GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
+            KeepPlace(line, host);
             if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
+            if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed, host.RunFrame).Run();
             if (line.UntilMenu) return MenuProbe.Run(host.RunFrame);
             var run = host.RunFrames(line.Frames, line.Screenshot);
             return line.Screenshot is not null && !run.ScreenshotSaved ? 1 : 0;
         }
+    }
+
+    /// <summary>
+    /// A plain run opens the window where the player left it and keeps its place at the close; a run with a chosen
+    /// size, and the scripted runs, leave the player's place alone.
+    /// </summary>
+    private static void KeepPlace(CommandLine line, RaylibHost host)
+    {
+        if (line.SizeGiven || line.Tour is not null || line.Autoplay is not null || line.UntilMenu) return;
+        if (WindowPlacement.Load() is { } place) host.MoveTo(place);
+        host.Closing += WindowPlacement.Save;
     }
 
     /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>

@@ -26,6 +26,7 @@ public sealed class RaylibHost : EngineHost, IDisposable
     private bool focused;
     private bool minimized;
     private bool closing;
+    private WindowPlace windowed;
 
     /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
     public RaylibHost(int width = 540, int height = 960, int seed = 0, string title = DefaultTitle) : base(width, height, seed)
@@ -38,7 +39,7 @@ public sealed class RaylibHost : EngineHost, IDisposable
         // Escape is the game's back key, never a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFps);
-        RL.SetWindowMinSize(160, 160);
+        RL.SetWindowMinSize(WindowPlace.MinSide, WindowPlace.MinSide);
         Renderer = new DrawListRenderer();
         Audio = new RaylibAudioService();
         Services.Audio = Audio;
@@ -50,6 +51,48 @@ public sealed class RaylibHost : EngineHost, IDisposable
         SceneLoaded += _ => Renderer.FreeUnused();
         focused = RL.IsWindowFocused();
         Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        windowed = new WindowPlace((int)RL.GetWindowPosition().X, (int)RL.GetWindowPosition().Y, width, height, false);
+    }
+
+    /// <summary>Raised as the window closes, with where it was; the game keeps it for the next start.</summary>
+    public event Action<WindowPlace>? Closing;
+
+    /// <summary>The window's place now: its position and size from when it was last windowed, and the full-screen state.</summary>
+    public WindowPlace Place => IsClosed ? windowed : windowed with { FullScreen = FullScreen };
+
+    private static bool FullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Puts the window back where a place says: its size, its position when that lies on a monitor (a monitor may
+    /// have gone since), then full screen when it was.
+    /// </summary>
+    public void MoveTo(WindowPlace place)
+    {
+        if (IsClosed || !place.IsSound) return;
+        RL.SetWindowSize(place.Width, place.Height);
+        if (OnAMonitor(place)) RL.SetWindowPosition(place.X, place.Y);
+        Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Remember();
+        if (place.FullScreen && !FullScreen) RL.ToggleBorderlessWindowed();
+    }
+
+    private static bool OnAMonitor(WindowPlace place)
+    {
+        for (var m = 0; m < RL.GetMonitorCount(); m++)
+        {
+            var at = RL.GetMonitorPosition(m);
+            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + RL.GetMonitorWidth(m) && place.Y < at.Y + RL.GetMonitorHeight(m))
+                return true;
+        }
+        return false;
+    }
+
+    // The windowed place, kept while not full screen, so a full-screen window comes back to it.
+    private void Remember()
+    {
+        if (FullScreen) return;
+        var at = RL.GetWindowPosition();
+        windowed = new WindowPlace((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
     }
 
     /// <summary>Whether a window can be opened here: on Linux an X or Wayland display must be named.</summary>
@@ -126,7 +169,9 @@ public sealed class RaylibHost : EngineHost, IDisposable
     public void Close()
     {
         if (IsClosed) return;
+        var place = Place;
         IsClosed = true;
+        Closing?.Invoke(place);
         Quit();
         Renderer.Dispose();
         Audio.Dispose();
@@ -151,6 +196,7 @@ public sealed class RaylibHost : EngineHost, IDisposable
     private void WatchWindow()
     {
         if (RL.IsWindowResized()) Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Remember();
         var nowFocused = RL.IsWindowFocused();
         if (nowFocused != focused)
         {

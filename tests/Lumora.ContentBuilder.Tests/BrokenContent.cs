@@ -56,6 +56,9 @@ internal sealed class BrokenContent : IDisposable
         root["puzzle"] = puzzle;
         root["languages"] = new JsonObject { ["english"] = new JsonObject { ["rightToLeftWords"] = false } };
         root["online"] = new JsonObject { ["updateUrl"] = "file:///etc/passwd", ["panelUrl"] = "" };
+        var mobileAds = Keys(SettingsSchema.MobileAds);
+        mobileAds["locationUrl"] = "ftp://example.com/eea";
+        root["MobileAdSettings"] = mobileAds;
         Write("settings.json", root.ToJsonString());
     }
 

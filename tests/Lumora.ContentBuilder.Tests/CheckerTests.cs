@@ -152,6 +152,9 @@ public sealed class CheckerTests(ITestOutputHelper output)
         Assert.Equal(text, ContentJson.Write(LanguageFile.Parse(text, file)));
     }
 
+    // The broken file holds every key but one, then its two faulty items; more keys move where those sit.
+    private static readonly int Faulty = Enum.GetValues<ElementType>().Length - 1;
+
     private static readonly string[] Expected =
     [
         "settings.json: dataManager lacks \"startCoins\"",
@@ -162,8 +165,9 @@ public sealed class CheckerTests(ITestOutputHelper output)
         "settings.json: puzzle.languages.french names no language of dataManager.Languages",
         "settings.json: puzzle.languages.french lacks \"packInfos\"",
         "settings.json: online.updateUrl \"file:///etc/passwd\" is no http or https address",
-        "english.json: gameItems[54] key 0 occurs twice",
-        "english.json: gameItems[55] key 11 is no interface text",
+        "settings.json: MobileAdSettings.locationUrl \"ftp://example.com/eea\" is no http or https address",
+        $"english.json: gameItems[{Faulty}] key 0 occurs twice",
+        $"english.json: gameItems[{Faulty + 1}] key 11 is no interface text",
         "english.json: gameItems lacks key 36 (bet)",
         "english.json: randomLetters[1] \"1\" is no letter",
         "english.json: tasksData[0].Levels[0] picture \"animals/1\" is missing",

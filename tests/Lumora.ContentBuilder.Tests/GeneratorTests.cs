@@ -2,6 +2,7 @@ using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Puzzle;
 using Lumora.ContentBuilder.Sounds;
 using Lumora.Puzzle;
+using PuzzleCatalogue = Lumora.ContentBuilder.Checking.PuzzleCatalogue;
 using Xunit;
 
 namespace Lumora.ContentBuilder.Tests;

@@ -36,11 +36,14 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
         var wood = wall.At(px, py);
         Assert.True(wood.r > wood.g && wood.g > wood.b && wood.r > 150, $"plank 24 at ({px}, {py}) is {wood}, not wood");
         host.Tap(planks.aimButton!.gameObject);
+        // The mouse leaves the button, which shows at its own size again.
+        host.PointerMove(Vector2.zero);
         host.RunFrames(20);
         var aiming = Screenshot.Take(host, $"kinds-{language}-aim", output);
         var (ax, ay) = Pixel(planks.aimButton.transform, 0.42f);
         var button = aiming.At(ax, ay);
-        Assert.True(button.r > 200 && button.g < 80, $"the aim button at ({ax}, {ay}) is {button}, not red while aiming");
+        // The red pulses while aiming; at its darkest it is still plainly red.
+        Assert.True(button.r > 160 && button.g < 80 && button.b < 80, $"the aim button at ({ax}, {ay}) is {button}, not red while aiming");
 
         Open("trivia");
         var bet = Screenshot.Take(host, $"kinds-{language}-bet", output);

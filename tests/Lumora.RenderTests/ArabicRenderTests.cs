@@ -31,9 +31,19 @@ public sealed class ArabicRenderTests(WindowFixture window, ITestOutputHelper ou
             Seed = 3,
             Language = "arabic",
         });
+        // The window's preferences outlive each test; this one is a first start, which asks for the ad consent.
+        PlayerPrefs.DeleteKey(AdSettings.ConfirmedKey);
+        PlayerPrefs.DeleteKey(AdSettings.ConsentKey);
         host.LoadScene(GameScenes.Start);
         host.RunFrames(90);
         Assert.True(DataManager.Instance.rightToLeftWords);
+        // A first start asks for the ad consent before anything else.
+        var consent = EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>()!;
+        Assert.True(Screenshot.Take(host, "arabic-consent", output).DistinctColors() > 16, "the consent dialog is blank");
+        host.Tap(consent.confirm!.gameObject);
+        host.RunFrames(30);
+        host.Tap(consent.confirm.gameObject);
+        host.RunFrames(20);
         var menu = EngineObject.FindObjectOfType<MainMenuManager>()!;
         var shot = Screenshot.Take(host, "arabic-menu", output);
         Assert.True(shot.DistinctColors() > 16, "the menu is blank");

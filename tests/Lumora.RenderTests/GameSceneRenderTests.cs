@@ -13,23 +13,8 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
     private readonly RaylibHost host = window.Host;
     private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-render-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => GameWindow.Clear(data);
 
-    // Canvas units (730x1298, origin at the centre, y up) to window pixels from the top-left.
-    private static (int x, int y) Pixel(float x, float y)
-    {
-        var scale = WindowFixture.Height / 1298f;
-        return ((int)(WindowFixture.Width / 2f + x * scale), (int)(WindowFixture.Height / 2f - y * scale));
-    }
 
     [DisplayFact]
     public void One_level_from_the_screen_to_the_hint_popup_and_the_win_popup()
@@ -50,17 +35,17 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
 
         var level = Screenshot.Take(host, "game-level", output);
         Assert.True(level.DistinctColors() > 16, "the game screen is blank");
-        var (hx, hy) = Pixel(290 + 40, -88);
+        var (hx, hy) = GameWindow.Pixel(290 + 40, -88);
         level.AssertColor(hx, hy, Fixtures.Orange, tolerance: 20, what: "hint button");
-        var (bx, by) = Pixel(-340, -610);
+        var (bx, by) = GameWindow.Pixel(-340, -610);
         Assert.True(level.At(bx, by).b > level.At(bx, by).r, "the game background is not the blue gradient");
 
         host.Tap(ui.hintsButton!.gameObject);
         host.RunFrames(30);
         var hints = Screenshot.Take(host, "game-hints", output);
-        var (cx, cy) = Pixel(-290, 100);
+        var (cx, cy) = GameWindow.Pixel(-290, 100);
         Assert.True(Luma(hints.At(cx, cy)) > 200, "no white hint card in the middle");
-        var (mx, my) = Pixel(305, 589);
+        var (mx, my) = GameWindow.Pixel(305, 589);
         Assert.True(Luma(hints.At(mx, my)) < Luma(level.At(mx, my)), "the top bar is not dimmed under the popup");
         host.Tap(ui.hintsPopup!.GetComponent<HintPopup>()!.back!.gameObject);
         host.RunFrames(10);
@@ -68,9 +53,9 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         Spell(ui, answer[2..]);
         host.RunFrames(120);
         var win = Screenshot.Take(host, "game-win", output);
-        var (wx, wy) = Pixel(250, -100);
+        var (wx, wy) = GameWindow.Pixel(250, -100);
         win.AssertColor(wx, wy, Color.white, tolerance: 20, what: "win card");
-        var (gx, gy) = Pixel(275, 395);
+        var (gx, gy) = GameWindow.Pixel(275, 395);
         win.AssertColor(gx, gy, Fixtures.Green, tolerance: 25, what: "win header");
         SceneManager.LoadScene(GameScenes.Start);
         host.RunFrames(2);
@@ -98,7 +83,8 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         SceneManager.LoadScene(GameScenes.Start);
         host.RunFrames(2);
         output.WriteLine("textures at each level: " + string.Join(", ", counts));
-        Assert.True(counts[^1] <= counts[1], $"the textures grew from level to level: {string.Join(", ", counts)}");
+        // The screen's own pieces are all in by the fourth level; a picture kept per level would add one a level after.
+        Assert.True(counts[^1] <= counts.Take(4).Max(), $"the textures grew from level to level: {string.Join(", ", counts)}");
     }
 
     private void Spell(UIManager ui, string letters)

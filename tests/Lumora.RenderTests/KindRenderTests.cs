@@ -42,6 +42,8 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
         var pixels = UIManager.Instance!.taskImage!.GetComponent<PixelManager>()!;
         host.Tap(pixels.pixelateButton!.gameObject);
         Assert.True(host.RunUntil(() => !pixels.IsRunning, 5));
+        // The mouse leaves the button, which shows at its own size again.
+        host.PointerMove(Vector2.zero);
         var shot = Screenshot.Take(host, "kind-pixel", output, frames: 5);
 
         // Twenty blocks across about 456 pixels: a row of the picture changes colour only at block edges.
@@ -69,10 +71,27 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
         Assert.True(card.g > card.r + 15, $"no picture under the scratched part at (110, 160): {card}");
     }
 
-    private void OpenLevel(string directory)
+    // A level shown as text alone: its words over the level's background, never the grey level number.
+    [DisplayTheory]
+    [InlineData("clues", 11)]
+    [InlineData("truefalse", 9)]
+    public void A_text_only_level_shows_its_text_on_the_level_background(string directory, int level)
+    {
+        OpenLevel(directory, level);
+        Assert.True(LevelManager.TexteOnly, $"{directory} level {level} is no text-only level");
+        var shot = Screenshot.Take(host, $"text-only-{directory}", output, frames: 5);
+        var picture = UIManager.Instance!.taskImage!.GetComponent<Lumora.Engine.UI.Image>()?.sprite;
+        Assert.NotEqual(Lumora.Data.PicturePaths.Placeholder(level), picture?.name);
+        // Not the grey of the number placeholder: some colour shows in the middle of the picture.
+        Assert.True(Chroma(shot.At((Left + Right) / 2, (Top + Bottom) / 2)) > 30 || Chroma(shot.At(Left + 20, Bottom - 20)) > 30,
+            "the picture is grey");
+    }
+
+    private void OpenLevel(string directory, int? level = null)
     {
         EngineRuntime.Current = host.Runtime;
-        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5 });
+        // In English whatever an earlier test in the shared window chose: the checked spots are those of a left-to-right screen.
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5, Language = "english" });
         // Guidance shown before: the pictures stay clear of arrows.
         foreach (var key in new[] { ElementType.education_pixelate_button, ElementType.education_erasure, ElementType.education_hints })
             PlayerPrefs.SetInt(key.ToString(), 1);
@@ -80,6 +99,7 @@ public sealed class KindRenderTests(WindowFixture window, ITestOutputHelper outp
         host.RunFrames(2);
         Assert.True(host.RunUntil(() => Lumora.Data.DataManager.Instance.isLocalizedTextReady));
         Lumora.Data.DataManager.Instance.currentDir = directory;
+        if (level is { } at) Lumora.Data.DataManager.Instance.saveInstance.saveData.levelsInfo.Add(new Lumora.Data.LevelInfo(directory, at));
         SceneManager.LoadScene(GameScenes.Game);
         Assert.True(host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused, 10), "the level did not open for play");
     }

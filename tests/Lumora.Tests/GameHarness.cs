@@ -5,9 +5,9 @@ using Lumora.Scenes;
 namespace Lumora.Tests;
 
 /// <summary>
-/// The whole game without a window, on a temporary data folder with a fixed seed. Content is the repo's
-/// content folder unless a test hands in its own; <see cref="Restart"/> starts the app again on the same
-/// data folder, as a player closing and reopening it.
+/// The whole game without a window, on a temporary data folder with a fixed seed and a fixed wall clock. Content
+/// is the repo's content folder unless a test hands in its own; <see cref="Restart"/> starts the app again on the
+/// same data folder, as a player closing and reopening it.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -40,6 +40,18 @@ public sealed class GameHarness : IDisposable
     public string? Language { get; set; }
     public string? ImportSaveText { get; set; }
     public EngineHost Host { get; private set; }
+
+    /// <summary>The local time at which the first world starts.</summary>
+    public static readonly DateTime WallStart = new(2030, 1, 15, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>The game's real time, kept across restarts, so the wall clock goes on where it was.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>How far the player has moved the machine's clock.</summary>
+    public TimeSpan WallOffset { get; set; }
+
+    /// <summary>The wall clock the game reads: the start, the time played, and the player's moves of the clock.</summary>
+    public DateTime Now => WallStart + WallOffset + TimeSpan.FromSeconds(Clock.Seconds);
 
     public DataManager Data => DataManager.Instance;
 
@@ -75,9 +87,10 @@ public sealed class GameHarness : IDisposable
 
     private EngineHost Start()
     {
-        var host = new EngineHost(seed: Seed);
+        var host = new EngineHost(seed: Seed, clock: Clock);
         GameSetup.Configure(options(new GameOptions
         {
+            WallClock = () => Now,
             ContentDirectory = ContentDirectory,
             DataDirectory = DataDirectory,
             Seed = Seed,

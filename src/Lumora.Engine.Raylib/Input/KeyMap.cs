@@ -25,6 +25,8 @@ internal static class KeyMap
             (KeyboardKey.Down, KeyCode.DownArrow),
             (KeyboardKey.Right, KeyCode.RightArrow),
             (KeyboardKey.Left, KeyCode.LeftArrow),
+            (KeyboardKey.PageUp, KeyCode.PageUp),
+            (KeyboardKey.PageDown, KeyCode.PageDown),
             (KeyboardKey.LeftShift, KeyCode.LeftShift),
             (KeyboardKey.RightShift, KeyCode.RightShift),
             (KeyboardKey.LeftControl, KeyCode.LeftControl),

@@ -46,6 +46,9 @@ public sealed class DrawListRenderer : IDisposable
                 case DrawKind.PopClip:
                     clips.Pop();
                     break;
+                case DrawKind.Mesh:
+                    DrawMesh(cmd, list);
+                    break;
             }
         }
         Use(null);
@@ -80,7 +83,7 @@ public sealed class DrawListRenderer : IDisposable
 
         var material = cmd.Material ? cmd.Material : null;
         var shader = material is null ? null : materials.Select(material);
-        if (shader is null && frame.IsDrawable && cmd.CornerRadius >= MinRadius) shader = shape.IsValid ? shape : null;
+        if (shader is null && frame.IsDrawable && (cmd.CornerRadius >= MinRadius || cmd.RingWidth > 0)) shader = shape.IsValid ? shape : null;
 
         var texture = cmd.Texture ?? material?.mainTexture;
         var id = texture ? pictures.Get(texture!).Id : Rlgl.GetTextureIdDefault();
@@ -94,7 +97,7 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (material is not null && !ReferenceEquals(shader, shape)) materials.Apply(material, shader, pictures);
         var uv = texture ? new SysVector4(cmd.U0, cmd.V0, NonZeroEnd(cmd.U0, cmd.U1), NonZeroEnd(cmd.V0, cmd.V1)) : new SysVector4(0, 0, 1, 1);
-        shader.SetShape(uv, frame.HalfSize, Math.Min(cmd.CornerRadius, frame.MaxRadius), 0);
+        shader.SetShape(uv, frame.HalfSize, Math.Min(cmd.CornerRadius, frame.MaxRadius), 0, cmd.RingWidth);
         Emit(id, frame.Corners, texture ? Uvs(cmd) : QuadFrame.UnitBox(0, 0), cmd.Color);
     }
 
@@ -141,6 +144,34 @@ public sealed class DrawListRenderer : IDisposable
             Rlgl.Vertex2f(g.X + g.Width, g.Y + g.Height);
             Rlgl.TexCoord2f(g.U1, g.V0);
             Rlgl.Vertex2f(g.X + g.Width, g.Y);
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Solid triangles through the batch, with the default white texture so vertex colours show as they are.</summary>
+    private void DrawMesh(in DrawCommand cmd, DrawList list)
+    {
+        var vertices = list.MeshVertices;
+        var indices = list.MeshIndices;
+        var end = Math.Min(indices.Count, cmd.GlyphStart + cmd.GlyphCount);
+        if (cmd.GlyphStart < 0 || cmd.GlyphStart >= end || vertices.Count == 0) return;
+        Use(null);
+        var texture = Rlgl.GetTextureIdDefault();
+        for (var i = cmd.GlyphStart; i + 2 < end; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var k = 0; k < 3; k++)
+            {
+                var index = indices[i + k];
+                if ((uint)index >= vertices.Count) index = 0;
+                var v = vertices[index];
+                var c = ToBytes(v.Color);
+                Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+                Rlgl.TexCoord2f(0, 0);
+                Rlgl.Vertex2f(v.X, v.Y);
+            }
             Rlgl.End();
         }
     }

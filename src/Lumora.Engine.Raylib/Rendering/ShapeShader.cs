@@ -16,6 +16,7 @@ internal sealed class ShapeShader : IDisposable
     private readonly int halfSize;
     private readonly int radius;
     private readonly int blur;
+    private readonly int ring;
 
     private ShapeShader(string name, Shader shader)
     {
@@ -25,6 +26,7 @@ internal sealed class ShapeShader : IDisposable
         halfSize = Location("halfSize");
         radius = Location("radius");
         blur = Location("blur");
+        ring = Location("ring");
     }
 
     public string Name { get; }
@@ -43,8 +45,9 @@ internal sealed class ShapeShader : IDisposable
 
     public int Location(string uniform) => RL.GetShaderLocation(Shader, uniform);
 
-    public void SetShape(SysVector4 uv, SysVector2 half, float cornerRadius, float softness)
+    public void SetShape(SysVector4 uv, SysVector2 half, float cornerRadius, float softness, float ringWidth = 0)
     {
+        RL.SetShaderValue(Shader, ring, ringWidth, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, uvRect, uv, ShaderUniformDataType.Vec4);
         RL.SetShaderValue(Shader, halfSize, half, ShaderUniformDataType.Vec2);
         RL.SetShaderValue(Shader, radius, cornerRadius, ShaderUniformDataType.Float);

@@ -7,6 +7,8 @@ uniform vec4 uvRect;
 uniform vec2 halfSize;
 uniform float radius;
 uniform float blur;
+// Above 0, only a band this many pixels wide inside the edge is drawn: a ring.
+uniform float ring;
 out vec4 finalColor;
 
 // Where this fragment sits on the quad, 0..1 across and down.
@@ -22,7 +24,8 @@ float coverage()
     vec2 q = abs(p) - halfSize + radius;
     float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
     if (blur > 0.0) return 1.0 - smoothstep(-0.5 * blur, 0.5 * blur, d);
-    return clamp(0.5 - d, 0.0, 1.0);
+    float inside = clamp(0.5 - d, 0.0, 1.0);
+    return ring > 0.0 ? inside * clamp(0.5 + d + ring, 0.0, 1.0) : inside;
 }
 
 vec4 shaped(vec4 c)

@@ -12,6 +12,7 @@ public enum KeyCode
     A = 97, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Delete = 127,
     UpArrow = 273, DownArrow, RightArrow, LeftArrow,
+    PageUp = 280, PageDown = 281,
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift = 304, RightShift, LeftControl, RightControl,
     Mouse0 = 323, Mouse1, Mouse2,

@@ -86,7 +86,10 @@ public static class TextLayout
         var natural = face.GetLineHeight(size);
         var horizontal = (int)settings.Alignment % 3;
         var vertical = (int)settings.Alignment / 3;
-        var block = breaker.Count * lineHeight;
+        var shown = breaker.Count;
+        // The widget draws only the lines that fit a truncating rectangle; centring all of them would put the kept ones above it.
+        if (settings.Truncate && lineHeight > 0) shown = Math.Clamp((int)MathF.Floor((height + 0.01f) / lineHeight), 0, shown);
+        var block = shown * lineHeight;
         var top = vertical switch { 0 => 0f, 1 => (height - block) / 2f, _ => height - block };
         // Extra spacing is shared above and below each line so a block stays centred where it is aligned.
         var baselineInLine = ((lineHeight - natural) / 2f) + (((face.LineGap / 2f) + face.Ascent) * face.Scale(size));

@@ -23,6 +23,9 @@ public struct TextSettings
 
     public TextAnchor Alignment;
 
+    /// <summary>Lines past the bottom are left out: the lines that fit are the block that is aligned.</summary>
+    public bool Truncate;
+
     /// <summary>Multiplies the line height; 1 is normal.</summary>
     public float LineSpacing;
 

@@ -31,6 +31,9 @@ public struct DrawCommand
     /// <summary>Corner radius in pixels for solid (and textured) quads; 0 for sharp corners.</summary>
     public float CornerRadius;
 
+    /// <summary>Width in pixels of the band along the edge that is drawn, a ring; 0 fills the quad.</summary>
+    public float RingWidth;
+
     /// <summary>Shadow drawn under the quad; alpha 0 for none.</summary>
     public Color ShadowColor;
     public Vector2 ShadowOffset;
@@ -39,7 +42,10 @@ public struct DrawCommand
     /// <summary>A shader material ("Pixelate", "ScratchMask"), or null for plain drawing.</summary>
     public Material? Material;
 
-    /// <summary>For Glyphs: the atlas page and the range of <see cref="DrawList.Glyphs"/> to draw.</summary>
+    /// <summary>
+    /// For Glyphs: the atlas page and the range of <see cref="DrawList.Glyphs"/> to draw. For Mesh: the range of
+    /// <see cref="DrawList.MeshIndices"/>.
+    /// </summary>
     public Fonts.AtlasPage? Page;
     public int GlyphStart, GlyphCount;
 

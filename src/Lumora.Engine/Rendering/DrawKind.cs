@@ -11,4 +11,7 @@ public enum DrawKind
     /// <summary>Intersects the clip rectangle with <see cref="DrawCommand.Clip"/> until the matching PopClip.</summary>
     PushClip,
     PopClip,
+
+    /// <summary>Solid triangles: <see cref="DrawCommand.GlyphCount"/> indices from <see cref="DrawCommand.GlyphStart"/> into <see cref="DrawList.MeshIndices"/>.</summary>
+    Mesh,
 }

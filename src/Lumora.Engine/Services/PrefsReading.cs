@@ -111,8 +111,11 @@ internal sealed class PrefsReading
         var values = new Dictionary<string, object>();
         using var doc = JsonDocument.Parse(text);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
+        var sections = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in doc.RootElement.EnumerateObject())
         {
+            // Left unsaid, a section with a flipped bit in its name or given twice would lose values at the next write.
+            if (!sections.Add(section.Name)) faults.Add($"\"{section.Name}\" is given twice");
             switch (section.Name)
             {
                 case "int":
@@ -123,6 +126,9 @@ internal sealed class PrefsReading
                     break;
                 case "string":
                     ReadSection(section, values, faults, "a text", v => v.ValueKind == JsonValueKind.String ? v.GetString() : null);
+                    break;
+                default:
+                    faults.Add($"\"{section.Name}\" is not a section of the file (int, float, string)");
                     break;
             }
         }
@@ -138,8 +144,10 @@ internal sealed class PrefsReading
             faults.Add($"\"{section.Name}\" is not an object");
             return;
         }
+        var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in section.Value.EnumerateObject())
         {
+            if (!keys.Add(entry.Name)) faults.Add($"\"{section.Name}.{entry.Name}\" is given twice");
             if (entry.Value.ValueKind == JsonValueKind.Null) continue;
             if (read(entry.Value) is { } value) values[entry.Name] = value;
             else faults.Add($"\"{section.Name}.{entry.Name}\" is {entry.Value.GetRawText()}, not {expected}");

@@ -77,8 +77,29 @@ public abstract class Graphic : UIBehaviour
 
     private static Vector2 PixelOffset(in UiNode node, float x, float y) => node.ToScreen.ApplyVector(new Vector2(x, y));
 
-    /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour; a bare graphic draws nothing but still catches the pointer.</summary>
+    // The triangles of a graphic of its own shape; a copy starts without them and builds its own.
+    [EngineState] private VertexHelper? mesh;
+    [EngineState] private bool meshBuilt;
+
+    /// <summary>The shape changed: the triangles are built again before the next draw.</summary>
+    public void SetVerticesDirty() => meshBuilt = false;
+
+    /// <summary>
+    /// Fills the triangles of a graphic of its own shape, in local units; called before the first draw and after
+    /// <see cref="SetVerticesDirty"/>. A bare graphic has none: it draws nothing but still catches the pointer.
+    /// </summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh) => vh.Clear();
+
+    /// <summary>Emits this graphic's draw commands, moved by a pixel offset, in the given colour.</summary>
     internal virtual void Draw(UiDrawer drawer, in UiNode node, Vector2 offset, Color color)
     {
+        if (!meshBuilt)
+        {
+            mesh ??= new VertexHelper();
+            mesh.Clear();
+            OnPopulateMesh(mesh);
+            meshBuilt = true;
+        }
+        if (mesh!.currentIndexCount > 0) drawer.Mesh(node, mesh, offset, color);
     }
 }

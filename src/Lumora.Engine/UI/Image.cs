@@ -57,6 +57,9 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Corner radius in canvas units: rounds the solid shape drawn when there is no sprite, or the sprite.</summary>
     public float cornerRadius { get; set; }
 
+    /// <summary>Draws only a band of this width (canvas units) along the edge, a ring; 0 fills the shape.</summary>
+    public float ringWidth { get; set; }
+
     public Texture2D? mainTexture => spriteValue?.texture;
 
     /// <summary>Sizes the rectangle to the sprite's size in canvas units.</summary>
@@ -92,7 +95,7 @@ public class Image : Graphic, ILayoutElement
         var texture = spriteValue?.texture;
         if (type != Type.Filled || fill >= 1f)
         {
-            drawer.Quad(node, r, offset, color, texture, uv, cornerRadius, material);
+            drawer.Quad(node, r, offset, color, texture, uv, cornerRadius, material, ringWidth);
             return;
         }
         if (fill <= 0f) return;

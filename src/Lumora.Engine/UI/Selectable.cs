@@ -14,6 +14,8 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     [EngineState] private bool isPressed;
     [EngineState] private bool isHovered;
     [EngineState] private Vector3 scaleBeforePress;
+    [EngineState] private Vector3 scaleBeforeHover;
+    [EngineState] private bool hoverScaled;
 
     public bool interactable
     {
@@ -67,6 +69,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Scale while pressed, relative to the scale at the press; 1 leaves the size alone.</summary>
     public float pressedScale { get; set; } = 1f;
 
+    /// <summary>Scale while the mouse is over it, relative to the scale when it came; 1 leaves the size alone.</summary>
+    public float hoveredScale { get; set; } = 1f;
+
     /// <summary>Interactable itself and not inside a canvas group that turns interaction off.</summary>
     public bool IsInteractable()
     {
@@ -90,6 +95,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     protected internal override void OnDisable()
     {
         Unpress();
+        Unhover();
         isHovered = false;
         ApplyState();
     }
@@ -114,14 +120,32 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
+        if (!hoverScaled && hoveredScale != 1f && IsInteractable())
+        {
+            // A press that began before the mouse came back returns to the hovered size.
+            scaleBeforeHover = isPressed ? scaleBeforePress : transform.localScale;
+            transform.localScale *= hoveredScale;
+            if (isPressed) scaleBeforePress *= hoveredScale;
+            hoverScaled = true;
+        }
         isHovered = true;
         ApplyState();
     }
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
+        Unhover();
         isHovered = false;
         ApplyState();
+    }
+
+    private void Unhover()
+    {
+        if (!hoverScaled) return;
+        hoverScaled = false;
+        // Still pressed: the release returns to the size from before the hover.
+        if (isPressed) scaleBeforePress = scaleBeforeHover;
+        else transform.localScale = scaleBeforeHover;
     }
 
     private void Unpress()

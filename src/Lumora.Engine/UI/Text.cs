@@ -197,6 +197,7 @@ public class Text : Graphic, ILayoutElement
             MinSize = minSize,
             MaxSize = maxSize,
             Alignment = anchor,
+            Truncate = vertical == VerticalWrapMode.Truncate,
             LineSpacing = spacing,
             PixelsPerUnit = pixelsPerUnit,
         };
@@ -205,6 +206,6 @@ public class Text : Graphic, ILayoutElement
     private static bool Same(in TextSettings a, in TextSettings b) =>
         string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Style == b.Style && a.Width == b.Width
         && a.Height == b.Height && a.Wrap == b.Wrap && a.BestFit == b.BestFit && a.MinSize == b.MinSize
-        && a.MaxSize == b.MaxSize && a.Alignment == b.Alignment && a.LineSpacing == b.LineSpacing
+        && a.MaxSize == b.MaxSize && a.Alignment == b.Alignment && a.Truncate == b.Truncate && a.LineSpacing == b.LineSpacing
         && a.PixelsPerUnit == b.PixelsPerUnit;
 }

@@ -39,7 +39,7 @@ internal sealed class UiDrawer : UiWalker
     protected override void EndClip() => list.Commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
 
     /// <summary>A quad over a local rectangle; uv box with v = 0 at the top of the picture.</summary>
-    public void Quad(in UiNode node, Rect r, Vector2 offset, Color color, Texture2D? texture, Rect uv, float radius, Material? material)
+    public void Quad(in UiNode node, Rect r, Vector2 offset, Color color, Texture2D? texture, Rect uv, float radius, Material? material, float ring = 0)
     {
         var t = node.ToScreen;
         var cmd = new DrawCommand
@@ -63,6 +63,7 @@ internal sealed class UiDrawer : UiWalker
             var half = MathF.Min(r.width * t.ScaleX, r.height * t.ScaleY) / 2;
             cmd.CornerRadius = MathF.Min(px, half);
         }
+        if (ring > 0) cmd.RingWidth = ring * MathF.Min(t.ScaleX, t.ScaleY);
         list.Commands.Add(cmd);
     }
 
@@ -89,6 +90,26 @@ internal sealed class UiDrawer : UiWalker
             Texture = texture,
             Material = material,
         });
+    }
+
+    /// <summary>A graphic's triangles in screen pixels, each vertex colour tinting the given colour.</summary>
+    public void Mesh(in UiNode node, VertexHelper mesh, Vector2 offset, Color color)
+    {
+        var t = node.ToScreen;
+        var vertices = list.MeshVertices;
+        var indices = list.MeshIndices;
+        var first = vertices.Count;
+        var start = indices.Count;
+        var positions = mesh.Positions;
+        var colors = mesh.Colors;
+        for (var i = 0; i < positions.Count; i++)
+        {
+            var p = t.Apply(positions[i].x, positions[i].y) + offset;
+            vertices.Add(new MeshVertex(p.x, p.y, colors[i] * color));
+        }
+        var source = mesh.Indices;
+        for (var i = 0; i < source.Count; i++) indices.Add(first + source[i]);
+        list.Commands.Add(new DrawCommand { Kind = DrawKind.Mesh, GlyphStart = start, GlyphCount = source.Count, Color = color });
     }
 
     /// <summary>Adds a soft shadow to the command just added.</summary>

@@ -65,18 +65,18 @@ public sealed partial class AutoPlayer
     /// <summary>Lifts the finger where it rests.</summary>
     public void Lift()
     {
-        host.PointerUp(finger);
+        Host.PointerUp(finger);
         Frames(1);
     }
 
     // A drag as a finger makes it: press, move a little each frame, rest so the pen point catches up.
     private void Stroke(Vector2 from, Vector2 to)
     {
-        host.PointerDown(from);
+        Host.PointerDown(from);
         Frames(1);
         for (var i = 1; i <= StrokeFrames; i++)
         {
-            host.PointerMove(Vector2.Lerp(from, to, i / (float)StrokeFrames));
+            Host.PointerMove(Vector2.Lerp(from, to, i / (float)StrokeFrames));
             Frames(1);
         }
         Frames(CatchUpFrames);

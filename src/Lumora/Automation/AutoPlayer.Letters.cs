@@ -11,9 +11,9 @@ public sealed partial class AutoPlayer
     private bool SpellAnswer(UIManager ui, bool playful)
     {
         if (playful) LookAround(ui);
-        kindMove = playful && dice.Next(2) == 0 ? PlayPictureKind() : "";
-        if (playful && dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
-        if (playful && dice.Next(4) == 0) BuyHint(ui, HintNumbers.RevealLetter);
+        kindMove = playful && Dice.Next(2) == 0 ? PlayPictureKind() : "";
+        if (playful && Dice.Next(3) == 0) TapWrongLetterAndDelete(ui);
+        if (playful && Dice.Next(4) == 0) BuyHint(ui, HintNumbers.RevealLetter);
         for (var guard = 0; guard < 64 && !UIManager.levelCompleted; guard++)
         {
             if (NextLetter(ui) is { } letter) Tap(letter.gameObject);
@@ -56,6 +56,34 @@ public sealed partial class AutoPlayer
         Until(() => !popup.isActiveAndEnabled, 2);
         Frames(4);
         return true;
+    }
+
+    /// <summary>
+    /// Fills every cell with a wrong first letter and the pool's others, as a player who guessed wrong; the cells keep
+    /// them. False when the level is no spelled one or the guess came out right.
+    /// </summary>
+    public bool SpellWrong()
+    {
+        if (UIManager.Instance is not { } ui || LevelManager.type is GameType.ChoseAnAnswer or GameType.FalseTrue) return false;
+        var first = true;
+        for (var guard = 0; guard < 64 && ui.Cells.Any(c => c.isEmpty); guard++)
+        {
+            var needed = NeededLetter(ui);
+            var letter = ui.Letters.FirstOrDefault(l => Usable(l) && (!first || l.Shown != needed));
+            if (letter is null) return false;
+            Tap(letter.gameObject);
+            first = false;
+        }
+        return !UIManager.levelCompleted && ui.Cells.All(c => !c.isEmpty);
+    }
+
+    /// <summary>Gives the placed letters back with the clear button.</summary>
+    public bool ClearCells()
+    {
+        if (UIManager.Instance?.letterClearButton is not { } clear) return false;
+        Tap(clear.gameObject);
+        Frames(4);
+        return UIManager.Instance.Cells.All(c => c.isEmpty || c.isLocked);
     }
 
     private static string NeededLetter(UIManager ui)

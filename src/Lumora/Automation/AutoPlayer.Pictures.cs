@@ -11,8 +11,8 @@ public sealed partial class AutoPlayer
     // Before answering, a look at what the kind offers: a few planks shot, a picture of four seen full screen.
     private void LookAround(UIManager ui)
     {
-        if (LevelManager.initialType == GameType.Planks && dice.Next(3) != 0) ShootPlanks(ui);
-        if (LevelManager.initialType == GameType.FourImages && dice.Next(3) == 0) ZoomPicture(ui);
+        if (LevelManager.initialType == GameType.Planks && Dice.Next(3) != 0) ShootPlanks(ui);
+        if (LevelManager.initialType == GameType.FourImages && Dice.Next(3) == 0) ZoomPicture(ui);
     }
 
     // A tap on a plank, or the aim button, a wait while the crosshair moves, and a second press (now and then
@@ -21,22 +21,22 @@ public sealed partial class AutoPlayer
     {
         if (ui.taskImage?.GetComponent<PlanksManager>() is not { planks.Count: > 0 } planks) return;
         var price = LevelManager.GetCostValues()[HintNumbers.Plank];
-        for (var shots = 1 + dice.Next(3); shots > 0 && DataManager.Instance.GetCoinsCount() >= price; shots--)
+        for (var shots = 1 + Dice.Next(3); shots > 0 && DataManager.Instance.GetCoinsCount() >= price; shots--)
         {
             if (!planks.isMovingAimType)
             {
                 var standing = planks.planks.Where(p => p.GetComponent<Image>() is { enabled: true }).ToList();
                 if (standing.Count == 0) return;
-                Tap(standing[dice.Next(standing.Count)]);
+                Tap(standing[Dice.Next(standing.Count)]);
                 Ledger.Plank(price);
                 continue;
             }
             if (planks.aimButton is not { } aim) return;
             Tap(aim.gameObject);
-            Wait(0.2 + dice.NextDouble() * 1.3);
-            if (dice.Next(5) == 0)
+            Wait(0.2 + Dice.NextDouble() * 1.3);
+            if (Dice.Next(5) == 0)
             {
-                host.PressKey(KeyCode.Escape);
+                Host.PressKey(KeyCode.Escape);
                 Frames(2);
                 continue;
             }
@@ -52,10 +52,10 @@ public sealed partial class AutoPlayer
     {
         var pictures = ui.taskImage?.GetComponentInChildren<FourImagesManager>()?.images;
         if (pictures is not { Length: > 0 }) return;
-        Tap(pictures[dice.Next(pictures.Length)].gameObject);
+        Tap(pictures[Dice.Next(pictures.Length)].gameObject);
         if (!Until(() => EngineObject.FindObjectOfType<ZoomImage>() is not null, 2)) return;
         Wait(0.6);
-        if (dice.Next(2) == 0) host.PressKey(KeyCode.Escape);
+        if (Dice.Next(2) == 0) Host.PressKey(KeyCode.Escape);
         else Tap(EngineObject.FindObjectOfType<ZoomImage>()!.gameObject);
         Until(() => EngineObject.FindObjectOfType<ZoomImage>() is null, 2);
     }

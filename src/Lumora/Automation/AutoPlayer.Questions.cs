@@ -17,11 +17,11 @@ public sealed partial class AutoPlayer
         if (!Until(() => Question() is { AnswersShown: true } && !LevelManager.isPaused, LevelTimeout)) return false;
         var question = Question()!;
 
-        if (playful && LevelManager.type == GameType.ChoseAnAnswer && dice.Next(3) == 0)
-            BuyHint(ui, dice.Next(3));
+        if (playful && LevelManager.type == GameType.ChoseAnAnswer && Dice.Next(3) == 0)
+            BuyHint(ui, Dice.Next(3));
         var record = LevelManager.GetCurrentState();
         var chanceArmed = record is { chanseUsed: true, disclosedAnswers.Count: 0 };
-        if (chanceArmed || playful && dice.Next(8) == 0)
+        if (chanceArmed || playful && Dice.Next(8) == 0)
         {
             if (Shown(question, right: false).FirstOrDefault() is { } wrong) Tap(wrong.gameObject);
             Frames(4);
@@ -46,7 +46,7 @@ public sealed partial class AutoPlayer
             Debug.LogError($"autoplay: {coins} coins do not cover the smallest stake");
             return false;
         }
-        var (chip, amount) = affordable[dice.Next(affordable.Count)];
+        var (chip, amount) = affordable[Dice.Next(affordable.Count)];
         Tap(chip);
         Tap(box.betBut!.gameObject);
         Ledger.Stake(amount);

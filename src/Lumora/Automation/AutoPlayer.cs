@@ -15,29 +15,16 @@ namespace Lumora.Automation;
 /// every directory is finished it clears the progress as the menu's reset does and goes on; its last line sums
 /// the coins it saw change hands against the balance it finds.
 /// </summary>
-public sealed partial class AutoPlayer
+public sealed partial class AutoPlayer : ScriptedPlayer
 {
     private const double LevelTimeout = 120;
-    private readonly EngineHost host;
     private readonly int levels;
-    private readonly System.Random dice;
-    private readonly Func<bool> frame;
 
     /// <summary>
     /// <paramref name="frame"/> runs one frame and says whether to go on; a window passes its own (step and
     /// draw), headless runs just step.
     /// </summary>
-    public AutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null)
-    {
-        this.host = host;
-        this.levels = levels;
-        dice = new System.Random(seed);
-        this.frame = frame ?? (() =>
-        {
-            host.Step();
-            return true;
-        });
-    }
+    public AutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null) : base(host, seed, frame) => this.levels = levels;
 
     public CoinLedger Ledger { get; } = new();
 
@@ -62,16 +49,11 @@ public sealed partial class AutoPlayer
         var summary = Ledger.Summary(played, found);
         if (Ledger.Expected == found) Debug.Log(summary);
         else Debug.LogError(summary);
-        host.Quit();
+        Host.Quit();
         return Ledger.Expected == found ? 0 : 1;
     }
 
-    private int Stuck()
-    {
-        Debug.LogError($"autoplay: stuck in scene {SceneManager.GetActiveScene().buildIndex} at frame {host.FrameCount}");
-        host.Quit();
-        return 1;
-    }
+    private int Stuck() => Stuck("autoplay");
 
     // The tour walks the category browser; for a soak run the player goes straight to the first unfinished
     // directory, and with everything finished it starts over.
@@ -145,9 +127,10 @@ public sealed partial class AutoPlayer
         if (!SolveLevel(playful: true)) return false;
         var reward = ShownReward();
         Ledger.Result(reward);
+        if (MultiplyNowAndThen(reward) is not { } multiplied) return false;
         Wait(0.5);
-        if (dice.Next(2) == 0) ReadDescription();
-        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}");
+        if (Dice.Next(2) == 0) ReadDescription();
+        Debug.Log($"autoplay: {ordinal}/{levels} {directory} level {level} ({kind}) {(reward > 0 ? "solved" : "lost")}{kindMove}, coins {coinsBefore} -> {DataManager.Instance.GetCoinsCount()}{multiplied}");
         return Continue();
     }
 
@@ -157,7 +140,7 @@ public sealed partial class AutoPlayer
     /// </summary>
     public bool SolveLevel(bool playful = false)
     {
-        if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout)) return false;
+        if (!Until(() => UIManager.Instance is not null && (!LevelManager.isPaused || RatePopup.IsOpen), LevelTimeout) || !CloseAds()) return false;
         CloseRatePopup();
         kindMove = "";
         var ui = UIManager.Instance!;
@@ -195,36 +178,5 @@ public sealed partial class AutoPlayer
         var digits = new string(text.Where(char.IsAsciiDigit).ToArray());
         var value = digits.Length == 0 ? 0 : int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
         return text.Contains('-') ? -value : value;
-    }
-
-    private void Tap(GameObject target)
-    {
-        if (target.transform is not RectTransform rect || !target.activeInHierarchy)
-            throw new InvalidOperationException($"'{target.name}' cannot be tapped");
-        var point = host.ScreenPoint(rect);
-        host.PointerDown(point);
-        Frames(1);
-        host.PointerUp(point);
-        Frames(1);
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            if (!frame()) throw new InvalidOperationException("the window was closed");
-    }
-
-    private void Wait(double seconds) => Until(() => false, seconds);
-
-    // Runs frames until the condition holds or the game time runs out.
-    private bool Until(Func<bool> condition, double seconds)
-    {
-        var end = Time.timeAsDouble + seconds;
-        while (!condition())
-        {
-            if (Time.timeAsDouble >= end) return false;
-            Frames(1);
-        }
-        return true;
     }
 }

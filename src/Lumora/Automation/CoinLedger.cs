@@ -3,7 +3,7 @@ namespace Lumora.Automation;
 /// <summary>
 /// The coins a scripted player saw change hands, from what the screen showed it: prices on the hint buttons,
 /// stakes on the chips, the plank and sharpening prices, the coin counter while scratching, rewards on the win
-/// popup, and the balance a progress reset leaves.
+/// popup, the coins a watched video pays, and the balance a progress reset leaves.
 /// </summary>
 public sealed class CoinLedger
 {
@@ -14,11 +14,12 @@ public sealed class CoinLedger
     public int Stakes { get; private set; }
     public int Planks { get; private set; }
     public int Steps { get; private set; }
+    public int Videos { get; private set; }
     public int Reset { get; private set; }
 
     public int Spent => Hints + Stakes + Planks + Steps;
 
-    public int Expected => Start + Earned - Lost - Spent + Reset;
+    public int Expected => Start + Earned + Videos - Lost - Spent + Reset;
 
     public void Begin(int balance) => Start = balance;
 
@@ -38,10 +39,13 @@ public sealed class CoinLedger
         else Lost -= coins;
     }
 
+    /// <summary>The coins of a rewarded video watched to its end.</summary>
+    public void Video(int coins) => Videos += coins;
+
     /// <summary>A progress reset replaced the balance.</summary>
     public void Replaced(int before, int after) => Reset += after - before;
 
     public string Summary(int levels, int found) =>
-        $"autoplay: {levels} levels; coins earned {Earned}, spent {Spent} (hints {Hints}, stakes {Stakes}, planks {Planks}, sharpening and scratching {Steps}), " +
+        $"autoplay: {levels} levels; coins earned {Earned} and {Videos} from videos, spent {Spent} (hints {Hints}, stakes {Stakes}, planks {Planks}, sharpening and scratching {Steps}), " +
         $"lost {Lost}, reset {Reset:+0;-0;0}; expected {Expected}, found {found}: {(Expected == found ? "the sums agree" : "THE SUMS DISAGREE")}";
 }

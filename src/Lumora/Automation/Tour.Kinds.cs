@@ -51,8 +51,7 @@ public sealed partial class Tour
     private bool BackToBrowser()
     {
         if (UIManager.Instance?.backToMainMenu is { } back && !Tap(back)) return false;
-        if (WaitForMenu() is null) return false;
-        if (Browser is not { IsFilled: true } && !OpenBrowser()) return false;
+        if (!BrowserShown()) return false;
         host.Step();
         return true;
     }
@@ -84,7 +83,13 @@ public sealed partial class Tour
         return Tap(EngineObject.FindObjectOfType<DescriptionButton>());
     }
 
-    private bool Continued() => player.Continue();
+    // The win popup zooms out over the next level; the walk taps on once it is gone.
+    private bool Continued()
+    {
+        if (!player.Continue()) return false;
+        host.Wait(Settle);
+        return true;
+    }
 
     private static PlanksManager? Planks => UIManager.Instance?.taskImage?.GetComponent<PlanksManager>();
 

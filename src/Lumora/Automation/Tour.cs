@@ -3,6 +3,7 @@ using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Menus;
+using Lumora.Rewards;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -37,14 +38,25 @@ public sealed partial class Tour
     /// <summary>Walks every stop; 0 when each was captured, 1 otherwise.</summary>
     public int Run()
     {
+        Stop(TourStop.Consent, ShowConsentDialog, ChooseAndConfirmConsent);
         Stop(TourStop.Language, ShowLanguagePopup, ChooseLanguage);
         Stop(TourStop.Menu, () => WaitForMenu() is not null);
+        Stop(TourStop.ConsentPopup, OpenConsentChoice, () => Tap(EngineObject.FindObjectOfType<GDPRpopup>()?.back));
+        // The focus ring on the button below Play, reached with the arrow keys.
+        Stop(TourStop.Keyboard, () => PressKeys(KeyCode.DownArrow, KeyCode.DownArrow) && EngineObject.FindObjectOfType<Lumora.Framework.KeyFocus>()?.Focused is not null);
         Stop(TourStop.Browser, OpenBrowser);
         Stop(TourStop.Locked, TapLockedDirectory);
+        // The level shows the banner along its bottom edge once the banner has loaded.
         Stop(TourStop.Level, () => EnterLevel(FirstOpenDirectory()));
-        Stop(TourStop.Hint, OpenHint, CloseHint);
-        Stop(TourStop.Win, () => player.SolveLevel());
-        Stop(TourStop.Gallery, FinishDirectoryAndOpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
+        // Captured while the cells still flash red.
+        Stop(TourStop.Wrong, () => player.SpellWrong(), () => player.ClearCells(), settle: 0.15);
+        Stop(TourStop.Hint, OpenHint);
+        Stop(TourStop.Video, StartVideoFromHint);
+        Stop(TourStop.RewardCountdown, FinishVideo, CloseHint);
+        Stop(TourStop.Win, () => player.SolveLevel() && WaitForMultiplyOffer());
+        Stop(TourStop.Interstitial, PlayUntilInterstitial, player.CloseAds);
+        Stop(TourStop.CategoryComplete, FinishDirectory, CloseCategoryComplete);
+        Stop(TourStop.Gallery, OpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
         KindStops();
         Stop(TourStop.GameMenu, OpenGameMenu, BackToMenu);
         // The pixelated directory opens with the first finished one; finishing it opens the scratch-off one.
@@ -56,20 +68,20 @@ public sealed partial class Tour
                 player.Lift();
                 return Tap(UIManager.Instance?.backToMainMenu) && WaitForMenu() is not null;
             });
-        Stop(TourStop.Exit, () => Tap(WaitForMenu()?.exit) && Menu!.exiteanswer.activeSelf);
+        Stop(TourStop.Exit, () => CloseBrowser() && Tap(Menu!.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;
         Debug.LogError("tour: screens not reached: " + string.Join(", ", missed));
         return 1;
     }
 
-    private void Stop(string name, Func<bool> arrange, Func<bool>? leave = null)
+    private void Stop(string name, Func<bool> arrange, Func<bool>? leave = null, double settle = Settle)
     {
         if (!Attempt(name, arrange))
         {
             missed.Add(name);
             return;
         }
-        host.Wait(Settle);
+        host.Wait(settle);
         capture(name);
         if (leave is not null && !Attempt(name, leave)) Debug.LogWarning($"tour: could not leave the {name} screen as a player would");
     }
@@ -87,6 +99,11 @@ public sealed partial class Tour
         }
         return false;
     }
+
+    /// <summary>The win popup offers "2X" a moment after it opens, when some ad network is chosen.</summary>
+    private bool WaitForMultiplyOffer() =>
+        DataManager.Instance is not { adsSettings.AnyNetwork: true }
+        || host.RunUntil(() => EngineObject.FindObjectOfType<MultiplyCoinsButton>() is { isActiveAndEnabled: true }, Timeout);
 
     private static MainMenuManager? Menu => EngineObject.FindObjectOfType<MainMenuManager>();
 
@@ -112,9 +129,9 @@ public sealed partial class Tour
 
     private bool ChooseLanguage()
     {
-        var language = PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default).ToUpperInvariant();
         var field = Menu!.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
-        var card = field?.Cast<Transform>().FirstOrDefault(c => c.Find("Text")?.GetComponent<Text>()?.text == language);
+        // Each card is named after its language file.
+        var card = field?.Cast<Transform>().FirstOrDefault(c => c.name == LanguagePopup.Current);
         host.Tap((card ?? field?.GetChild(0))!.gameObject);
         host.Step();
         return WaitForMenu() is not null;
@@ -122,6 +139,14 @@ public sealed partial class Tour
 
     private bool OpenBrowser() =>
         Tap(WaitForMenu()?.play) && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+
+    /// <summary>The filled browser: the one a left level reopened, or the one Play opens from the bare menu.</summary>
+    private bool BrowserShown()
+    {
+        if (WaitForMenu() is not { } menu) return false;
+        if (!menu.directories.activeSelf) return OpenBrowser();
+        return host.RunUntil(() => Browser is { IsFilled: true }, Timeout) && CloseCategoryComplete();
+    }
 
     private bool TapLockedDirectory()
     {
@@ -167,13 +192,21 @@ public sealed partial class Tour
         return host.RunUntil(() => !LevelManager.isPaused, Timeout);
     }
 
-    /// <summary>Plays the rest of the directory; its last level leads back into the browser, where the finished card opens the gallery.</summary>
-    private bool FinishDirectoryAndOpenGallery()
+    private string finished = "";
+
+    /// <summary>Plays the rest of the directory; its last level leads back into the browser under the moment of its finish.</summary>
+    private bool FinishDirectory()
     {
-        var directory = DataManager.Instance.currentDir ?? "";
-        if (!player.Continue() || !PlayRestOfDirectory()) return false;
+        finished = DataManager.Instance.currentDir ?? "";
+        if (!PlayRestOfDirectory(closeMoment: false)) return false;
+        return Menu?.categoryComplete is { } moment && moment.gameObject.activeSelf;
+    }
+
+    /// <summary>The finished card opens the gallery.</summary>
+    private bool OpenGallery()
+    {
         host.Step();
-        if (ShowCard(directory) is not { } card || !Tap(card.transform)) return false;
+        if (ShowCard(finished) is not { } card || !Tap(card.transform)) return false;
         // The arrows take taps once the gallery has zoomed in, as a player would wait for it.
         host.Wait(UISizes.PopupZoomSeconds);
         var gallery = EngineObject.FindObjectOfType<Gallery>();
@@ -181,14 +214,98 @@ public sealed partial class Tour
         return Tap(gallery?.arrowRight) && Tap(gallery!.arrowRight);
     }
 
+    private bool ShowConsentDialog() => WaitForMenu() is not null && host.RunUntil(() => Consent is not null, Timeout);
+
+    private static GDPRdialog? Consent => EngineObject.FindObjectOfType<GDPRdialog>();
+
+    /// <summary>Non-personalized ads, as a careful player picks them: the requests from here on carry "npa".</summary>
+    private bool ChooseAndConfirmConsent()
+    {
+        var dialog = Consent!;
+        if (!Tap(dialog.no) || !Tap(dialog.confirm)) return false;
+        host.Wait(0.4);
+        return Tap(dialog.confirm) && host.RunUntil(() => Consent is null, Timeout);
+    }
+
+    /// <summary>The consent button of the menu, turned over to the choice.</summary>
+    private bool OpenConsentChoice()
+    {
+        if (!Tap(WaitForMenu()?.gdpr) || !host.RunUntil(() => EngineObject.FindObjectOfType<GDPRpopup>() is not null, Timeout)) return false;
+        host.Wait(UISizes.PopupZoomSeconds);
+        return Tap(EngineObject.FindObjectOfType<GDPRpopup>()!.ads);
+    }
+
+    /// <summary>The hint popup turned over to its video side, the video asked for and caught halfway round its ring.</summary>
+    private bool StartVideoFromHint()
+    {
+        var popup = UIManager.Instance!.hintsPopup!.GetComponent<HintPopup>()!;
+        host.Wait(UISizes.PopupZoomSeconds);
+        if (!Tap(popup.buttons.ElementAtOrDefault(3))) return false;
+        host.Wait(0.4);
+        if (!Tap(popup.GetComponentInChildren<AdManager>()) || !host.RunUntil(() => EngineObject.FindObjectOfType<AdCard>() is not null, Timeout)) return false;
+        var video = EngineObject.FindObjectOfType<AdCard>()!;
+        return host.RunUntil(() => video.Watched >= video.rewardSeconds / 2 - Settle, Timeout);
+    }
+
+    /// <summary>The video watched to its reward and closed: the hint popup's button counts the delay down.</summary>
+    private bool FinishVideo()
+    {
+        if (EngineObject.FindObjectOfType<AdCard>() is not { } video || !host.RunUntil(() => video.IsRewarded, Timeout) || !player.CloseAds()) return false;
+        if (!host.RunUntil(() => EngineObject.FindObjectOfType<AdManager>() is { countIsReady: true }, Timeout)) return false;
+        // A second of the delay gone, so the picture shows the countdown running.
+        host.Wait(1);
+        return true;
+    }
+
+    /// <summary>Plays on from the win until a level ends with an interstitial.</summary>
+    private bool PlayUntilInterstitial()
+    {
+        for (var level = 0; level < 10; level++)
+        {
+            if (!player.Continue()) return false;
+            if (host.RunUntil(() => EngineObject.FindObjectOfType<AdCard>() is not null, 1)) return true;
+            if (!GameScenes.IsShowing(GameScenes.Game) || !player.SolveLevel()) return false;
+        }
+        return false;
+    }
+
     /// <summary>Solves level after level until the directory's last one leads back into the browser.</summary>
-    private bool PlayRestOfDirectory()
+    private bool PlayRestOfDirectory() => PlayRestOfDirectory(closeMoment: true);
+
+    private bool PlayRestOfDirectory(bool closeMoment)
     {
         while (SceneManager.GetActiveScene().buildIndex == GameScenes.Game)
         {
             if (!player.SolveLevel() || !player.Continue()) return false;
         }
-        return WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout);
+        // The last level may end with an interstitial over the menu; a player closes it first.
+        return player.CloseAds() && WaitForMenu() is not null && host.RunUntil(() => Browser is { IsFilled: true }, Timeout) &&
+            (!closeMoment || CloseCategoryComplete());
+    }
+
+    private bool PressKeys(params KeyCode[] keys)
+    {
+        foreach (var key in keys) host.PressKey(key);
+        return true;
+    }
+
+    /// <summary>A level left by its back arrow reopens the browser; its back button steps out to the main menu.</summary>
+    private bool CloseBrowser()
+    {
+        for (var presses = 0; WaitForMenu() is { } menu && menu.directories.activeSelf; presses++)
+        {
+            if (presses > 2 || !Tap(menu.back)) return false;
+            host.Step();
+        }
+        return Menu is { } shown && !shown.directories.activeSelf;
+    }
+
+    /// <summary>The finished directory's moment shows over the browser; Continue leads on into the browser.</summary>
+    private bool CloseCategoryComplete()
+    {
+        if (Menu?.categoryComplete is not { } moment || !moment.gameObject.activeSelf) return true;
+        host.Wait(Settle);
+        return Tap(moment.continueButton) && host.RunUntil(() => !moment.gameObject.activeSelf, Timeout);
     }
 
     /// <summary>
@@ -199,7 +316,7 @@ public sealed partial class Tour
     {
         for (var tries = 0; tries < UnlockTries; tries++)
         {
-            if (WaitForMenu() is null || (Browser is not { IsFilled: true } && !OpenBrowser())) return false;
+            if (!BrowserShown()) return false;
             if (FirstOpenDirectory(kind) is { } directory) return EnterLevel(directory);
             if (!EnterLevel(FirstOpenDirectory()) || !PlayRestOfDirectory()) return false;
         }

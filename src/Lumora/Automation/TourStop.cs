@@ -3,13 +3,21 @@ namespace Lumora.Automation;
 /// <summary>The screens the tour saves, in the order it reaches them; each becomes NAME.png.</summary>
 public static class TourStop
 {
+    public const string Consent = "consent";
     public const string Language = "language";
     public const string Menu = "menu";
+    public const string ConsentPopup = "consent-popup";
+    public const string Keyboard = "keyboard";
     public const string Browser = "browser";
     public const string Locked = "locked";
     public const string Level = "level";
+    public const string Wrong = "wrong";
     public const string Hint = "hint";
+    public const string Video = "video";
+    public const string RewardCountdown = "reward-countdown";
     public const string Win = "win";
+    public const string Interstitial = "interstitial";
+    public const string CategoryComplete = "category-complete";
     public const string Gallery = "gallery";
     public const string Planks = "planks";
     public const string Bet = "bet";
@@ -26,7 +34,8 @@ public static class TourStop
     public const string Exit = "exit";
 
     public static readonly IReadOnlyList<string> All = [
-        Language, Menu, Browser, Locked, Level, Hint, Win, Gallery,
+        Consent, Language, Menu, ConsentPopup, Keyboard, Browser, Locked, Level, Wrong, Hint, Video, RewardCountdown, Win, Interstitial,
+        CategoryComplete, Gallery,
         Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
         GameMenu, Pixel, Scratch, Exit,
     ];

@@ -17,4 +17,7 @@ public interface IAdService
     int BannerHeight { get; }
 
     void ShowBanner();
+
+    /// <summary>Asks for a new rewarded video and interstitial, as after a change of the consent choice.</summary>
+    void RequestAtStart();
 }

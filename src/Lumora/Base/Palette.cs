@@ -24,4 +24,6 @@ public static class Palette
     public static readonly Color Coin = Color.Hex("#FFC83D");
     public static readonly Color CoinRim = Color.Hex("#E0A100");
     public static readonly Color Dimmer = new(0, 0, 0, 0.55f);
+    // The keyboard focus ring: bright on the purple menus and on white cards alike.
+    public static readonly Color Focus = Color.Hex("#FFD23F");
 }

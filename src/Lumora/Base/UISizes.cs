@@ -21,4 +21,7 @@ public static class UISizes
 
     public const float PopupZoomSeconds = 0.25f;
     public const float PressedScale = 0.95f;
+
+    // A button the mouse is over grows this much, so a desktop player sees what a click would press.
+    public const float HoveredScale = 1.04f;
 }

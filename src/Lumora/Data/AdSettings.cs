@@ -3,6 +3,16 @@ namespace Lumora.Data;
 /// <summary>The tuning of the ad service, read from the "adSettings" object of the settings file.</summary>
 public class AdSettings
 {
+    /// <summary>The preference that holds the consent choice: 1 for non-personalized ads.</summary>
+    public const string ConsentKey = "gdpr";
+
+    /// <summary>The preference set once the first-start consent dialog was confirmed.</summary>
+    public const string ConfirmedKey = "confirmed";
+
+    /// <summary>The templates of the consent popup from the menu and of the first-start dialog.</summary>
+    public const string ConsentPopupTemplate = "GDPR";
+    public const string ConsentDialogTemplate = "GDPR_dialog";
+
     public bool adMob;
     public bool adMobBanner;
     public bool bannerOnTop;
@@ -14,6 +24,15 @@ public class AdSettings
     public int coinsAdReward;
     public int showAdAfterLevel;
     public string delayBetweenAds = "00:00:10";
+
+    /// <summary>A second ad network is chosen; the desktop has none, so the reward buttons then do nothing.</summary>
+    public bool otherAdNetwork;
+
+    /// <summary>Seconds the house ads take to load, so the waiting states are real.</summary>
+    public float houseAdsLoadSeconds = 1.5f;
+
+    /// <summary>Every house ad fails to load, for tests and demos of the no-video states.</summary>
+    public bool houseAdsFailToLoad;
     public bool googlePlaySaves;
     public string adMobAndroidAppID = "";
     public string adMobAndroidRewardedID = "";
@@ -25,4 +44,10 @@ public class AdSettings
     public string adMobIOSInterstitialID = "";
     public string adMobIOSBannerID = "";
     public string adMobIOSAppOpenID = "";
+
+    /// <summary>Some ad network is switched on, so a reward button leads somewhere.</summary>
+    public bool AnyNetwork => adMob || otherAdNetwork;
+
+    /// <summary>This ad service alone is switched on: the only case in which the reward buttons show a video.</summary>
+    public bool OnlyThisService => adMob && !otherAdNetwork;
 }

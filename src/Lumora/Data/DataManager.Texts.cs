@@ -62,8 +62,10 @@ public partial class DataManager
                 broken = true;
                 return null;
             }
-            var data = LanguageFile.Parse(SafeFile.ReadAllBytes(source, LanguageFile.MaxFileBytes), source);
-            return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, source));
+            // The working copy holds the packaged file's bytes, so a fault is named where it can be mended.
+            var named = source == working && File.Exists(packaged) ? packaged : source;
+            var data = LanguageFile.Parse(SafeFile.ReadAllBytes(source, LanguageFile.MaxFileBytes), named);
+            return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, named));
         }
         catch (LanguageFileException e)
         {

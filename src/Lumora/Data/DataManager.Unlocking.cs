@@ -1,3 +1,5 @@
+using Lumora.Texts;
+
 namespace Lumora.Data;
 
 // A directory is open when its order number is within the first ones, or once it holds a saved record.
@@ -31,6 +33,35 @@ public partial class DataManager
         if (!enableLevelLocking || !unlocked.All(IsDirectorySolved)) return unlocked;
         UnlockNextLevels(unlocked, levelsData.OrderBy(x => x.orderNumber));
         return GetUnlockedDirs();
+    }
+
+    /// <summary>
+    /// How many more directories the player finishes before a locked one opens: every open one not yet solved,
+    /// then the earlier batches of <see cref="unlockStep"/> that open before it. 0 when it is open, and also
+    /// when nothing can open it (no unlocking step).
+    /// </summary>
+    public int DirectoriesToUnlock(string name)
+    {
+        if (!enableLevelLocking || unlockStep <= 0) return 0;
+        var opened = new HashSet<string>(GetUnlockedDirs());
+        if (opened.Contains(name)) return 0;
+        var locked = levelsData.OrderBy(x => x.orderNumber).Select(x => x.name).Where(x => !opened.Contains(x)).Distinct().ToList();
+        var place = locked.IndexOf(name);
+        if (place < 0) return 0;
+        return opened.Count(x => !IsDirectorySolved(x)) + unlockStep * (place / unlockStep);
+    }
+
+    /// <summary>"Finish 2 more categories to unlock", in the plural form the count takes (Arabic has four).</summary>
+    public string UnlockText(int directories)
+    {
+        var key = directories switch
+        {
+            1 => ElementType.unlock_one,
+            2 => ElementType.unlock_two,
+            >= 3 and <= 10 => ElementType.unlock_few,
+            _ => ElementType.unlock_many,
+        };
+        return TextTemplate.Fill(GetLocalizedValue(key), directories);
     }
 
     public bool IsDirectoryLocked(TasksDictionary dir) =>

@@ -59,11 +59,15 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     public int unlockStep = 1;
     public bool isRatePopupNeeded;
     public int afterEeachLevel = 10;
-    public string appUrlAndroid = "Android url";
+    /// <summary>The game's store page, for rating and sharing; empty when the game has none, which hides both.</summary>
+    public string appUrlAndroid = "";
     public string? currentDir;
     public TasksDictionary[] levelsData = Array.Empty<TasksDictionary>();
     public bool isLocalizedTextReady;
     public bool isCategoryCompleted;
+
+    /// <summary>Set when the player leaves a level for the start scene: the browser opens again at that directory.</summary>
+    public string? browserDirectory;
     public bool isSharing;
     public string path = "";
     public CurrentTask dictionary;
@@ -75,6 +79,9 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     /// <summary>Whether answers run right to left, by language; the loaded language sets <see cref="rightToLeftWords"/>.</summary>
     public Dictionary<string, bool> rightToLeftByLanguage = new();
 
+    /// <summary>Each language's name in its own script ("English", "العربية"), for the language popup.</summary>
+    public Dictionary<string, string> languageNames = new();
+
     public static DataManager Instance { get; internal set; } = null!;
 
     /// <summary>Forgets the data manager and the coin listeners of an earlier world.</summary>
@@ -82,7 +89,11 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
     {
         Instance = null!;
         CoinsChanged = null;
+        ProgressOpened = null;
     }
+
+    /// <summary>Raised each time the progress file has been opened; the ad service attaches itself to the data manager then.</summary>
+    public static event Action<DataManager>? ProgressOpened;
 
     public int Coins => coins;
 
@@ -125,7 +136,8 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
         // After a failed write the record in memory is newer than the file: it stays the truth until a write succeeds.
         if (saveInstance is not { Unsaved: true } || saveInstance.SourcePath != path) saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
-        adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt("gdpr", 0) == 1;
+        adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt(AdSettings.ConsentKey, 0) == 1;
+        ProgressOpened?.Invoke(this);
     }
 
     public CurrentTask GetData() => GetData(currentDir ?? "");

@@ -9,6 +9,7 @@ public class LanguagePopup : MonoBehaviour
 {
     public const string TemplateName = "Language";
     public const string ChosenSound = "delete";
+    public const string CurrentMark = "Current";
 
     public Transform? field;
     public GameObject? languageTemplate;
@@ -23,7 +24,9 @@ public class LanguagePopup : MonoBehaviour
             var button = Instantiate(languageTemplate, field);
             button.name = lang;
             var label = button.transform.Find("Text")?.GetComponent<Text>();
-            if (label is not null) label.text = lang.ToUpperInvariant();
+            if (label is not null) label.text = OwnName(lang);
+            // The language in use wears its mark.
+            button.transform.Find(CurrentMark)?.gameObject.SetActive(lang == Current);
             var picture = Resources.Load<Sprite>(lang);
             if (picture is null) Debug.LogWarning($"There is no \"{lang}\" sprite in Resources folder");
             else if (button.GetComponent<Image>() is { } image) image.sprite = picture;
@@ -33,6 +36,20 @@ public class LanguagePopup : MonoBehaviour
                 Sounds.Play(ChosenSound);
             });
         }
+    }
+
+    /// <summary>The language the game shows now: the stored choice, or the default before any was made.</summary>
+    public static string Current => PlayerPrefs.GetString(LanguageNames.PreferenceKey, LanguageNames.Default);
+
+    /// <summary>
+    /// The language's name in its own script, so each reader finds theirs; a language the settings give no name
+    /// shows its file name in capitals. Arabic letters are joined here, since the label shapes them only while
+    /// the game itself reads right to left.
+    /// </summary>
+    public static string OwnName(string lang)
+    {
+        if (DataManager.Instance?.languageNames.GetValueOrDefault(lang) is not { } name) return lang.ToUpperInvariant();
+        return RtlText.IsRightToLeft ? name : ArabicSupport.Fix(name);
     }
 
     protected override void Update()

@@ -142,8 +142,14 @@ public static class SaveJson
     /// <summary>Names every member that is not one of the known ones, and every required one that is missing.</summary>
     private static void CheckMembers(JsonElement e, SaveReadFaults f, string at, string[] known, params string[] required)
     {
+        var where = at.Length == 0 ? "the record" : at[..^1];
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in e.EnumerateObject())
-            if (System.Array.IndexOf(known, member.Name) < 0) f.Add($"{(at.Length == 0 ? "the record" : at[..^1])} has an unknown member \"{Cut(member.Name)}\"");
+        {
+            if (System.Array.IndexOf(known, member.Name) < 0) f.Add($"{where} has an unknown member \"{Cut(member.Name)}\"");
+            // The reader would take the last copy without a word.
+            else if (!seen.Add(member.Name)) f.Add($"{where} has the member \"{member.Name}\" twice");
+        }
         foreach (var name in required)
             if (!Member(e, name, out _)) f.Add($"{at}{name} is missing");
     }

@@ -5,7 +5,8 @@ namespace Lumora.Framework;
 
 /// <summary>
 /// Keeps the records of the registered saveables in "save.json", one per save id, and hands each its record
-/// back. The file is written when the app is paused and when the manager goes with its scene.
+/// back. The file is written when the app is paused and when the manager goes with its scene; the file it
+/// replaces stays as "save.json.bak", so one damaged file costs no more than the last write.
 /// </summary>
 public class SaveManager : SingletonComponent<SaveManager>
 {
@@ -23,6 +24,9 @@ public class SaveManager : SingletonComponent<SaveManager>
     private bool keepFile;
 
     public static string SaveFilePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    /// <summary>Raised once the file holds the records just written (not after a write that failed or was refused).</summary>
+    public event Action? Written;
 
     public IReadOnlyList<ISaveable> Saveables => saveables ??= new List<ISaveable>();
 
@@ -105,29 +109,33 @@ public class SaveManager : SingletonComponent<SaveManager>
         }
         try
         {
-            AtomicFile.WriteAllText(path, json);
+            AtomicFile.WriteAllText(path, json, keepBackup: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.LogError(Tag, $"{path} could not be written ({e.Message}); the file there stays as it was");
+            return;
         }
+        SafeEvents.Raise(Written, static h => ((Action)h)(), nameof(Written));
     }
 
-    /// <summary>The parsed file, or null when there is none or it cannot be read (a damaged file is kept aside).</summary>
+    /// <summary>
+    /// The parsed file, or null when there is none or it cannot be read. A damaged file is kept aside and the
+    /// last good one (the backup of the previous write) takes its place when it reads cleanly.
+    /// </summary>
     private JsonObject? Read()
     {
         var path = SaveFilePath;
         keepFile = false;
         if (!File.Exists(path)) return null;
-        string text;
         try
         {
-            text = SafeFile.ReadAllText(path, MaxFileBytes);
+            return Parse(SafeFile.ReadAllText(path, MaxFileBytes));
         }
-        catch (InvalidDataException e)
+        catch (FileRefusedException e)
         {
-            SetAside(path, e.Message);
-            return null;
+            // A pipe or a device holds nothing of the player's: nothing to keep, and the next write replaces it.
+            return Damaged(path, e.Message, false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -135,35 +143,76 @@ public class SaveManager : SingletonComponent<SaveManager>
             Logger.LogError(Tag, $"{path} could not be read ({e.Message}); the saveables start from their defaults");
             return null;
         }
-        try
+        catch (Exception e) when (IsDamage(e))
         {
-            if (JsonNode.Parse(text) is JsonObject root)
-            {
-                // Members are read lazily; reading them now lets a repeated key count as damage here.
-                _ = root.Count;
-                return root;
-            }
-            SetAside(path, "it does not hold a JSON object");
+            return Damaged(path, e.Message, true);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            SetAside(path, e.Message);
-        }
-        return null;
     }
 
-    /// <summary>The next write would replace an unreadable file, so it is moved aside with the fault logged.</summary>
-    private void SetAside(string path, string fault)
+    private static bool IsDamage(Exception e) => e is InvalidDataException or JsonException or ArgumentException or InvalidOperationException;
+
+    /// <summary>Throws <see cref="InvalidDataException"/>, <see cref="JsonException"/> or what a lazy read throws for damage.</summary>
+    private static JsonObject Parse(string text)
+    {
+        if (JsonNode.Parse(text) is not JsonObject root) throw new InvalidDataException("it does not hold a JSON object");
+        ReadThrough(root);
+        return root;
+    }
+
+    // Members and strings are read lazily; reading all of them now makes a repeated key at any depth or a
+    // broken string (a lone surrogate) damage of the file here, rather than a throw inside a saveable.
+    private static void ReadThrough(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var member in o) ReadThrough(member.Value);
+                break;
+            case JsonArray a:
+                foreach (var item in a) ReadThrough(item);
+                break;
+            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                _ = v.GetValue<string>();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The next write would replace an unreadable file, so it is moved aside (<paramref name="keep"/>) with the
+    /// fault logged; the backup's records are played when it reads cleanly.
+    /// </summary>
+    private JsonObject? Damaged(string path, string fault, bool keep)
+    {
+        var aside = "nothing of it is kept";
+        if (keep)
+        {
+            try
+            {
+                aside = "kept as " + BadFile.SetAside(path, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                keepFile = true;
+                aside = $"it could not be moved aside ({e.Message}) and is not written over";
+            }
+        }
+        var backup = path + AtomicFile.BackupSuffix;
+        var restored = ReadBackup(backup);
+        var outcome = restored is null ? "the saveables start from their defaults" : "the last good records are restored from " + backup;
+        Logger.LogError(Tag, $"{path} cannot be read ({fault}); {aside}, {outcome}");
+        return restored;
+    }
+
+    private static JsonObject? ReadBackup(string backup)
     {
         try
         {
-            var bad = BadFile.SetAside(path, true);
-            Logger.LogError(Tag, $"{path} cannot be read ({fault}); kept as {bad}, the saveables start from their defaults");
+            return File.Exists(backup) ? Parse(SafeFile.ReadAllText(backup, MaxFileBytes)) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || IsDamage(e))
         {
-            keepFile = true;
-            Logger.LogError(Tag, $"{path} cannot be read ({fault}) and could not be moved aside ({e.Message}); the saveables start from their defaults and the file is not written over");
+            // No backup worth having: the defaults stand.
+            return null;
         }
     }
 }

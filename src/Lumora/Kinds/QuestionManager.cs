@@ -156,6 +156,12 @@ public abstract partial class QuestionManager<TKind> : MonoBehaviour, IQuestionA
         if (answerCells is not null && answerCells.transform.parent == main)
             placed.transform.SetSiblingIndex(answerCells.transform.GetSiblingIndex() + 1);
         if (Shifted) placed.transform.localPosition -= ResolutionSolver.shift;
+        if (placed.transform is RectTransform box)
+        {
+            ResolutionSolver.KeepClearOfBottomBanner(box);
+            // A wide window shows it on the answer side, beside the picture.
+            UIManager.Instance?.answerSide?.Invoke(box);
+        }
         return placed;
     }
 

@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Menus;
 
@@ -26,8 +27,12 @@ public readonly record struct DirectoryButtonParts(Image Thumbnail, Text Title, 
             t.Find(DonePath)?.gameObject);
     }
 
-    /// <summary>Moves the bar right by the share of its own width; it starts hidden to the left of its mask.</summary>
-    public void SlideBar(float share) => Bar.anchoredPosition += new Vector2(share * Bar.rect.width, 0);
+    /// <summary>
+    /// Moves the bar by the share of its own width: it starts hidden beside its clipped track, to the left, or in
+    /// a right-to-left language to the right, so it fills from the side the reader starts at.
+    /// </summary>
+    public void SlideBar(float share) =>
+        Bar.anchoredPosition += new Vector2((RtlText.IsRightToLeft ? -share : share) * Bar.rect.width, 0);
 
     /// <summary>A finished card: a full bar in the success colour and its check mark.</summary>
     public void MarkFinished()
@@ -37,20 +42,19 @@ public readonly record struct DirectoryButtonParts(Image Thumbnail, Text Title, 
     }
 
     /// <summary>
-    /// The right-to-left card: every piece swaps sides (thumbnail right, check mark left) and the texts read from
-    /// the right. The bar still fills from its left, as its slide does.
+    /// The right-to-left card: every piece swaps sides (thumbnail right, check mark left), the texts read from
+    /// the right and the bar waits on the right of its track, so it fills from the right.
     /// </summary>
     public void MirrorForRightToLeft()
     {
         var card = Title.transform.parent!;
-        for (var i = 0; i < card.childCount; i++)
-        {
-            var piece = (RectTransform)card.GetChild(i);
-            piece.anchoredPosition = new Vector2(-piece.anchoredPosition.x, piece.anchoredPosition.y);
-        }
+        for (var i = 0; i < card.childCount; i++) Mirror((RectTransform)card.GetChild(i));
+        Mirror(Bar);
         Title.alignment = TextAnchor.MiddleRight;
         Progress.alignment = TextAnchor.MiddleRight;
     }
+
+    private static void Mirror(RectTransform piece) => piece.anchoredPosition = new Vector2(-piece.anchoredPosition.x, piece.anchoredPosition.y);
 
     private static T Child<T>(Transform button, string path) where T : Component =>
         Required(button, path).GetComponent<T>() ?? throw new InvalidOperationException($"\"{path}\" of {button.name} has no {typeof(T).Name}");

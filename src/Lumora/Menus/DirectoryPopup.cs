@@ -12,7 +12,7 @@ namespace Lumora.Menus;
 /// grouping is on), unlocks the next directories when the open ones are solved, and opens a directory or its
 /// gallery on a click.
 /// </summary>
-public sealed class DirectoryPopup : MonoBehaviour
+public sealed partial class DirectoryPopup : MonoBehaviour
 {
     public const string Main = "main";
     public const string DirectoryButtonName = "DirectoryButton";
@@ -29,9 +29,19 @@ public sealed class DirectoryPopup : MonoBehaviour
     public GameObject? mainTransform;
     public Sprite? defaultPicture;
 
+    /// <summary>The browser's header: "CATEGORIES" at the top level, the main category's name inside one.</summary>
+    public Text? header;
+
+    /// <summary>Says what opens a locked card when it is tapped.</summary>
+    public BrowserNotice? notice;
+
+    /// <summary>A directory to show once the list is filled: the browser opens at its main category, scrolled to its card.</summary>
+    public string? openAt;
+
     public static string currentState = Main;
 
     private readonly Dictionary<string, GameObject> cards = new();
+    private int shownCards;
     private readonly Dictionary<string, GameObject> categoryCards = new();
 
     /// <summary>True once every button has been made; tests and the tour wait for it.</summary>
@@ -82,7 +92,9 @@ public sealed class DirectoryPopup : MonoBehaviour
         {
             foreach (var key in subDirs.Keys.Where(k => k != Main).ToList()) FillCategory(NewButton(), key);
         }
+        ShowHeader();
         IsFilled = true;
+        if (openAt is { } shown) OpenAt(shown);
     }
 
     /// <summary>The catalogue by <c>orderNumber</c>; directories with equal numbers keep their catalogue order.</summary>
@@ -125,10 +137,8 @@ public sealed class DirectoryPopup : MonoBehaviour
         var onClick = button.GetComponent<Button>()!.onClick;
         if (IsLocked(name, openedDirs))
         {
-            MenuText.Show(parts.Progress, data.GetLocalizedValue(ElementType.locked_text).ToUpperInvariant());
-            onClick.AddListener(() => Common.PlaySound("wrong"));
-            MenuLook.LowerAlpha(button.GetComponent<Image>(), 0.4f);
-            parts.Lock?.SetActive(true);
+            ShowLocked(button, parts, data);
+            onClick.AddListener(() => ExplainLock(button, name));
         }
         else
         {
@@ -188,14 +198,25 @@ public sealed class DirectoryPopup : MonoBehaviour
         if (icon is null) Debug.LogError(string.Format(MissingIconError, sub.iconName));
         parts.Thumbnail.sprite = icon ?? defaultPicture;
         MenuText.Show(parts.Title, key.ToUpperInvariant());
-        parts.Progress.text = $"{done}/{total}";
-        // A category that groups nothing shows an empty bar.
-        parts.SlideBar(total > 0 ? done / (float)total : 0f);
-        button.GetComponent<Button>()!.onClick.AddListener(() =>
+        var onClick = button.GetComponent<Button>()!.onClick;
+        if (FirstLockedOf(key) is { } locked && sub.pool.All(card => cards.Any(c => c.Value == card && IsLocked(c.Key, openedDirs))))
         {
-            Common.PlaySound("blup");
-            SwitchCategories(key);
-        });
+            // Every directory it groups is locked: it looks locked and says what opens its first one.
+            ShowLocked(button, parts, DataManager.Instance!);
+            onClick.AddListener(() => ExplainLock(button, locked));
+        }
+        else
+        {
+            parts.Progress.text = $"{done}/{total}";
+            // A category that groups nothing shows an empty bar.
+            parts.SlideBar(total > 0 ? done / (float)total : 0f);
+            if (total > 0 && done >= total) parts.MarkFinished();
+            onClick.AddListener(() =>
+            {
+                Common.PlaySound("blup");
+                SwitchCategories(key);
+            });
+        }
         HandleButton(button, true);
     }
 
@@ -203,26 +224,35 @@ public sealed class DirectoryPopup : MonoBehaviour
     public Sprite? CreateSprite(string directory, DataManager data)
     {
         var task = data.GetData(directory);
-        var path = IsGalleryClosed(task.gameType, data)
+        var current = Math.Min(task.savedData.currentLevel, task.dirLength + 1);
+        // A level shown as text alone has no picture of its own: the directory's cover stands in for it.
+        var textOnly = data.GetTasksInfo(directory) is { } levels && current >= 2 && levels[current - 2].TexteOnly;
+        var path = IsGalleryClosed(task.gameType, data) || textOnly
             ? PicturePaths.Icon(directory)
-            : PicturePaths.Thumbnail(directory, task.localizedDir, Math.Min(task.savedData.currentLevel, task.dirLength + 1));
+            : PicturePaths.Thumbnail(directory, task.localizedDir, current);
         return Resources.Load<Sprite>(path) ?? Resources.Load<Sprite>(PicturePaths.ThumbnailFallback);
     }
 
-    /// <summary>Shows or hides a button and keeps the content exactly as tall as the buttons it shows.</summary>
+    /// <summary>Shows or hides a button and keeps the content exactly as tall as the rows of buttons it shows.</summary>
     public void HandleButton(GameObject button, bool shown)
     {
-        var content = (RectTransform)transform;
         if (shown)
         {
-            content.sizeDelta += new Vector2(0, SlotHeight());
+            shownCards++;
             button.SetActive(true);
         }
         else
         {
-            content.sizeDelta = Vector2.zero;
+            shownCards = 0;
             button.SetActive(false);
         }
+        FitContent();
+    }
+
+    private void FitContent()
+    {
+        var rows = (shownCards + Columns - 1) / Columns;
+        ((RectTransform)transform).sizeDelta = shownCards == 0 ? Vector2.zero : new Vector2(0, rows * SlotHeight());
     }
 
     /// <summary>The template's height plus the list's spacing, so the last card scrolls fully into view.</summary>
@@ -242,5 +272,6 @@ public sealed class DirectoryPopup : MonoBehaviour
         currentState = key;
         foreach (var button in next.pool) HandleButton(button, true);
         if (GetComponentInParent<ScrollRect>() is { } scroll) scroll.verticalNormalizedPosition = 1;
+        ShowHeader();
     }
 }

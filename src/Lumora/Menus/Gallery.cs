@@ -2,6 +2,7 @@ using System.Globalization;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Session;
+using Lumora.Texts;
 
 namespace Lumora.Menus;
 
@@ -71,6 +72,9 @@ public sealed partial class Gallery : MonoBehaviour
     protected override void Update()
     {
         if (Input.TakeKeyDown(KeyCode.Escape)) Close();
+        // The keyboard turns the pages as the arrow buttons do.
+        else if (Input.TakeKeyDown(KeyCode.PageDown) || Input.TakeKeyDown(KeyCode.RightArrow)) OnArrowRight();
+        else if (Input.TakeKeyDown(KeyCode.PageUp) || Input.TakeKeyDown(KeyCode.LeftArrow)) OnArrowLeft();
     }
 
     private void Close()
@@ -83,14 +87,10 @@ public sealed partial class Gallery : MonoBehaviour
     {
         var t = levelsData[i];
         MenuText.Show(task, t.rightAnswer.ToUpperInvariant());
-        var failed = failedLevels.FindIndex(f => f.orderNumber == i + 1);
-        if (Frame is { } frame) frame.color = failed >= 0 ? FailedFrame : defaultBorderColor;
-        if (reward is not null)
-        {
-            reward.text = failed >= 0
-                ? failedLevels[failed].coins.ToString(CultureInfo.InvariantCulture)
-                : "+" + (t.cost != 0 ? t.cost : DataManager.Instance!.defaultWinReward).ToString(CultureInfo.InvariantCulture);
-        }
+        var (coins, failed) = LevelReward(t, i, failedLevels, DataManager.Instance!.defaultWinReward);
+        if (Frame is { } frame) frame.color = failed ? FailedFrame : defaultBorderColor;
+        // A failed question shows its recorded coins as they are, without a "+".
+        if (reward is not null) MenuText.Show(reward, SignedNumber.Text(coins, plus: !failed));
         if (number is not null) number.text = t.number.ToString(CultureInfo.InvariantCulture);
         if (image is not null)
         {
@@ -101,6 +101,13 @@ public sealed partial class Gallery : MonoBehaviour
         // The arrows fade where paging stops, so the player sees there is nothing further that way.
         MarkEnd(arrowLeft, i == 0);
         MarkEnd(arrowRight, i == levelsData.Length - 1);
+    }
+
+    /// <summary>What level index i paid: the coins recorded for a failed question, else its price or the default reward.</summary>
+    public static (int coins, bool failed) LevelReward(TaskExample t, int i, List<FailedLevel> failedLevels, int defaultReward)
+    {
+        var failed = failedLevels.FindIndex(f => f.orderNumber == i + 1);
+        return failed >= 0 ? (failedLevels[failed].coins, true) : (t.cost != 0 ? t.cost : defaultReward, false);
     }
 
     private static void MarkEnd(Button? arrow, bool atEnd)

@@ -12,7 +12,6 @@ namespace Lumora.Menus;
 /// </summary>
 public sealed class MainMenuManager : MonoBehaviour
 {
-    public const string MakerPageUrl = "https://example.com/lumora/games";
     public static readonly Vector2 DebugButtonSpot = new(-270, -620);
 
     public GameObject mainTransform = null!;
@@ -41,8 +40,11 @@ public sealed class MainMenuManager : MonoBehaviour
     public GameObject? gpButton;
     public bool AnimActive;
 
-    /// <summary>The maker's store page that <see cref="Zelvo"/> opens (only http and https addresses are opened).</summary>
-    public string makerPage = MakerPageUrl;
+    /// <summary>The moment of a finished directory, shown over the browser on the way back from its last level.</summary>
+    public CategoryComplete? categoryComplete;
+
+    /// <summary>The maker's store page that <see cref="Zelvo"/> opens; without an http or https address the button is hidden.</summary>
+    public string makerPage = "";
 
     /// <summary>True once the start-up sequence has connected the buttons.</summary>
     public bool IsReady { get; private set; }
@@ -78,6 +80,7 @@ public sealed class MainMenuManager : MonoBehaviour
         if (!MusicManager.instance!.isMusic) MenuLook.LowerAlpha(music, 0.5f);
         if (!MusicManager.instance.isSounds) MenuLook.LowerAlpha(sounds, 0.5f);
         ConnectButtons();
+        Zelvo.gameObject.SetActive(Application.IsWebAddress(makerPage));
         PlaceConsent();
         var data = DataManager.Instance;
         if (data is not null && data.Languages.Length > 1)
@@ -93,8 +96,27 @@ public sealed class MainMenuManager : MonoBehaviour
         if (data is { isCategoryCompleted: true })
         {
             data.isCategoryCompleted = false;
-            PlayHandler();
+            // Read before the browser fills: filling makes each directory current in turn and unlocks the next ones.
+            var finished = data.currentDir ?? "";
+            var openBefore = data.GetUnlockedDirs();
+            data.browserDirectory = null;
+            OpenBrowserAt(finished);
+            if (categoryComplete is not null && Browser is { } browser) categoryComplete.Show(finished, browser, openBefore);
         }
+        else if (data?.browserDirectory is { } left)
+        {
+            data.browserDirectory = null;
+            OpenBrowserAt(left);
+        }
+    }
+
+    private DirectoryPopup? Browser => directories.GetComponentInChildren<DirectoryPopup>(true);
+
+    /// <summary>Opens the browser at the main category of a directory, scrolled to its card.</summary>
+    private void OpenBrowserAt(string directory)
+    {
+        if (Browser is { } browser) browser.openAt = directory;
+        PlayHandler();
     }
 
     private void ConnectButtons()
@@ -147,9 +169,9 @@ public sealed class MainMenuManager : MonoBehaviour
         if (ads.gdprButton)
         {
             gdpr.gameObject.SetActive(true);
-            gdpr.onClick.AddListener(() => CreateTemplate("GDPR"));
+            gdpr.onClick.AddListener(() => CreateTemplate(AdSettings.ConsentPopupTemplate));
         }
-        if (PlayerPrefs.GetInt("confirmed", 0) == 0 && ads.consentOnStart) CreateTemplate("GDPR_dialog");
+        if (PlayerPrefs.GetInt(AdSettings.ConfirmedKey, 0) == 0 && ads.consentOnStart) CreateTemplate(AdSettings.ConsentDialogTemplate);
     }
 
     /// <summary>A template as a child of the start screen; a template that is not there yet logs and is skipped.</summary>
@@ -173,6 +195,8 @@ public sealed class MainMenuManager : MonoBehaviour
         buttons.SetActive(false);
         adpannel.SetActive(false);
         directories.SetActive(true);
+        // At once, not at the next frame: the start scene may open the browser as it starts.
+        back.gameObject.SetActive(true);
         gpButton?.SetActive(false);
     }
 

@@ -8,7 +8,8 @@ namespace Lumora.Online;
 /// <summary>
 /// Asks once per run of the game whether another version is published and, when one is, opens the popup with
 /// the server's description and a button to the store page. A failed request or an unusable document shows
-/// nothing; either way the run asks no more.
+/// nothing; either way the run asks no more. On a first start the language popup comes first: the update
+/// popup waits until it is gone, also across the menu built again in the chosen language.
 /// </summary>
 public sealed class ChekUpdates : OnlineComponent
 {
@@ -28,14 +29,40 @@ public sealed class ChekUpdates : OnlineComponent
 
     public GameData? latestGameData;
 
+    /// <summary>A published version found this run whose popup the player has not had a chance to see yet.</summary>
+    private static GameData? unseen;
+
+    private GameObject? languagePopup;
+
     /// <summary>The version the published one is compared with, exactly: the build's own.</summary>
     public string applicationVersion = Application.version;
 
     public float timeoutSeconds = 60;
 
+    /// <summary>Forgets the check of an earlier world.</summary>
+    public static void ResetClassState()
+    {
+        isAlreadyCheckedForUpdates = false;
+        unseen = null;
+    }
+
     protected override void Start()
     {
+        languagePopup = FindObjectOfType<LanguagePopup>(true)?.gameObject;
         if (!isAlreadyCheckedForUpdates) StartCoroutine(CheckForUpdatesAndroid());
+    }
+
+    protected override void Update()
+    {
+        if (unseen is null || languagePopup is { activeInHierarchy: true }) return;
+        var data = unseen;
+        unseen = null;
+        latestGameData = data;
+        uiDescriptionText.text = ServerText.Clean(data.Description, MaxDescriptionLength);
+        var label = ServerText.Clean(data.Button, MaxButtonLength);
+        uiButtonText.text = label.Length > 0 ? label : DataManager.Instance?.GetLocalizedValue(ElementType.continue_button) ?? "";
+        ShowPopup();
+        Note($"version \"{ServerText.ForLog(data.Version)}\" is published (this is \"{applicationVersion}\"); the update popup is shown");
     }
 
     /// <summary>The check the component runs on every platform.</summary>
@@ -67,11 +94,8 @@ public sealed class ChekUpdates : OnlineComponent
             Note($"version \"{applicationVersion}\" is the published one");
             yield break;
         }
-        uiDescriptionText.text = ServerText.Clean(data.Description, MaxDescriptionLength);
-        var label = ServerText.Clean(data.Button, MaxButtonLength);
-        uiButtonText.text = label.Length > 0 ? label : DataManager.Instance?.GetLocalizedValue(ElementType.continue_button) ?? "";
-        ShowPopup();
-        Note($"version \"{ServerText.ForLog(data.Version)}\" is published (this is \"{applicationVersion}\"); the update popup is shown");
+        // Shown at the next frame the player is free to see it, in whichever start scene is up then.
+        unseen = data;
     }
 
     public void ShowPopup()

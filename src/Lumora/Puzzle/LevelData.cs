@@ -8,7 +8,7 @@ namespace Lumora.Puzzle;
 /// One level of the daily puzzle around the text of its level file, which is parsed the first time a parsed
 /// value is read. The catalogue numbers it; the content builder writes level files through <see cref="Write"/>.
 /// </summary>
-public sealed class LevelData
+public sealed partial class LevelData
 {
     public enum Type
     {
@@ -41,6 +41,12 @@ public sealed class LevelData
     public LevelData(string levelFileContents) => this.levelFileContents = levelFileContents;
 
     public string LevelFileContents => levelFileContents;
+
+    /// <summary>True once parsing has started; a file that failed is not parsed again.</summary>
+    public bool IsLoaded => isLoaded;
+
+    /// <summary>The name of the level file, for log lines; empty when the level was made from text alone.</summary>
+    public string FileName { get; set; } = "";
 
     public string Id => Loaded().id;
 
@@ -96,7 +102,7 @@ public sealed class LevelData
             (id, levelType, letters, fileWords, boardRows, boardCols) = ("", default, "", new List<WordData>(), 0, 0);
         }
         words = new List<WordData>(fileWords);
-        words.Sort(ByLengthThenText);
+        words.Sort(WordOrder);
     }
 
     /// <summary>The text of a level file; the words are written in the given order, positions only for a grid level.</summary>
@@ -140,7 +146,11 @@ public sealed class LevelData
         json.WriteEndObject();
     }
 
-    private static int ByLengthThenText(WordData a, WordData b)
+    /// <summary>
+    /// The one order of a level's words: shorter first, words of one length by the invariant culture's
+    /// case-sensitive comparison, so the order never depends on the machine's language.
+    /// </summary>
+    public static int WordOrder(WordData a, WordData b)
     {
         var byLength = a.Word.Length.CompareTo(b.Word.Length);
         return byLength != 0 ? byLength : string.Compare(a.Word, b.Word, CultureInfo.InvariantCulture, CompareOptions.None);

@@ -20,11 +20,22 @@ public static class DataTemplates
     {
         var card = UIKit.Panel(LanguagePopup.TemplateName, null, new Vector2(220, 150), Color.white, UISizes.ButtonRadius);
         card.preserveAspect = true;
-        var label = UIKit.Label("Text", card.transform, "", UISizes.Caption, Palette.TextOnCard, new Vector2(220, 40));
-        label.rectTransform.anchoredPosition = new Vector2(0, -100);
+        var label = UIKit.Label("Text", card.transform, "", UISizes.Body, Palette.TextOnCard, new Vector2(220, 44));
+        label.rectTransform.anchoredPosition = new Vector2(0, -108);
         var button = card.gameObject.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
+        button.hoveredScale = UISizes.HoveredScale;
+        // The mark of the language in use: a ring round the card and a check in its corner.
+        var mark = UIKit.Rect(LanguagePopup.CurrentMark, card.transform, new Vector2(220, 150));
+        var ring = UIKit.Panel("Ring", mark, new Vector2(240, 170), Palette.Success, UISizes.ButtonRadius + 10);
+        ring.ringWidth = 6;
+        ring.raycastTarget = false;
+        var check = UIKit.Panel("Check", mark, new Vector2(56, 56), Color.white, 0, new Vector2(100, 65));
+        check.sprite = Resources.Load<Sprite>("Icons/check");
+        check.preserveAspect = true;
+        check.raycastTarget = false;
+        mark.gameObject.SetActive(false);
         return card.gameObject;
     }
 

@@ -24,6 +24,7 @@ public sealed record GameOptions
 
     /// <summary>Writes the current screen to a PNG file, for sharing; a window has it, a headless run none.</summary>
     public Func<string, bool>? CaptureScreen { get; init; }
+
     /// <summary>The update document's address for this run, overriding the setting.</summary>
     public string? UpdateUrl { get; init; }
 
@@ -32,4 +33,7 @@ public sealed record GameOptions
 
     /// <summary>The version the update check compares with; the build's own unless a run says otherwise.</summary>
     public string? Version { get; init; }
+
+    /// <summary>The local wall clock of the timed rewards; the machine's clock when not given (tests fix it).</summary>
+    public Func<DateTime>? WallClock { get; init; }
 }

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Lumora.Data;
-using Lumora.Online;
 using Lumora.Kinds;
+using Lumora.Online;
+using Lumora.Rewards;
+using Lumora.Scenes.Puzzle;
 using Lumora.Texts;
 
 namespace Lumora.Scenes;
@@ -22,6 +24,8 @@ public sealed class GameSettings
     {
         ["fullLettersCount"] = (0, 64),
         ["gridSize"] = (1, 64),
+        // A multiplier below 1 would take coins from a player who watched a video.
+        ["coinsMultiplayer"] = (1, 100),
     };
 
     // A download that may take no time at all, or longer than a player waits, is a typing slip.
@@ -36,10 +40,12 @@ public sealed class GameSettings
     private readonly JsonElement? dataManager;
     private readonly JsonElement? adSettings;
     private readonly Dictionary<string, bool> rightToLeft = new();
+    private readonly Dictionary<string, string> ownNames = new();
 
     private GameSettings(string file, JsonElement? root)
     {
         this.file = file;
+        Puzzle = new PuzzleSettings(file, null);
         if (root is not { ValueKind: JsonValueKind.Object } r)
         {
             if (root is { } other) Debug.LogError($"{file}: the settings are a JSON {other.ValueKind}, not an object; the defaults are used");
@@ -47,20 +53,35 @@ public sealed class GameSettings
         }
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
+        if (r.TryGetProperty("puzzle", out var puzzle)) Puzzle = new PuzzleSettings(file, puzzle.Clone());
         if (r.TryGetProperty("online", out var online)) SettingsFields.Apply(Online, online, file, "online", OnlineRanges);
+        if (r.TryGetProperty(MobileAdsSettings.AssetName, out var mobileAds)) MobileAds = MobileAdsSettings.Read(mobileAds, file);
         if (r.TryGetProperty("makerUrl", out var maker) && maker.ValueKind == JsonValueKind.String) MakerUrl = maker.GetString();
         if (r.TryGetProperty("languages", out var langs) && langs.ValueKind == JsonValueKind.Object)
             foreach (var lang in langs.EnumerateObject())
-                if (lang.Value.ValueKind == JsonValueKind.Object && lang.Value.TryGetProperty("rightToLeftWords", out var rtl)
-                    && rtl.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            {
+                if (lang.Value.ValueKind != JsonValueKind.Object) continue;
+                if (lang.Value.TryGetProperty("rightToLeftWords", out var rtl) && rtl.ValueKind is JsonValueKind.True or JsonValueKind.False)
                     rightToLeft[lang.Name] = rtl.GetBoolean();
+                if (lang.Value.TryGetProperty("name", out var own) && own.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(own.GetString()))
+                    ownNames[lang.Name] = own.GetString()!;
+            }
     }
 
     /// <summary>The maker's store page, opened from the main menu; absent when the file names none.</summary>
     public string? MakerUrl { get; }
 
+    /// <summary>The daily puzzle's tuning values, packs and word lists.</summary>
+    public PuzzleSettings Puzzle { get; }
+
+    /// <summary>Whether the settings say the language is written right to left; false for one they say nothing about.</summary>
+    public bool IsRightToLeft(string language) => rightToLeft.GetValueOrDefault(language);
+
     /// <summary>Where the update check and the promotion panel fetch their documents; empty addresses fetch nothing.</summary>
     public OnlineSettings Online { get; } = new();
+
+    /// <summary>The settings of the framework's ads, which the daily puzzle's scene hands its ads manager.</summary>
+    public MobileAdsSettings MobileAds { get; private set; } = new();
 
     public static GameSettings Load(string contentDirectory)
     {
@@ -115,5 +136,6 @@ public sealed class GameSettings
         if (adSettings is { } ads) SettingsFields.Apply(target.adsSettings, ads, file, "adSettings");
         // A language the settings say nothing about writes the way the data manager's own setting says.
         target.rightToLeftByLanguage = offered.ToDictionary(x => x, x => rightToLeft.GetValueOrDefault(x, target.rightToLeftWords));
+        target.languageNames = offered.Where(ownNames.ContainsKey).ToDictionary(x => x, x => ownNames[x]);
     }
 }

@@ -1,11 +1,14 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
+using Lumora.Framework;
 using Lumora.Kinds;
 using Lumora.Menus;
 using Lumora.Online;
+using Lumora.Puzzle;
 using Lumora.Rewards;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Puzzle;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
@@ -49,7 +52,8 @@ public static class GameSetup
         LanguageSource.Current = null;
         MusicManager.instance = null!;
         Sounds.Player = null;
-        AdServices.Current = new NullAdService();
+        Motion.Player = null;
+        RewardsWiring.Reset(options.WallClock);
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
         HintPopup.ResetClassState();
@@ -59,7 +63,8 @@ public static class GameSetup
         Education.ResetClassState();
         Common.ResetClassState(options.CaptureScreen);
         ResolutionSolver.ResetClassState();
-        ChekUpdates.isAlreadyCheckedForUpdates = false;
+        ChekUpdates.ResetClassState();
+        PuzzleAds.Reset();
     }
 
     // A lower subsystem reaches one built on it only through what is linked here.
@@ -67,8 +72,10 @@ public static class GameSetup
     {
         SessionLink.Install();
         KindHandOffs.Install();
+        Motion.Player = new TweenMotion();
         LevelKinds.RegisterPicture<PixelManager>(GameType.Pixel);
         LevelKinds.RegisterPicture<ErasureManager>(GameType.Erasure);
+        RewardsWiring.Link();
         DataLinks.Verify();
     }
 
@@ -95,6 +102,7 @@ public static class GameSetup
     {
         SceneManager.Register(GameScenes.Start, StartSceneBuilder.SceneName, new StartSceneBuilder());
         SceneManager.Register(GameScenes.Game, GameSceneBuilder.SceneName, new GameSceneBuilder());
+        SceneManager.Register(GameScenes.Puzzle, PuzzleSceneBuilder.SceneName, new PuzzleSceneBuilder());
     }
 
     private static void RegisterTemplates()
@@ -103,5 +111,7 @@ public static class GameSetup
         DataTemplates.Register();
         GameTemplates.Register();
         MenuTemplates.Register();
+        RewardTemplates.Register();
+        PuzzleTemplates.Register();
     }
 }

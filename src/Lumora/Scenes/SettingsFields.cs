@@ -7,7 +7,9 @@ namespace Lumora.Scenes;
 internal static class SettingsFields
 {
     /// <param name="ranges">Whole-number settings that break the game outside the given bounds.</param>
-    public static void Apply(object target, JsonElement values, string file, string section, IReadOnlyDictionary<string, (int Min, int Max)>? ranges = null)
+    /// <param name="elsewhere">Members of the section that another reader takes.</param>
+    public static void Apply(object target, JsonElement values, string file, string section, IReadOnlyDictionary<string, (int Min, int Max)>? ranges = null,
+        IReadOnlySet<string>? elsewhere = null)
     {
         if (values.ValueKind != JsonValueKind.Object)
         {
@@ -16,6 +18,7 @@ internal static class SettingsFields
         }
         foreach (var member in values.EnumerateObject())
         {
+            if (elsewhere?.Contains(member.Name) == true) continue;
             var field = target.GetType().GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
             if (field is null)
             {

@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Framework;
+using Lumora.Menus;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -67,7 +68,8 @@ public static class UIKit
         return card;
     }
 
-    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true)
+    /// <param name="shaped">False for a label whose texts come ready for display (digits, or text already shaped).</param>
+    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box = default, bool bold = true, bool shaped = true)
     {
         var label = Rect(name, parent, box == default ? new Vector2(600, size * 1.6f) : box).gameObject.AddComponent<Text>();
         label.text = text;
@@ -79,7 +81,7 @@ public static class UIKit
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = Math.Max(10, size / 2);
         label.resizeTextMaxSize = size;
-        RtlText.Attach(label);
+        if (shaped) RtlText.Attach(label);
         return label;
     }
 
@@ -102,6 +104,29 @@ public static class UIKit
         var tap = MathF.Ceiling(MinTapSize / UISizes.PressedScale);
         if (diameter < tap) EncreaseTapArea.Add(back.gameObject, tap, tap);
         return button;
+    }
+
+    /// <summary>
+    /// Makes a round icon button a music or sound switch: its icon is the image the switch dims, its disc takes
+    /// the on colour or grey, and a red slash crosses it while off.
+    /// </summary>
+    public static void Switch(Button button, SwitchLook.Kind kind, Color on)
+    {
+        var disc = button.GetComponent<Image>()!;
+        var size = disc.rectTransform.sizeDelta.x;
+        button.image = button.transform.Find("Icon")!.GetComponent<Image>();
+        var slash = Panel("Slash", button.transform, new Vector2(size * 0.78f, size * 0.11f), Palette.Error, size * 0.055f);
+        slash.rectTransform.localEulerAngles = new Vector3(0, 0, -45);
+        slash.raycastTarget = false;
+        var edge = slash.gameObject.AddComponent<Outline>();
+        edge.effectColor = Color.white;
+        edge.effectDistance = new Vector2(2, 2);
+        var look = button.gameObject.AddComponent<SwitchLook>();
+        look.kind = kind;
+        look.disc = disc;
+        look.slash = slash.gameObject;
+        look.onColor = on;
+        look.offColor = Palette.Neutral.WithAlpha(0.7f);
     }
 
     /// <summary>
@@ -170,6 +195,7 @@ public static class UIKit
         button.targetGraphic = target;
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
+        button.hoveredScale = UISizes.HoveredScale;
         return button;
     }
 }

@@ -73,7 +73,9 @@ public static partial class Common
         }
         yield return new WaitForSeconds(0.6f);
         var data = DataManager.Instance;
-        var text = data?.GetLocalizedValue(ElementType.sharing_text) + " " + data?.appUrlAndroid;
+        // The store page follows the text only when the settings name one.
+        var text = data?.GetLocalizedValue(ElementType.sharing_text) ?? "";
+        if (data is not null && Application.IsWebAddress(data.appUrlAndroid)) text += " " + data.appUrlAndroid;
         ShareSheet.Open(data?.GetLocalizedValue(ElementType.sharing_title) ?? "", text, path);
         LevelManager.isPaused = false;
     }

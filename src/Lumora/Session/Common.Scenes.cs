@@ -32,6 +32,13 @@ public static partial class Common
 
     public static void LoadScene(int index) => GameScenes.Load(index);
 
+    /// <summary>Leaves a level by its back arrow or the back key: the start scene opens the browser at the level's directory.</summary>
+    public static void LeaveLevel()
+    {
+        if (DataManager.Instance is { } data) data.browserDirectory = data.currentDir;
+        LoadScene(GameScenes.Start);
+    }
+
     public static float CheckScreenRatio() => ResolutionSolver.ScreenRatio();
 
     public static Sprite? CreateSprite(string path) => Resources.Load<Sprite>(path);

@@ -11,6 +11,7 @@ public sealed class HintPopup : MonoBehaviour
     public const string CharacterMissingMessage = "Character not founded";
     public const string CharacterName = "HintMan";
     public const string AdCanvasName = "ADcanvas";
+    public const string CardName = "Card";
 
     public List<Button> buttons = new();
     public static event Action<HintPopup>? OnHintPopupClicked;
@@ -41,7 +42,8 @@ public sealed class HintPopup : MonoBehaviour
         // This build has no switch for sharing in its ad settings: sharing is always offered.
         if (Common.CreateFromTemplate("Share") is { } template)
         {
-            var shareObject = Instantiate(template, transform, false);
+            // On the card, so it zooms in with the popup and turns with it.
+            var shareObject = Instantiate(template, Common.FindInside(transform, CardName) ?? transform, false);
             shareObject.transform.SetAsFirstSibling();
             share = shareObject.GetComponentInChildren<Button>();
             share?.onClick.AddListener(() =>
@@ -84,6 +86,8 @@ public sealed class HintPopup : MonoBehaviour
     {
         OnHintPopupClicked?.Invoke(this);
         if (buttons.Count > 3) buttons[3].onClick.AddListener(() => GetComponent<Animator>()?.Play("adFlip"));
+        // The video side needs an ad network; without one the offer is not made.
+        if (buttons.Count > 3 && DataManager.Instance?.adsSettings is { AnyNetwork: false }) buttons[3].gameObject.SetActive(false);
         GetComponent<Button>()?.onClick.AddListener(Close);
     }
 

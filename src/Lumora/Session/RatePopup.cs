@@ -16,7 +16,8 @@ public sealed class RatePopup : MonoBehaviour
     public static void SpawnIfDue(int level, Transform? main)
     {
         var data = DataManager.Instance;
-        if (data is null || main is null || !IsDue(level, data.isRatePopupNeeded, data.afterEeachLevel)) return;
+        // Without a store page in the settings there is nowhere to rate: the popup is not offered.
+        if (data is null || main is null || !Application.IsWebAddress(data.appUrlAndroid) || !IsDue(level, data.isRatePopupNeeded, data.afterEeachLevel)) return;
         if (Common.CreateFromTemplate("RatePopup") is { } template) Instantiate(template, main, false);
     }
 

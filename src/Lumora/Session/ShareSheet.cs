@@ -3,8 +3,9 @@ using Lumora.Engine.UI;
 namespace Lumora.Session;
 
 /// <summary>
-/// The desktop share sheet: shows the title, the text and where the screenshot was saved, and puts the
-/// text on the clipboard so the player can paste it wherever they share.
+/// The desktop share sheet: shows the title and the text, puts the text on the clipboard so the player can paste
+/// it wherever they share, and says so. The screenshot's file stays in the data folder; its raw path means
+/// nothing to a player and is not shown.
 /// </summary>
 public sealed class ShareSheet : MonoBehaviour
 {
@@ -12,7 +13,9 @@ public sealed class ShareSheet : MonoBehaviour
 
     public Text? title;
     public Text? body;
-    public Text? picturePath;
+
+    /// <summary>Says the text was copied, in place of the screenshot's path.</summary>
+    public Text? note;
     public Button? close;
 
     public static void Open(string titleText, string text, string? path)
@@ -24,8 +27,11 @@ public sealed class ShareSheet : MonoBehaviour
         if (sheet is null) return;
         if (sheet.title is not null) sheet.title.text = titleText;
         if (sheet.body is not null) sheet.body.text = text;
-        if (sheet.picturePath is not null) sheet.picturePath.text = path ?? "";
+        sheet.PicturePath = path;
     }
+
+    /// <summary>The screenshot shared with the text, or null when this run could not capture one.</summary>
+    public string? PicturePath { get; private set; }
 
     public static bool IsOpen => UIManager.Instance?.IsShown<ShareSheet>() == true;
 

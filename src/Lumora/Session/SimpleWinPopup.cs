@@ -17,6 +17,7 @@ public sealed class SimpleWinPopup : MonoBehaviour
         if (LevelManager.type != GameType.ChoseAnAnswer) Common.PlaySound("trill");
         WinPopup.FillTexts(answer, cost);
         WinPopup.BindContinue(continueButton);
+        RewardCount.Show(cost);
         var data = DataManager.Instance;
         description?.gameObject.SetActive(data is { imageDescriptionButton: true } && !string.IsNullOrEmpty(LevelManager.imageDescription));
         doubleCoins?.gameObject.SetActive(data is { multipleCoinsAdReward: true } && LevelManager.completeLvlCoins > 0);

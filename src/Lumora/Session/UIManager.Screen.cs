@@ -1,7 +1,9 @@
+using Lumora.Base;
 using System.Collections;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Session;
 
@@ -32,7 +34,7 @@ public partial class UIManager
         InitializeGameType(record, kind);
         if (LevelManager.type != LevelManager.initialType) InitializeGameType(record, LevelManager.initialType);
 
-        if (taskLevel is not null) taskLevel.text = record.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (taskLevel is not null) LocalizedText.Show(taskLevel, LevelHeader(data, record.currentLevel));
         if (border?.GetComponent<Image>() is { } frame) frame.color = levelColor;
 
         if (LevelManager.type is not (GameType.ChoseAnAnswer or GameType.FalseTrue))
@@ -43,6 +45,15 @@ public partial class UIManager
         }
         Common.PlaySound("start");
         RatePopup.SpawnIfDue(record.currentLevel, main);
+    }
+
+    /// <summary>"LEVEL 2"; a language without the header text shows the number alone.</summary>
+    public static string LevelHeader(DataManager data, int level)
+    {
+        var header = data.GetLocalizedValue(ElementType.level_header);
+        return header.Contains(TextTemplate.Slot, StringComparison.Ordinal)
+            ? TextTemplate.Fill(header, level).ToUpperInvariant()
+            : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Hands the level to the component of its kind; a kind without one yet plays as a plain picture.</summary>
@@ -62,7 +73,12 @@ public partial class UIManager
         {
             var letter = Instantiate(letterButtonTemplate, lettersBoard, false).GetComponent<Letter>()!;
             if (letter.button?.image is { } image) image.color = levelColor;
-            if (letter.textField is not null) letter.textField.text = char.ToUpperInvariant(c).ToString();
+            if (letter.textField is not null)
+            {
+                letter.textField.text = char.ToUpperInvariant(c).ToString();
+                // Dark letters on a light level colour, where white ones would be hard to read.
+                letter.textField.color = Contrast.TextOn(levelColor);
+            }
             letter.Clicked += l => Common.LetterClick(l, letterFieldsList);
             letters.Add(letter);
         }

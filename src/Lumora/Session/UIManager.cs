@@ -36,6 +36,10 @@ public partial class UIManager : MonoBehaviour
     private List<LetterField> letterFieldsList = new();
     private readonly List<MonoBehaviour> shownPopups = new();
     private string currentAnswer = "";
+    private string wrongAnswer = "";
+
+    /// <summary>Takes a piece a kind adds in the cells' place (an answer box) to where the screen's shape shows the answers.</summary>
+    public Action<RectTransform>? answerSide;
     public static Color levelColor = Color.white;
     public Color colorfourimg = Color.white;
     public string Youtube = "";
@@ -71,7 +75,7 @@ public partial class UIManager : MonoBehaviour
         if (DataManager.Instance is { debugButton: true } && border is not null) AddDebugButton();
         currentTask = DataManager.Instance!.GetData();
         ShowPicture(Common.CreateSprite(PicturePaths.Placeholder(currentTask.savedData.currentLevel)));
-        backToMainMenu!.onClick.AddListener(() => Common.LoadScene(GameScenes.Start));
+        backToMainMenu!.onClick.AddListener(Common.LeaveLevel);
         rewardstartappbutt?.SetActive(false);
     }
 
@@ -120,7 +124,7 @@ public partial class UIManager : MonoBehaviour
         // An open popup takes the back key for itself.
         if (!PopupOpen && Input.TakeKeyDown(KeyCode.Escape))
         {
-            Common.LoadScene(GameScenes.Start);
+            Common.LeaveLevel();
             Common.PlaySound("blup");
         }
     }
@@ -161,7 +165,11 @@ public partial class UIManager : MonoBehaviour
     public void CheckForRightAnswer()
     {
         if (LevelManager.isPaused || LevelManager.type is GameType.ChoseAnAnswer or GameType.FalseTrue) return;
-        if (letterFieldsList.Count == 0 || letterFieldsList[^1].isEmpty) return;
+        if (letterFieldsList.Count == 0 || letterFieldsList[^1].isEmpty)
+        {
+            wrongAnswer = "";
+            return;
+        }
         currentAnswer = string.Concat(letterFieldsList.Select(c => c.Shown.ToLowerInvariant()));
         if (currentAnswer == LevelManager.rightAnswerNoSpaces)
         {
@@ -169,7 +177,22 @@ public partial class UIManager : MonoBehaviour
             return;
         }
         if (hintsButton is not null) LevelManager.TryToEducate(ElementType.education_hints, hintsButton.transform);
+        // A cell cleared in the middle leaves the last one filled; the answer is not full then.
+        if (letterFieldsList.Any(c => c.isEmpty)) wrongAnswer = "";
+        else if (currentAnswer != wrongAnswer) ReactToWrongAnswer(currentAnswer);
         currentAnswer = "";
+    }
+
+    /// <summary>
+    /// A full, wrong answer: the cells shake and flash red once, with the "wrong" sound, and keep their letters
+    /// for the player to fix. The same letters again get no second reaction until one of them changes.
+    /// </summary>
+    private void ReactToWrongAnswer(string answer)
+    {
+        wrongAnswer = answer;
+        Common.PlaySound("wrong");
+        Motion.Shake(lettersFields as RectTransform);
+        foreach (var cell in letterFieldsList) Motion.Flash(cell.GetComponent<Image>(), Palette.Error);
     }
 
     public void CheckForSharing()

@@ -2,6 +2,7 @@ using System.Collections;
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Session;
 
@@ -56,8 +57,8 @@ public sealed class WinPopup : MonoBehaviour
         if (border is not null) border.color = UIManager.levelColor;
         FillTexts(answer, cost);
         BindContinue(continueButton);
-        RaiseCoinCounter();
         Common.PlaySound("finish");
+        RewardCount.Show(cost);
 
         if (data.disableFireworks) return;
         if (reward <= 0 && mainTransform is not null)
@@ -93,23 +94,13 @@ public sealed class WinPopup : MonoBehaviour
         if (cost is not null) cost.text = RewardText(LevelManager.completeLvlCoins);
     }
 
-    public static string RewardText(int coins) =>
-        (coins > 0 ? "+" : "") + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string RewardText(int coins) => SignedNumber.Text(coins);
 
     public static void BindContinue(Button? button) => button?.onClick.AddListener(() =>
     {
         Sounds.StopAll();
         if (LevelManager.GetCurrentState() is { } record) Common.OnLevelComplete(record);
     });
-
-    // The coin counter shows above the popup.
-    private static void RaiseCoinCounter()
-    {
-        var canvas = GameObject.FindWithTag(SceneTags.CoinText)?.GetComponentInParent<Canvas>();
-        if (canvas is null) return;
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = 1;
-    }
 
     private IEnumerator Fireworks()
     {
@@ -119,23 +110,9 @@ public sealed class WinPopup : MonoBehaviour
             if (fireworksCanvas is null || firework is null) yield break;
             foreach (Transform spot in fireworksCanvas)
             {
-                Burst(spot);
+                Common.BurstFirework(firework, spot);
                 yield return new WaitForSeconds(0.3f);
             }
         }
-    }
-
-    private void Burst(Transform spot)
-    {
-        var shown = Instantiate(firework!, spot, false);
-        shown.transform.localScale = new Vector3(0.5f, 0.5f, 0);
-        var colour = new Color(Random.value, Random.value, Random.value, 1);
-        foreach (var effect in shown.GetComponentsInChildren<ParticleSystem>(true))
-        {
-            var main = effect.main;
-            main.startColor = colour;
-        }
-        Common.PlaySound("firework");
-        Destroy(shown, 2f);
     }
 }

@@ -61,4 +61,28 @@ public enum ElementType
     not_yet = 54,
     // The category browser's header.
     categories_header = 55,
+    // The house ads and the timed reward buttons.
+    promo_category = 56,
+    promo_daily = 57,
+    promo_gallery = 58,
+    gallery_title = 59,
+    ad_label = 60,
+    ad_watch_hint = 61,
+    ad_reward_earned = 62,
+    ad_welcome_back = 63,
+    no_video = 64,
+    rewardadd_ready = 65,
+    rewardadd_wait = 66,
+    // The game screen's header: "Level 2".
+    level_header = 67,
+    // What opens a locked directory, by the number of directories still to finish (1, 2, 3 to 10, 11 and more).
+    unlock_one = 68,
+    unlock_two = 69,
+    unlock_few = 70,
+    unlock_many = 71,
+    // The moment a directory is finished, and what it opened.
+    category_complete = 72,
+    unlocked_next = 73,
+    // The share sheet's note in place of the screenshot's file path.
+    share_copied = 74,
 }

@@ -7,7 +7,8 @@ namespace Lumora.Util;
 
 /// <summary>
 /// Sizes the letter cells from the screen ratio and the number of letters, stretches the reference height
-/// on very tall screens, and moves the upper screen elements down for a banner at the top.
+/// on very tall screens, and moves the upper screen elements down for a banner at the top. A banner along the
+/// bottom edge moves nothing, so what sits lowest on the screen is fitted above it.
 /// </summary>
 public sealed class ResolutionSolver : MonoBehaviour
 {
@@ -15,6 +16,7 @@ public sealed class ResolutionSolver : MonoBehaviour
     public const float TallRatio = 1.9f;
     public static readonly string[] MovedGroup = ["answer", "task", "clear", "letters"];
     public const string TopBarTag = "top_elem";
+    private const float BannerGap = 8;
 
     public int canvasWidth;
     public int sizeX;
@@ -27,6 +29,9 @@ public sealed class ResolutionSolver : MonoBehaviour
     /// <summary>Set when the upper elements were moved for a top banner; the multiple-choice kind reads it.</summary>
     public static bool shiftForBanner;
 
+    /// <summary>Canvas units a banner along the bottom edge takes; zero without one.</summary>
+    public static float bottomBannerRoom;
+
     /// <summary>Forgets the screen of an earlier world.</summary>
     public static void ResetClassState()
     {
@@ -34,6 +39,7 @@ public sealed class ResolutionSolver : MonoBehaviour
         ratio = 0;
         shift = Vector3.zero;
         shiftForBanner = false;
+        bottomBannerRoom = 0;
     }
 
     protected override void Awake()
@@ -77,10 +83,13 @@ public sealed class ResolutionSolver : MonoBehaviour
 
     public void ReduceSizeForBanner()
     {
-        if (!SetCells(68, 110, TextAnchor.UpperCenter)) return;
+        var onTop = SetCells(68, 110, TextAnchor.UpperCenter);
+        var height = AdServices.Current.BannerHeight / (float)Math.Max(1, Screen.height) * canvasWidth;
+        bottomBannerRoom = onTop || layout is null ? 0 : height;
+        if (!onTop) return;
         if (GameObject.FindWithTag(SceneTags.CoinText)?.transform.parent?.GetComponentInParent<Canvas>() is { } topCanvas)
             topCanvas.overrideSorting = false;
-        shift = new Vector3(0, AdServices.Current.BannerHeight / (float)Math.Max(1, Screen.height) * canvasWidth, 0);
+        shift = new Vector3(0, height, 0);
         ChangeLocalPosition([TopBarTag], -shift);
         ChangeLocalPosition(MovedGroup, new Vector3(-shift.x, 18 - shift.y, -shift.z));
         shiftForBanner = true;
@@ -88,6 +97,7 @@ public sealed class ResolutionSolver : MonoBehaviour
 
     public void DefaultSize()
     {
+        bottomBannerRoom = 0;
         if (!SetCells(70, 150, TextAnchor.MiddleCenter)) return;
         ChangeLocalPosition([TopBarTag], shift);
         ChangeLocalPosition(MovedGroup, new Vector3(shift.x, shift.y - 18, shift.z));
@@ -102,6 +112,31 @@ public sealed class ResolutionSolver : MonoBehaviour
         layout.cellSize = new Vector2(sizeX, data.isThirdRowRequired ? thirdRowHeight : twoRowHeight);
         layout.childAlignment = alignment;
         return data.adsSettings is { bannerOnTop: true };
+    }
+
+    /// <summary>
+    /// Shrinks a box placed low on the game screen about its top edge until a bottom banner no longer covers it: the
+    /// fourth answer of a question would otherwise sit under the banner, out of the player's reach.
+    /// </summary>
+    public static void KeepClearOfBottomBanner(RectTransform box)
+    {
+        if (bottomBannerRoom <= 0 || box.parent is not { } parent || box.GetComponentInParent<Canvas>()?.rootCanvas.transform is not RectTransform canvas) return;
+        var floor = canvas.rect.yMin + bottomBannerRoom + BannerGap;
+        var (bottom, top) = Edges(box, canvas);
+        if (bottom >= floor || top <= floor) return;
+        box.localScale *= (top - floor) / (top - bottom);
+        var (_, shrunkTop) = Edges(box, canvas);
+        var lift = parent.InverseTransformPoint(canvas.TransformPoint(new Vector3(0, top, 0)))
+            - parent.InverseTransformPoint(canvas.TransformPoint(new Vector3(0, shrunkTop, 0)));
+        box.localPosition += new Vector3(0, lift.y, 0);
+    }
+
+    // The lower and upper edge of a box in the canvas's own units.
+    private static (float bottom, float top) Edges(RectTransform box, Transform canvas)
+    {
+        var corners = new Vector3[4];
+        box.GetWorldCorners(corners);
+        return (canvas.InverseTransformPoint(corners[0]).y, canvas.InverseTransformPoint(corners[1]).y);
     }
 
     public static void ChangeLocalPosition(IEnumerable<string> tags, Vector3 offset)

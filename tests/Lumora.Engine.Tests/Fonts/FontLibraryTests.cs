@@ -92,7 +92,7 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
-    public void AFace_path_to_adevice_is_refused_without_reading_it()
+    public void A_face_path_to_a_device_is_refused_without_reading_it()
     {
         if (OperatingSystem.IsWindows()) return;
         LogSink.Memory.Clear();

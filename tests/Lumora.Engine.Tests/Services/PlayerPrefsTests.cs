@@ -128,11 +128,14 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_sections_are_ignored()
+    public void An_unknown_section_is_named_and_kept_aside_while_the_known_values_are_read()
     {
-        File.WriteAllText(PrefsPath, "{\"int\": {\"gdpr\": 1}, \"comment\": \"hand edited\"}");
+        const string edited = "{\"int\": {\"gdpr\": 1}, \"comment\": \"hand edited\"}";
+        File.WriteAllText(PrefsPath, edited);
 
         Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
-        Assert.Empty(LogSink.Memory.Errors);
+        // The next write holds the known sections only; what else the file held stays in the copy.
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("\"comment\" is not a section", StringComparison.Ordinal));
+        Assert.Equal(edited, File.ReadAllText(PrefsPath + BadFile.Suffix));
     }
 }

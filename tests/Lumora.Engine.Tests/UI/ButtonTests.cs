@@ -65,6 +65,35 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_hovered_button_grows_and_a_press_and_release_under_the_mouse_keep_it_grown_until_the_mouse_leaves()
+    {
+        var button = MakeButton();
+        button.pressedScale = 0.9f;
+        button.hoveredScale = 1.1f;
+        var host = scene.Host;
+        var over = host.ScreenPoint(button.rectTransform);
+
+        host.PointerMove(over);
+        host.Step();
+        Assert.Equal(1.1f, button.transform.localScale.x, 5);
+        host.PointerDown(over);
+        host.Step();
+        Assert.Equal(0.99f, button.transform.localScale.x, 5);
+        host.PointerUp(over);
+        host.Step();
+        Assert.Equal(1.1f, button.transform.localScale.x, 5);
+
+        // Pressed, then out, then released outside: back to its own size.
+        host.PointerDown(over);
+        host.Step();
+        host.PointerMove(new Vector2(-50, -50));
+        host.Step();
+        host.PointerUp(new Vector2(-50, -50));
+        host.Step();
+        Assert.Equal(1f, button.transform.localScale.x, 5);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_does_not_click_and_shows_disabled()
     {
         var button = MakeButton();

@@ -104,6 +104,25 @@ public class TextWidgetTests
         Assert.Equal(lines, tops);
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperCenter)]
+    [InlineData(TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.LowerCenter)]
+    public void The_lines_a_truncating_rectangle_keeps_are_aligned_inside_it(TextAnchor anchor)
+    {
+        var one = Label("apple", 100, 100);
+        var lineHeight = one.preferredHeight;
+        one.enabled = false;
+        var height = lineHeight * 2.5f;
+        Label(string.Join('\n', Enumerable.Repeat("plum", 12)), 100, height, t => t.alignment = anchor);
+        var list = new DrawList();
+        UIRenderer.Build(list);
+
+        // The first two lines are kept, and they sit in the rectangle, not above it where the whole block would start.
+        Assert.Equal(8, list.Glyphs.Count);
+        Assert.All(list.Glyphs, g => Assert.InRange(g.Y, 0, height - g.Height));
+    }
+
     [Fact]
     public void Bold_centred_text_draws_glyphs_inside_its_rectangle_in_its_colour()
     {

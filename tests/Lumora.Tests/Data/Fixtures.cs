@@ -41,11 +41,16 @@ public static class Fixtures
     public static string Json(LocalizationData data) => JsonSerializer.Serialize(data, Options);
 
     /// <summary>A content folder with a settings file and the given language files (name to JSON text).</summary>
-    public static string Content(string root, string dataManagerJson, params (string Name, string Json)[] languages)
+    public static string Content(string root, string dataManagerJson, params (string Name, string Json)[] languages) =>
+        Content(root, dataManagerJson, "{}", languages);
+
+    /// <summary>As above, with the ad settings too (no ads when none are given).</summary>
+    public static string Content(string root, string dataManagerJson, string adSettingsJson, params (string Name, string Json)[] languages)
     {
         var content = Path.Combine(root, "content");
         System.IO.Directory.CreateDirectory(content);
-        File.WriteAllText(Path.Combine(content, "settings.json"), $$"""{ "dataManager": {{dataManagerJson}}, "languages": { "arabic": { "rightToLeftWords": true } } }""");
+        File.WriteAllText(Path.Combine(content, "settings.json"),
+            $$"""{ "dataManager": {{dataManagerJson}}, "adSettings": {{adSettingsJson}}, "languages": { "arabic": { "rightToLeftWords": true } } }""");
         foreach (var (name, json) in languages) File.WriteAllText(Path.Combine(content, name + ".json"), json);
         System.IO.Directory.CreateDirectory(Path.Combine(content, "Sounds"));
         foreach (var sound in new[] { "coins", "delete", "blup", "finish", "firework", "rain", "wrong", "shot", "miss", "startAim" }) File.WriteAllBytes(Path.Combine(content, "Sounds", sound + ".wav"), Wav());

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Lumora.Framework;
+using Lumora.Tests.Robustness;
 
 namespace Lumora.Tests.Framework;
 
@@ -116,6 +117,9 @@ public sealed class FrameworkSaveTests : IDisposable
     [InlineData("null", "does not hold a JSON object")]
     [InlineData("", "")]
     [InlineData("{\"save\":{\"n\":1},\"save\":{\"n\":2}}", "")]
+    [InlineData("{\"save\":{\"n\":1,\"n\":2}}", "Key: n")]
+    [InlineData("{\"save\":{\"list\":[{\"k\":1,\"k\":2}]}}", "Key: k")]
+    [InlineData("{\"save\":{\"word\":\"\\ud800\"}}", "surrogate")]
     public void A_damaged_file_is_kept_aside_and_the_saveables_start_from_their_defaults(string damaged, string fault)
     {
         File.WriteAllText(world.SavePath, damaged);
@@ -130,6 +134,50 @@ public sealed class FrameworkSaveTests : IDisposable
         SaveManager.Instance!.Save();
         Assert.Equal("""{"save":{"n":3}}""", File.ReadAllText(world.SavePath));
         Assert.Equal(damaged, File.ReadAllText(bad));
+    }
+
+    [Theory]
+    [InlineData("{\"save\":{\"n\":")]
+    [InlineData("{\"save\":{\"word\":\"\\ud800\"}}")]
+    public void A_damaged_file_gives_way_to_the_last_good_one_which_stays_until_a_good_file_replaces_it(string damaged)
+    {
+        var manager = NewManager();
+        var keeper = Keeper.Add("save", new() { ["n"] = 1 });
+        manager.Save();
+        keeper.record = new() { ["n"] = 2 };
+        manager.Save();
+        var backup = world.SavePath + ".bak";
+        Assert.Equal("""{"save":{"n":1}}""", File.ReadAllText(backup));
+        // Leaving writes once more, so the backup is the record of the last write before it.
+        world.Restart();
+        File.WriteAllText(world.SavePath, damaged);
+        manager = NewManager();
+
+        Assert.Equal(2, Keeper.Add("save", new() { ["n"] = 3 }).Loaded!["n"]!.GetValue<int>());
+        Assert.Equal(damaged, File.ReadAllText(world.SavePath + ".bad"));
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("kept as " + world.SavePath + ".bad", StringComparison.Ordinal)
+            && e.Message.Contains("restored from " + backup, StringComparison.Ordinal));
+        manager.Save();
+        Assert.Equal("""{"save":{"n":3}}""", File.ReadAllText(world.SavePath));
+        Assert.Equal("""{"save":{"n":2}}""", File.ReadAllText(backup));
+        manager.Save();
+        Assert.Equal("""{"save":{"n":3}}""", File.ReadAllText(backup));
+    }
+
+    [UnixTheory]
+    [InlineData("fifo")]
+    [InlineData("link:/dev/zero")]
+    public void A_pipe_or_a_device_in_place_of_the_file_is_refused_and_the_next_write_replaces_it(string kind)
+    {
+        SpecialFiles.Plant(world.SavePath, kind);
+        var manager = NewManager();
+
+        Assert.Null(Keeper.Add("save", new() { ["n"] = 3 }).Loaded);
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(world.SavePath + " is a", StringComparison.Ordinal)
+            && e.Message.Contains("not a regular file", StringComparison.Ordinal));
+        manager.Save();
+        Assert.Null(new FileInfo(world.SavePath).LinkTarget);
+        Assert.Equal("""{"save":{"n":3}}""", File.ReadAllText(world.SavePath));
     }
 
     [Fact]

@@ -40,6 +40,29 @@ public sealed class GameTapAreaTests : IDisposable
         Assert.Null(game.Ui.hintsButton!.GetComponent<EncreaseTapArea>());
     }
 
+    private static Rect WorldRect(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return Rect.MinMax(c[0].x, c[0].y, c[2].x, c[2].y);
+    }
+
+    [Fact]
+    public void No_two_tap_squares_of_the_game_screen_overlap_so_a_tap_between_two_buttons_is_never_ambiguous()
+    {
+        var zones = EngineObject.FindObjectsOfType<EncreaseTapArea>().Select(a => (a.name, Rect: WorldRect(a.HitZone!))).ToList();
+        Assert.Contains(zones, z => z.name == "Delete");
+
+        foreach (var a in zones)
+            foreach (var b in zones.Where(b => b != a))
+            {
+                // Squares that only meet share an edge; rounding may leave a sliver.
+                var common = a.Rect.Intersect(b.Rect);
+                var sliver = a.Rect.width / 100;
+                Assert.False(common.width > sliver && common.height > sliver, $"{a.name} {a.Rect} overlaps {b.name} {b.Rect}");
+            }
+    }
+
     [Fact]
     public void Taps_beside_the_delete_and_clear_discs_work_them_once_each()
     {

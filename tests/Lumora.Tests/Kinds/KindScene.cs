@@ -13,10 +13,18 @@ namespace Lumora.Tests.Kinds;
 public sealed class KindScene : IDisposable
 {
     public KindScene(string extraSettings = "", params TasksDictionary[] directories)
+        : this(extraSettings, "{}", directories)
+    {
+    }
+
+    private KindScene(string extraSettings, string ads, TasksDictionary[] directories)
     {
         var settings = SessionGame.DefaultSettings.Replace("\"startCoins\": 200", extraSettings.Length == 0 ? "\"startCoins\": 200" : extraSettings);
-        Session = new SessionGame(settings, directories: directories);
+        Session = new SessionGame(settings, ads: ads, directories: directories);
     }
+
+    /// <summary>As the constructor, with ad settings too.</summary>
+    public static KindScene WithAds(string extraSettings, string ads, params TasksDictionary[] directories) => new(extraSettings, ads, directories);
 
     public SessionGame Session { get; }
     public EngineHost Host => Session.Host;

@@ -17,9 +17,10 @@ public sealed class ArabicMenuTests : IDisposable
     [Fact]
     public void The_daily_puzzle_entries_speak_the_language_and_the_cards_read_from_the_right()
     {
+        game.Host.ConfirmConsent();
         var menu = game.Host.WaitForMenu();
-        // As the daily gate does once the waiting period is over.
-        menu.LoghzYawmi.gameObject.SetActive(true);
+        // Both entries, as the daily gate shows one or the other.
+        menu.NoLoghzYawmi.gameObject.SetActive(true);
         game.Step();
         foreach (var (button, key) in new[] { (menu.LoghzYawmi, ElementType.daily_puzzle), (menu.NoLoghzYawmi, ElementType.not_yet) })
         {

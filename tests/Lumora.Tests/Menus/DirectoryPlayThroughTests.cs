@@ -11,7 +11,8 @@ public sealed class DirectoryPlayThroughTests : MenuTest
     public void A_fresh_player_finishes_a_directory_comes_back_to_the_browser_and_the_next_one_opens()
     {
         content.Set("enableLevelLocking", true).Set("unlockedAtStart", 1).Set("unlockStep", 1)
-            .AddDirectory("first", 3, 1).AddDirectory("second", 2, 2).AddDirectory("third", 2, 3);
+            .AddDirectory("first", 3, 1).AddDirectory("second", 2, 2).AddDirectory("third", 2, 3)
+            .AddText(Lumora.Texts.ElementType.unlocked_next, "Unlocked: {0}");
         StartGame();
         var host = game.Host;
         var browser = host.OpenBrowser();
@@ -31,6 +32,20 @@ public sealed class DirectoryPlayThroughTests : MenuTest
         Assert.True(MenuScene.Menu.directories.activeSelf);
         Assert.False(game.Data.isCategoryCompleted);
         browser = MenuScene.Browser;
+
+        // An interstitial may come first; a player closes it.
+        Assert.True(player.CloseAds());
+        // Over the browser, the finish's moment: the directory, the coins its levels paid counting up, what it opened.
+        var moment = MenuScene.Menu.categoryComplete!;
+        Assert.True(moment.gameObject.activeSelf);
+        Assert.Equal("first", moment.Directory);
+        Assert.Equal("FIRST", moment.directoryName!.text);
+        host.Wait(CategoryComplete.CountDelay + 1.2);
+        Assert.Equal("+" + 3 * game.Data.defaultWinReward, moment.coins!.text);
+        Assert.Equal("Unlocked: SECOND", moment.next!.text);
+        host.Tap(moment.continueButton!.gameObject);
+        Assert.False(moment.gameObject.activeSelf);
+
         Assert.Equal("3/3", DirectoryButtonParts.Of(browser.Card("FIRST")).Progress.text);
         Assert.Equal("0/2", DirectoryButtonParts.Of(browser.Card("SECOND")).Progress.text);
         Assert.Equal("LOCKED", DirectoryButtonParts.Of(browser.Card("THIRD")).Progress.text);

@@ -5,7 +5,7 @@ using Lumora.Menus;
 
 namespace Lumora.Tests.Menus;
 
-public sealed class DirectoryPopupTests : MenuTest
+public sealed partial class DirectoryPopupTests : MenuTest
 {
     private static readonly Color Picture3 = new(0.2f, 0.6f, 0.2f, 1);
     private static readonly Color FallbackPicture = new(0.9f, 0.1f, 0.1f, 1);
@@ -179,6 +179,8 @@ public sealed class DirectoryPopupTests : MenuTest
     {
         content.AddDirectory("one", 2, 1);
         StartGame().Host.Resize(width, height);
+        // A frame for the menu to take the window's shape before the player taps.
+        game.Step();
         var browser = game!.Host.OpenBrowser();
         var scaler = MenuScene.Menu.mainTransform.GetComponent<CanvasScaler>()!;
         Assert.Equal(1298 + 120 * tall, scaler.referenceResolution.y, 1);

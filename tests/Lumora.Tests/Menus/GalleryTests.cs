@@ -27,6 +27,21 @@ public sealed class GalleryTests : MenuTest
 
     private int Blups => audio.OneShots.Count(s => s.Clip.name.StartsWith("blup", StringComparison.Ordinal));
 
+    [Theory]
+    [InlineData(KeyCode.PageDown, KeyCode.PageUp)]
+    [InlineData(KeyCode.RightArrow, KeyCode.LeftArrow)]
+    public void The_keyboard_turns_the_pages(KeyCode next, KeyCode previous)
+    {
+        content.AddDirectory("done", 3, 1);
+        var gallery = Open(3);
+        game!.Host.PressKey(next);
+        game.Host.PressKey(next);
+        Assert.Equal("3", gallery.number!.text);
+        game.Host.PressKey(previous);
+        Assert.Equal("2", gallery.number.text);
+        Assert.Equal(3, Blups);
+    }
+
     [Fact]
     public void Paging_stops_at_both_ends_without_a_sound()
     {

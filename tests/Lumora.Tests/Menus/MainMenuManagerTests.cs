@@ -72,12 +72,16 @@ public sealed class MainMenuManagerTests : MenuTest
     }
 
     [Fact]
-    public void The_daily_puzzle_starts_shut_and_its_not_yet_twin_plays_wrong()
+    public void The_daily_puzzle_is_open_to_everyone_until_the_gate_comes_and_its_not_yet_twin_plays_wrong()
     {
         var menu = Start();
-        Assert.False(menu.LoghzYawmi.gameObject.activeSelf);
-        Assert.True(menu.NoLoghzYawmi.gameObject.activeSelf);
-        game!.Host.Tap(menu.NoLoghzYawmi.gameObject);
+        Assert.True(menu.LoghzYawmi.gameObject.activeSelf);
+        Assert.False(menu.NoLoghzYawmi.gameObject.activeSelf);
+        // As a shut gate will show it.
+        menu.LoghzYawmi.gameObject.SetActive(false);
+        menu.NoLoghzYawmi.gameObject.SetActive(true);
+        game!.Step();
+        game.Host.Tap(menu.NoLoghzYawmi.gameObject);
         Assert.True(Played("wrong"));
     }
 
@@ -191,8 +195,7 @@ public sealed class MainMenuManagerTests : MenuTest
         SceneManager.LoadScene(GameScenes.Start);
         game.Step();
         game.Host.WaitForMenu();
-        // The dialog itself comes with the ad service; until then the menu says it would have shown it.
-        Assert.Equal(shown, LogSink.Memory.Contains("no \"GDPR_dialog\" template"));
+        Assert.Equal(shown, EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is not null);
     }
 
     [Fact]
@@ -209,13 +212,48 @@ public sealed class MainMenuManagerTests : MenuTest
     }
 
     [Fact]
+    public void The_switches_show_off_with_a_grey_disc_and_a_slash_and_on_in_colour()
+    {
+        var menu = Start();
+        var music = menu.music.GetComponent<SwitchLook>()!;
+        var sounds = menu.sounds.GetComponent<SwitchLook>()!;
+        Assert.True(music.ShowsOn && sounds.ShowsOn);
+        Assert.Equal(music.onColor, music.disc!.color);
+
+        game!.Host.Tap(menu.music.gameObject);
+        game.Step();
+        Assert.False(music.ShowsOn);
+        Assert.True(music.slash!.activeSelf);
+        Assert.Equal(music.offColor, music.disc.color);
+        Assert.True(sounds.ShowsOn);
+
+        game.Host.Tap(menu.music.gameObject);
+        game.Step();
+        Assert.True(music.ShowsOn);
+        Assert.False(music.slash.activeSelf);
+    }
+
+    [Fact]
     public void The_maker_button_opens_the_page_the_settings_name()
     {
+        content.SetTop("makerUrl", "https://example.org/maker");
         var menu = Start();
         var opener = new RecordingUrlOpener();
         Lumora.Engine.Services.Url = opener;
         game!.Host.Tap(menu.Zelvo.gameObject);
-        Assert.Equal([GameSetup.Settings.MakerUrl!], opener.Opened);
+        Assert.Equal(["https://example.org/maker"], opener.Opened);
+    }
+
+    // Without a page of its own to point at, the star offers nothing rather than a placeholder.
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData(null)]
+    public void The_maker_button_hides_without_a_web_address(string? url)
+    {
+        content.SetTop("makerUrl", url);
+        var menu = Start();
+        Assert.False(menu.Zelvo.gameObject.activeSelf);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class MenuContent : IDisposable
     private readonly JsonObject settings;
     private readonly JsonArray directories = new();
     private readonly JsonArray categories = new();
+    private readonly JsonArray texts = new(new JsonObject { ["key"] = 5, ["value"] = "Locked" });
 
     public MenuContent()
     {
@@ -38,6 +39,20 @@ public sealed class MenuContent : IDisposable
     public MenuContent SetAds(string adSettingsField, JsonNode? value)
     {
         settings["adSettings"]![adSettingsField] = value;
+        return this;
+    }
+
+    /// <summary>An interface text of the language file, beside "Locked".</summary>
+    public MenuContent AddText(Lumora.Texts.ElementType key, string value)
+    {
+        texts.Add(new JsonObject { ["key"] = (int)key, ["value"] = value });
+        return this;
+    }
+
+    /// <summary>A field at the top of the settings, such as "makerUrl".</summary>
+    public MenuContent SetTop(string field, JsonNode? value)
+    {
+        settings[field] = value;
         return this;
     }
 
@@ -100,7 +115,7 @@ public sealed class MenuContent : IDisposable
     public string Write()
     {
         File.WriteAllText(Path.Combine(Directory, "settings.json"), settings.ToJsonString());
-        var items = new JsonArray(new JsonObject { ["key"] = 5, ["value"] = "Locked" });
+        var items = texts.DeepClone();
         var language = new JsonObject
         {
             ["tasksData"] = directories.DeepClone(),

@@ -51,13 +51,43 @@ public sealed class MenuLookTests : MenuTest
         var browser = game!.Host.OpenBrowser();
         var card = (RectTransform)browser.Cards().First().transform;
         Assert.Equal(MenuDirectoryButtonTemplate.Width, card.rect.width, 1);
-        // The list starts below the header row, whose pieces hang from the top edge.
+        // The list starts below the header row, whose pieces hang from the top edge (at its middle in portrait, its corners in landscape).
         var pill = (RectTransform)canvas.Find("CoinPill")!;
         var back = (RectTransform)menu.back.transform;
         foreach (var piece in new[] { pill, back })
         {
-            Assert.Equal(new Vector2(0.5f, 1), piece.anchorMin);
+            Assert.Equal(1, piece.anchorMin.y);
             Assert.True(piece.anchoredPosition.y - piece.rect.height / 2 > -StartBrowserBuilder.HeaderHeight, $"{piece.name} reaches into the list");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void Every_button_of_the_menu_and_the_browser_lies_inside_the_window(int width, int height)
+    {
+        var menu = Start(width, height);
+        game!.Step(2);
+        AssertInside(menu.mainTransform.transform, width, height);
+        game.Host.OpenBrowser();
+        AssertInside(menu.mainTransform.transform, width, height);
+    }
+
+    // Cards inside the scrolled list may lie below the view; everything else must show whole.
+    private static void AssertInside(Transform canvas, int width, int height)
+    {
+        Canvas.ForceUpdateCanvases();
+        var low = Camera.main.ScreenToWorldPoint(Vector3.zero);
+        var high = Camera.main.ScreenToWorldPoint(new Vector3(width, height, 0));
+        var corners = new Vector3[4];
+        var buttons = canvas.GetComponentsInChildren<Lumora.Engine.UI.Button>().Where(b => b.GetComponentInParent<ScrollRect>() is null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            ((RectTransform)button.transform).GetWorldCorners(corners);
+            Assert.True(corners[0].x >= low.x - 1e-3f && corners[2].x <= high.x + 1e-3f && corners[0].y >= low.y - 1e-3f && corners[2].y <= high.y + 1e-3f,
+                $"{button.name} reaches outside a {width}x{height} window");
         }
     }
 

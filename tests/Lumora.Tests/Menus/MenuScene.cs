@@ -1,5 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
+using Lumora.Rewards;
 
 namespace Lumora.Tests.Menus;
 
@@ -16,6 +18,21 @@ public static class MenuScene
     {
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }), "the menu never became ready");
         return Menu;
+    }
+
+    /// <summary>
+    /// Confirms the first-start consent dialog that the shipped settings show, as a player does before anything
+    /// else on the menu: Confirm, then Confirm again on its second page.
+    /// </summary>
+    public static void ConfirmConsent(this EngineHost host)
+    {
+        host.WaitForMenu();
+        var dialog = EngineObject.FindObjectOfType<GDPRdialog>() ?? throw new InvalidOperationException("no consent dialog on the menu");
+        host.Wait(UISizes.PopupZoomSeconds);
+        host.Tap(dialog.confirm!.gameObject);
+        host.Wait(0.4);
+        host.Tap(dialog.confirm.gameObject);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<GDPRdialog>() is null), "the consent dialog stayed");
     }
 
     /// <summary>Presses Play and waits until the browser has made its cards.</summary>

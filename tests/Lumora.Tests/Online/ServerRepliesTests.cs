@@ -1,4 +1,5 @@
 using Lumora.Base;
+using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Online;
 using Lumora.Tests.Menus;
@@ -139,6 +140,37 @@ public sealed class ServerRepliesTests : MenuTest
 
         Assert.False(ChekUpdates.isAlreadyCheckedForUpdates);
         Assert.Equal(["/slow", "/slow"], server.Requests);
+    }
+
+    [Theory]
+    [InlineData("a language chosen")]
+    [InlineData("the language popup closed with the back key")]
+    public void On_a_first_start_the_update_popup_waits_until_the_language_popup_is_gone(string how)
+    {
+        content.Set("Languages", new System.Text.Json.Nodes.JsonArray("english", "arabic"));
+        var game = Start(new Reply("newer", false, true, null));
+        var languages = EngineObject.FindObjectOfType<LanguagePopup>(true)!;
+        OnlineWait.Until(game.Host, () => ChekUpdates.isAlreadyCheckedForUpdates, server);
+        game.Step(3);
+        // The language popup lies over the menu; the update popup must not open under it.
+        Assert.True(languages.gameObject.activeInHierarchy);
+        Assert.False(EngineObject.FindObjectOfType<ChekUpdates>()!.ChekUpdatesPopUp.activeSelf);
+
+        if (how == "a language chosen") game.Host.Tap(languages.field!.Find("english")!.gameObject);
+        else game.Host.PressKey(KeyCode.Escape);
+        game.Step(3);
+
+        var check = EngineObject.FindObjectOfType<ChekUpdates>()!;
+        Assert.True(check.ChekUpdatesPopUp.activeInHierarchy);
+        AssertServerTexts(false, check, EngineObject.FindObjectOfType<PanelAds>()!);
+        Assert.Equal(["/newer"], server.Requests);
+        game.Host.Tap(check.uiNotNowButton.gameObject);
+        Assert.False(check.ChekUpdatesPopUp.activeSelf);
+        // Shown once: the menu built again does not bring it back.
+        GameScenes.Load(GameScenes.Start);
+        game.Step(3);
+        Assert.False(EngineObject.FindObjectOfType<ChekUpdates>()!.ChekUpdatesPopUp.activeSelf);
+        Assert.Equal(["/newer"], server.Requests);
     }
 
     [Fact]

@@ -29,6 +29,10 @@ public sealed class DamagedPrefsTests
     [InlineData("""{ "int": { "Music": 0, "gdpr": 1, "Sounds": 99999999999 }, "string": { "language": "arabic" } }""", "int.Sounds")]
     [InlineData("""{ "int": { "Music": 0, "gdpr": 1 }, "float": { "f": "x" }, "string": { "language": "arabic", "endTime": 5 } }""", "string.endTime")]
     [InlineData("""{ "int": { "Music": 0, "gdpr": 1 }, "float": [], "string": { "language": "arabic" } }""", "\"float\" is not an object")]
+    // One flipped bit in a section's name, or a key given twice, would otherwise lose values silently at the next write.
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1 }, "inu": { "Sounds": 0 }, "string": { "language": "arabic" } }""", "\"inu\" is not a section")]
+    [InlineData("""{ "int": { "Music": 1, "gdpr": 1, "Music": 0 }, "string": { "language": "arabic" } }""", "\"int.Music\" is given twice")]
+    [InlineData("""{ "int": { "Music": 0, "gdpr": 1 }, "string": { "language": "english" }, "string": { "language": "arabic" } }""", "\"string\" is given twice")]
     public void A_value_of_the_wrong_type_is_left_out_and_the_others_are_kept(string content, string fault)
     {
         using var game = new GameHarness(seedData: dir => File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), content));

@@ -59,6 +59,9 @@ public sealed class DamagedSaveTests
     [InlineData("""{ "coinsCount": -1e30, "levelsInfo": [ GOOD ] }""", int.MinValue, "coinsCount is -1e30")]
     [InlineData("""{ "coinsCount": 12, "levelsInfo": [ 7, GOOD ] }""", 12, "levelsInfo[0] is not an object")]
     [InlineData("""{ "coinsCount": 12, "levelsInfo": [ GOOD, { "directoryName": "sea", "openedPlanks": {}, "failedLevels": [1] } ] }""", 12, "levelsInfo[1].openedPlanks is {}")]
+    // A member given twice would otherwise be read silently as its last copy, a balance of 5 instead of 412.
+    [InlineData("""{ "coinsCount": 412, "coinsCount": 5, "levelsInfo": [ GOOD ] }""", 5, "the record has the member \"coinsCount\" twice")]
+    [InlineData("""{ "coinsCount": 12, "levelsInfo": [ GOOD, { "directoryName": "sea", "currentLevel": 2, "currentLevel": 3 } ] }""", 12, "levelsInfo[1] has the member \"currentLevel\" twice")]
     public void Members_of_the_wrong_type_read_as_zero_and_the_rest_of_the_progress_stays(string json, int coins, string fault)
     {
         var text = HexText.Encode(json.Replace("GOOD", Good));

@@ -26,6 +26,8 @@ public sealed class GameSetupTests
             AdServices.Current = new FakeAdService();
             LevelKinds.Register(Unknown, (_, _) => { });
             HintPopup.needRestart = true;
+            AdManager.doubleCoins = true;
+            AdMob.bannerReady = true;
             Assert.True(UIManager.levelCompleted);
         }
 
@@ -34,7 +36,9 @@ public sealed class GameSetupTests
         Assert.NotSame(firstData, second.Data);
         Assert.Same(second.Data, LanguageSource.Current);
         Assert.Same(MusicManager.instance, Sounds.Player);
-        Assert.IsType<NullAdService>(AdServices.Current);
+        Assert.IsType<AdMobService>(AdServices.Current);
+        Assert.False(AdManager.doubleCoins);
+        Assert.False(AdMob.bannerReady);
         Assert.IsType<SessionLink>(DataLinks.Session);
         Assert.Null(DataLinks.PuzzlePrices);
         Assert.False(LevelKinds.TryHandOff(null!, new LevelInfo("pets", 1), Unknown));

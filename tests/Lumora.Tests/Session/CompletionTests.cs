@@ -18,6 +18,26 @@ public sealed class CompletionTests
         Assert.Equal(due, RatePopup.IsDue(level, true, every));
     }
 
+    // Without a store page to rate the game on, the rating popup is never offered.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("ftp://example.org/lumora", false)]
+    [InlineData("https://example.org/lumora", true)]
+    public void The_rating_popup_needs_a_store_page_in_the_settings(string store, bool offered)
+    {
+        var settings = SessionGame.DefaultSettings
+            .Replace("\"isRatePopupNeeded\": false", "\"isRatePopupNeeded\": true, \"afterEeachLevel\": 1")
+            .Replace("\"startCoins\": 200", $"\"startCoins\": 200, \"appUrlAndroid\": \"{store}\"");
+        using var game = new SessionGame(settings, directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        game.Tap(game.WinPopup.continueButton!.gameObject);
+        Assert.True(game.Host.RunUntil(() => LevelManager.rightAnswer == "dog" && UIManager.Instance is not null));
+        game.Host.Steps(5);
+        Assert.Equal(offered, RatePopup.IsOpen);
+    }
+
     [Theory]
     [InlineData(25, "+25")]
     [InlineData(0, "0")]

@@ -11,6 +11,7 @@ public sealed class FakeAdService : IAdService
     public bool DoubleCoinsPending { get; set; }
     public int Interstitials { get; private set; }
     public int BannersShown { get; private set; }
+    public int RequestsAgain { get; private set; }
 
     public void ShowRewardedVideo(Action onShown)
     {
@@ -20,4 +21,6 @@ public sealed class FakeAdService : IAdService
     public void ShowInterstitial() => Interstitials++;
 
     public void ShowBanner() => BannersShown++;
+
+    public void RequestAtStart() => RequestsAgain++;
 }

@@ -12,6 +12,7 @@ public class ScreenLookTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
+    [InlineData(1280, 720)]
     [InlineData(540, 1170)]
     [InlineData(450, 975)]
     public void Every_control_of_the_screen_lies_inside_the_window(int width, int height)
@@ -32,6 +33,34 @@ public class ScreenLookTests
             Assert.True(corners[0].x >= low.x - 1e-3f && corners[2].x <= high.x + 1e-3f && corners[0].y >= low.y - 1e-3f && corners[2].y <= high.y + 1e-3f,
                 $"{control.name} reaches outside a {width}x{height} window");
         }
+    }
+
+    [Fact]
+    public void A_resize_between_the_shapes_moves_the_halves_and_keeps_the_placed_letters()
+    {
+        using var game = new SessionGame(directories: SessionGame.Directory("pets", "catfish"));
+        game.Open("pets");
+        game.Spell("cat");
+        var ui = game.Ui;
+        var layout = ui.main!.GetComponent<Lumora.Scenes.ScreenLayout>()!;
+        Assert.False(layout.Landscape);
+        var portraitCells = Bounds(ui.lettersFields!).center;
+
+        foreach (var (width, height, landscape) in new[] { (1280, 720, true), (540, 960, false), (960, 540, true) })
+        {
+            game.Host.Resize(width, height);
+            game.Host.Steps(2);
+            Canvas.ForceUpdateCanvases();
+            Assert.Equal(landscape, layout.Landscape);
+            Assert.Equal("cat....", game.Cells);
+            var picture = Bounds(ui.border!);
+            var cells = Bounds(ui.lettersFields!);
+            if (landscape) Assert.True(picture.xMax <= cells.xMin, $"at {width}x{height} the picture reaches over the cells");
+            else Assert.Equal(portraitCells, cells.center);
+        }
+        // Play goes on in the new shape.
+        game.Spell("fish");
+        game.WaitForWinPopup();
     }
 
     [Fact]
@@ -169,7 +198,7 @@ public class ScreenLookTests
     [Fact]
     public void The_flipped_hint_popup_opens_on_its_hint_side_again()
     {
-        using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        using var game = new SessionGame(ads: SessionGame.HouseAds, directories: SessionGame.Directory("pets", "cat"));
         game.Open("pets");
         game.Tap(game.Ui.hintsButton!.gameObject);
         game.Tap(game.HintPopup.buttons[3].gameObject);

@@ -49,9 +49,27 @@ public class ScreenTests
     }
 
     [Fact]
-    public void Sharing_saves_a_screenshot_name_and_puts_the_text_on_the_clipboard()
+    public void The_header_names_the_level_in_words_and_a_language_without_the_words_shows_the_number()
     {
+        using (var shipped = new GameHarness(language: "english"))
+        {
+            shipped.Data.currentDir = "animals";
+            SceneManager.LoadScene(Lumora.Base.GameScenes.Game);
+            Assert.True(shipped.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused));
+            Assert.Equal("LEVEL 1", UIManager.Instance!.taskLevel!.text);
+        }
         using var game = new SessionGame(directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        Assert.Equal("1", game.Ui.taskLevel!.text);
+    }
+
+    // The store page follows the text only when the settings name one; the screenshot's file path is never shown.
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://example.org/lumora")]
+    public void Sharing_saves_a_screenshot_name_and_puts_the_text_on_the_clipboard(string store)
+    {
+        using var game = new SessionGame(With($"\"appUrlAndroid\": \"{store}\""), directories: SessionGame.Directory("pets", "cat"));
         var clipboard = new RecordingClipboard();
         Lumora.Engine.Services.Clipboard = clipboard;
         game.Open("pets");
@@ -59,14 +77,17 @@ public class ScreenTests
         game.Tap(game.HintPopup.Share!.gameObject);
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<ShareSheet>() is not null, 2), "no share sheet");
         Assert.StartsWith("screen", PlayerPrefs.GetString(Common.ScreenshotKey));
-        Assert.Contains(game.Data.appUrlAndroid, clipboard.Text);
+        var text = game.Data.GetLocalizedValue(Lumora.Texts.ElementType.sharing_text);
+        Assert.Equal(store.Length == 0 ? text : text + " " + store, clipboard.Text);
+        var sheet = EngineObject.FindObjectOfType<ShareSheet>()!;
+        Assert.All(sheet.GetComponentsInChildren<Text>(true), t => Assert.DoesNotContain(game.Harness.DataDirectory, t.text));
         Assert.False(LevelManager.isPaused);
     }
 
     [Fact]
     public void The_simplified_popup_shows_the_answer_and_reward_and_moves_on()
     {
-        using var game = new SessionGame(With("\"simplifiedWinPopup\": true"), directories: SessionGame.Directory("pets", "cat", "dog"));
+        using var game = new SessionGame(With("\"simplifiedWinPopup\": true"), ads: SessionGame.HouseAds, directories: SessionGame.Directory("pets", "cat", "dog"));
         game.Open("pets");
         game.Spell("cat");
         Assert.True(game.Host.RunUntil(() => EngineObject.FindObjectOfType<SimpleWinPopup>() is not null, 2), "no simplified popup");

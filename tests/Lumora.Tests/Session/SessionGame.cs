@@ -19,17 +19,26 @@ public sealed class SessionGame : IDisposable
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "lumora-session-" + Guid.NewGuid().ToString("N"));
 
-    public SessionGame(string settings = DefaultSettings, string fillers = "qwxz", params TasksDictionary[] directories)
-        : this(settings, fillers, null, directories)
+    /// <summary>The house ads on, each loading in a tenth of a second.</summary>
+    public const string HouseAds = """{ "adMob": true, "coinsAdReward": 100, "houseAdsLoadSeconds": 0.1 }""";
+
+    /// <param name="ads">The ad settings; none means no ad network, as the defaults have it.</param>
+    public SessionGame(string settings = DefaultSettings, string fillers = "qwxz", string ads = "{}", params TasksDictionary[] directories)
+        : this(settings, fillers, null, ads, directories)
     {
     }
 
     /// <param name="addContent">Writes more files (pictures, textures) into the content folder before the game starts.</param>
     public SessionGame(string settings, string fillers, Action<string>? addContent, params TasksDictionary[] directories)
+        : this(settings, fillers, addContent, "{}", directories)
+    {
+    }
+
+    private SessionGame(string settings, string fillers, Action<string>? addContent, string ads, TasksDictionary[] directories)
     {
         var language = Fixtures.Language(directories);
         language.randomLetters = fillers.ToCharArray();
-        var content = Fixtures.Content(root, settings, ("english", Fixtures.Json(language)));
+        var content = Fixtures.Content(root, settings, ads, ("english", Fixtures.Json(language)));
         addContent?.Invoke(content);
         Harness = new GameHarness(content);
     }

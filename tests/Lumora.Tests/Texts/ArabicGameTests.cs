@@ -16,6 +16,7 @@ public sealed class ArabicGameTests : IDisposable
     [Fact]
     public void A_player_switches_to_arabic_wins_a_level_right_to_left_and_switches_back()
     {
+        game.Host.ConfirmConsent();
         var englishMenu = ChooseLanguage("arabic");
 
         Assert.False(englishMenu, "the start scene was not built again");
@@ -43,8 +44,14 @@ public sealed class ArabicGameTests : IDisposable
 
         game.Host.Tap(popup.continueButton!.gameObject);
         Assert.True(game.Host.RunUntil(() => UIManager.Instance is not null && !LevelManager.isPaused));
+        // Leaving the level reopens the browser inside its group; the back button steps out to the groups, then the menu.
         game.Host.PressKey(KeyCode.Escape);
         game.Step(3);
+        for (var i = 0; i < 2; i++)
+        {
+            game.Host.Tap(game.Host.WaitForMenu().back.gameObject);
+            game.Step(3);
+        }
         ChooseLanguage("english");
 
         Assert.False(game.Data.rightToLeftWords);

@@ -21,6 +21,26 @@ public sealed class LanguageChoiceTests
         Assert.Equal(new[] { "english", "arabic" }, Popup().field!.Cast<Transform>().Select(t => t.name));
     }
 
+    // Each reader finds their own language by its name in its own script; the one in use wears its mark.
+    [Theory]
+    [InlineData("english")]
+    [InlineData("arabic")]
+    public void The_popup_names_each_language_in_its_own_script_and_marks_the_current_one(string current)
+    {
+        using var game = new GameHarness(language: current);
+        Lumora.Tests.Menus.MenuScene.ConfirmConsent(game.Host);
+        var menu = Lumora.Tests.Menus.MenuScene.WaitForMenu(game.Host);
+        game.Host.Tap(menu.language.gameObject);
+        game.Step(20);
+
+        var cards = Popup().field!.Cast<Transform>().ToDictionary(t => t.name);
+        Assert.Equal("English", cards["english"].Find("Text")!.GetComponent<Lumora.Engine.UI.Text>()!.text);
+        // Shaped for the screen, whichever way the game reads at the moment.
+        Assert.Equal(ArabicSupport.Fix("العربية"), cards["arabic"].Find("Text")!.GetComponent<Lumora.Engine.UI.Text>()!.text);
+        foreach (var (name, card) in cards)
+            Assert.Equal(name == current, card.Find(LanguagePopup.CurrentMark)!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Closing_the_popup_with_the_back_key_stores_nothing()
     {
@@ -92,7 +112,9 @@ public sealed class LanguageChoiceTests
     {
         using var game = new FixtureGame(language: "english", languages: new[] { ("english", broken), ("arabic", Fixtures.Json(FixtureGame.Catalogue("ar-"))) });
 
-        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains("english.json: ") && e.Message.Contains(fault));
+        // The file to mend is the packaged one; the data folder only holds a byte-for-byte copy of it.
+        var packaged = Path.Combine(game.Game.ContentDirectory, "english.json");
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.StartsWith(packaged + ": ", StringComparison.Ordinal) && e.Message.Contains(fault));
         Assert.True(LogSink.Memory.Contains("Language \"english\" could not be loaded; showing \"arabic\" instead"));
         Assert.Equal("ar-a", game.Data.levelsData[0].name);
         Assert.Equal(100, game.Data.Coins);
@@ -131,12 +153,13 @@ public sealed class LanguageChoiceTests
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo("tr-TR");
         try
         {
-            // The shipped game on a first start: the menu and the language popup, whose buttons are in capitals.
-            using var game = new GameHarness();
-            game.Step(2);
+            // The shipped game's browser, whose header is in capitals.
+            using var game = new GameHarness(language: "english");
+            Lumora.Tests.Menus.MenuScene.ConfirmConsent(game.Host);
+            Lumora.Tests.Menus.MenuScene.OpenBrowser(game.Host);
 
             var shown = EngineObject.FindObjectsOfType<Lumora.Engine.UI.Text>(true).Select(t => t.text).ToList();
-            Assert.Contains("ENGLISH", shown);
+            Assert.Contains("CATEGORIES", shown);
             Assert.DoesNotContain(shown, t => t.Contains('İ') || t.Contains('ı'));
         }
         finally

@@ -49,7 +49,13 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
         }
         if (root["online"] is JsonObject online)
         {
-            CheckOnline(online);
+            RequireKeys(online, "online", SettingsSchema.Online);
+            CheckAddresses(online, "online", SettingsSchema.Online);
+        }
+        if (root["MobileAdSettings"] is JsonObject mobileAds)
+        {
+            RequireKeys(mobileAds, "MobileAdSettings", SettingsSchema.MobileAds);
+            CheckAddresses(mobileAds, "MobileAdSettings", SettingsSchema.MobileAdsAddresses);
         }
         if (root["languages"] is JsonObject languages)
         {
@@ -87,18 +93,17 @@ internal sealed class SettingsChecker(ContentFolder folder, Problems problems)
     }
 
     // An empty address means the game fetches nothing; any other must be one the game would fetch.
-    private void CheckOnline(JsonObject online)
+    private void CheckAddresses(JsonObject section, string name, string[] keys)
     {
-        RequireKeys(online, "online", SettingsSchema.Online);
-        foreach (var key in SettingsSchema.Online.Where(online.ContainsKey))
+        foreach (var key in keys.Where(section.ContainsKey))
         {
-            var node = online[key];
+            var node = section[key];
             var text = node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
             if (text is { Length: 0 } || Application.IsWebAddress(text))
             {
                 continue;
             }
-            problems.Add(FileName, "online." + key, $"{AnswerRules.Quote(text ?? node?.ToJsonString() ?? "null")} is no http or https address");
+            problems.Add(FileName, name + "." + key, $"{AnswerRules.Quote(text ?? node?.ToJsonString() ?? "null")} is no http or https address");
         }
     }
 

@@ -19,7 +19,8 @@ internal static class SettingsSchema
     public static readonly string[] AdSettings =
     [
         "adMob", "adMobBanner", "bannerOnTop", "nonpersonalizedAds", "GDPRconsent", "consentOnStart", "gdprButton",
-        "policyLink", "coinsAdReward", "showAdAfterLevel", "delayBetweenAds",
+        "policyLink", "coinsAdReward", "showAdAfterLevel", "delayBetweenAds", "otherAdNetwork", "houseAdsLoadSeconds",
+        "houseAdsFailToLoad",
         "adMobAndroidAppID", "adMobAndroidRewardedID", "adMobAndroidInterstitialID", "adMobAndroidBannerID",
         "adMobAndroidAppOpenID", "adMobIOSAppID", "adMobIOSRewardedID", "adMobIOSInterstitialID", "adMobIOSBannerID",
         "adMobIOSAppOpenID",
@@ -41,6 +42,12 @@ internal static class SettingsSchema
     /// <summary>The two document addresses; the time-outs have defaults in the game.</summary>
     public static readonly string[] Online = ["updateUrl", "panelUrl"];
 
+    public static readonly string[] MobileAds =
+        ["adsEnabled", "consentSetting", "androidSettings", "iosSettings", "adMobConfig", "otherNetworkGameId", "locationUrl"];
+
+    /// <summary>The framework ads' settings ask where the player is at this address when it is not empty.</summary>
+    public static readonly string[] MobileAdsAddresses = ["locationUrl"];
+
     public static readonly string[] TopLevel =
-        ["dataManager", "adSettings", "puzzle", "languages", "fonts", "storeUrl", "makerUrl", "online"];
+        ["dataManager", "adSettings", "puzzle", "languages", "fonts", "storeUrl", "makerUrl", "online", "MobileAdSettings"];
 }

@@ -41,7 +41,8 @@ public static class GameBoard
 
         var clear = UIKit.Rect("ClearButtons", main, new Vector2(GameLayout.Width, 70), new Vector2(0, GameLayout.ClearButtonsY));
         clear.gameObject.tag = ClearTag;
-        ui.letterDeleteButton = UIKit.IconButton("Delete", clear, "Icons/delete", 66, GameLook.OnDarkPanel, new Vector2(185, 0));
+        // 93 apart: the tap squares of the two meet without overlapping, so a tap between them is never ambiguous.
+        ui.letterDeleteButton = UIKit.IconButton("Delete", clear, "Icons/delete", 66, GameLook.OnDarkPanel, new Vector2(177, 0));
         ui.letterClearButton = UIKit.IconButton("Clear", clear, "Icons/clear", 66, GameLook.OnDarkPanel, new Vector2(270, 0));
 
         var letters = UIKit.Rect("LettersBoard", main, new Vector2(GameLayout.Width - 20, GameLayout.LettersHeight), new Vector2(0, GameLayout.LettersY));

@@ -32,9 +32,10 @@ public static class GameLook
     }
 
     /// <summary>A kit label placed at a position in its parent.</summary>
-    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box, Vector2 position = default, bool bold = true)
+    public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 box, Vector2 position = default, bool bold = true,
+        bool shaped = true)
     {
-        var label = UIKit.Label(name, parent, text, size, color, box, bold);
+        var label = UIKit.Label(name, parent, text, size, color, box, bold, shaped);
         label.rectTransform.anchoredPosition = position;
         return label;
     }

@@ -19,6 +19,8 @@ public static class GameMenuPopup
 
         popup.music = UIKit.IconButton("Music", shell.Body, "Icons/music", 110, Palette.Secondary, new Vector2(-80, 190));
         popup.sound = UIKit.IconButton("Sounds", shell.Body, "Icons/sound", 110, Palette.Secondary, new Vector2(80, 190));
+        UIKit.Switch(popup.music, SwitchLook.Kind.Music, Palette.Secondary);
+        UIKit.Switch(popup.sound, SwitchLook.Kind.Sounds, Palette.Secondary);
         popup.backToMainMenu = GameLook.WithTapSound(UIKit.PrimaryButton("BackToMenu", shell.Body, "", new Vector2(460, 100), new Vector2(0, 40)));
         GameLook.Localize(popup.backToMainMenu.GetComponentInChildren<Text>(true)!, ElementType.back_to_menu_button, upper: true);
         popup.backToGame = GameLook.WithTapSound(UIKit.SecondaryButton("Resume", shell.Body, "", new Vector2(460, 100), new Vector2(0, -90)));

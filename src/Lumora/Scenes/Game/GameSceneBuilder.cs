@@ -33,6 +33,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ui.hintsPopup = GameHintPopup.Build(main).transform;
         ui.winPopup = GameWinPopup.Build(main).transform;
         ui.menuPopup = GameMenuPopup.Build(main).transform;
+        GameLandscape.Build(main, ui);
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameKeyboard>();
         ui.lettersBoard!.gameObject.AddComponent<ResolutionSolver>();

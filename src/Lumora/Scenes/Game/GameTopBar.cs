@@ -16,10 +16,9 @@ public static class GameTopBar
         bar.gameObject.tag = TopBarTag;
 
         ui.backToMainMenu = GameLook.WithTapSound(UIKit.IconButton("Back", bar, "Icons/back", 72, GameLook.OnDarkPanel, new Vector2(-305, 0)));
-        // The level number sits in a badge of the coin pill's style: no word beside it to translate.
-        var badge = UIKit.Panel("LevelBadge", bar, new Vector2(150, 64), GameLook.PillDark, 32, new Vector2(-180, 0));
-        GameLook.Icon("Star", badge.transform, "Icons/star", 44, new Vector2(-42, 0));
-        ui.taskLevel = GameLook.Label("LevelText", badge.transform, "", UISizes.Button, Palette.TextOnDark, new Vector2(90, 60), new Vector2(22, 0));
+        // "LEVEL 2" beside the back button, reading from it.
+        ui.taskLevel = GameLook.Label("LevelText", bar, "", UISizes.Button + 4, Palette.TextOnDark, new Vector2(250, 64), new Vector2(-130, 0));
+        ui.taskLevel.alignment = Lumora.Engine.Fonts.TextAnchor.MiddleLeft;
 
         var pill = UIKit.Panel("CoinPill", bar, new Vector2(190, 64), GameLook.PillDark, 32, new Vector2(150, 0));
         // Its own canvas lets the win popup raise the counter alone above itself; until then popups cover it.

@@ -24,9 +24,9 @@ public static class StartBrowserBuilder
         var panel = UIKit.Stretch(UIKit.Rect("Directories", parent, Vector2.zero));
         GameLook.Gradient("Background", panel, Palette.MenuTop, Palette.MenuBottom);
         // Between the back button and the coin pill, which the menu pins to the same row.
+        // The browser writes it: the categories, or the main category it shows.
         var title = UIKit.Label("Title", panel, "", UISizes.Header, Palette.TextOnDark, new Vector2(400, 70));
         StartMenuBuilder.PinToTop(title.rectTransform, -40);
-        GameLook.Localize(title, ElementType.categories_header, upper: true);
         var frame = UIKit.Stretch(UIKit.Rect("Frame", panel, Vector2.zero));
         frame.offsetMin = new Vector2(FrameInset, 30);
         frame.offsetMax = new Vector2(-FrameInset, -HeaderHeight);
@@ -63,6 +63,26 @@ public static class StartBrowserBuilder
         var browser = content.gameObject.AddComponent<DirectoryPopup>();
         browser.mainTransform = canvas;
         browser.defaultPicture = Resources.Load<Sprite>("Icons/star");
+        browser.header = title;
+        browser.notice = Notice(panel);
         return panel.gameObject;
+    }
+
+    /// <summary>A dark pill near the bottom of the list, above the cards, hidden until a locked card is tapped.</summary>
+    private static BrowserNotice Notice(Transform panel)
+    {
+        var pill = UIKit.Panel("Notice", panel, new Vector2(680, 96), GameLook.PillDark, 48);
+        pill.raycastTarget = false;
+        pill.rectTransform.anchorMin = pill.rectTransform.anchorMax = new Vector2(0.5f, 0);
+        pill.rectTransform.anchoredPosition = new Vector2(0, 110);
+        pill.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        GameLook.Icon("Lock", pill.transform, "Icons/lock", 52, new Vector2(-290, 0));
+        var text = UIKit.Label("Text", pill.transform, "", UISizes.Body, Palette.TextOnDark, new Vector2(570, 80));
+        text.rectTransform.anchoredPosition = new Vector2(30, 0);
+        var notice = pill.gameObject.AddComponent<BrowserNotice>();
+        notice.text = text;
+        pill.gameObject.AddComponent<LeadingEdge>();
+        pill.gameObject.SetActive(false);
+        return notice;
     }
 }

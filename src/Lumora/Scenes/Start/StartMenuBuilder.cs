@@ -1,8 +1,10 @@
 using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Menus;
 using Lumora.Scenes.Game;
+using Lumora.Scenes.Templates;
 using Lumora.Session;
 using Lumora.Texts;
 
@@ -29,7 +31,7 @@ public static class StartMenuBuilder
         menu.mainTransform = canvas;
         menu.languagePopup = languagePopup;
         menu.AnimActive = true;
-        menu.makerPage = GameSetup.Settings.MakerUrl ?? MainMenuManager.MakerPageUrl;
+        menu.makerPage = GameSetup.Settings.MakerUrl ?? "";
         menu.ananim = Decoration(root);
         var title = UIKit.Label("Title", root, Title, 128, Palette.TextOnDark, new Vector2(680, 170));
         title.rectTransform.anchoredPosition = new Vector2(0, 300);
@@ -51,10 +53,14 @@ public static class StartMenuBuilder
         menu.back = UIKit.IconButton("Back", root, "Icons/back", 80, Glass);
         PinToTop((RectTransform)menu.back.transform, -300);
         CoinPill(root);
+        PinToTop((RectTransform)RewardButtonTemplates.GiftButton(root).transform, 55);
         menu.aboutTransform = StartPopups.About(root);
         (menu.exiteanswer, menu.exiteanswerbtn, menu.noexit) = StartPopups.Exit(root);
         (menu.leaderboardPopup, menu.backLeaderBoard) = StartPopups.Leaderboard(root);
         StartOnline.Build(root, menu.aboutTransform);
+        menu.categoryComplete = StartPopups.CategoryComplete(root);
+        StartLandscape.Build(root, menu);
+        root.gameObject.AddComponent<KeyFocus>();
         languagePopup.transform.SetAsLastSibling();
         return menu;
     }
@@ -68,8 +74,8 @@ public static class StartMenuBuilder
         WithIcon(menu.LoghzYawmi, "Icons/star");
         menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, "", Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
         GameLook.Localize(menu.NoLoghzYawmi.GetComponentInChildren<Text>()!, ElementType.not_yet, upper: true);
-        // The daily puzzle's gate starts shut; it shows the entry once the waiting period is over.
-        menu.LoghzYawmi.gameObject.SetActive(false);
+        // Open to everyone until the daily gate decides between the entry and its "not yet" twin.
+        menu.NoLoghzYawmi.gameObject.SetActive(false);
         menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
         GameLook.Localize(menu.leaderboard.GetComponentInChildren<Text>()!, ElementType.leaderboard, upper: true);
         var about = FlatButton("About", parent, "", Glass, new Vector2(0, -320), "Icons/info");
@@ -103,8 +109,8 @@ public static class StartMenuBuilder
         menu.gdpr.gameObject.SetActive(false);
         menu.Zelvo = Round("Zelvo", "Icons/star");
         menu.exit = Round("Exit", "Icons/close");
-        // The switches dim their whole look, so the picture itself is the button's image.
-        foreach (var button in new[] { menu.music, menu.sounds }) button.image = button.transform.Find("Icon")!.GetComponent<Image>();
+        UIKit.Switch(menu.music, SwitchLook.Kind.Music, Palette.Secondary);
+        UIKit.Switch(menu.sounds, SwitchLook.Kind.Sounds, Palette.Secondary);
     }
 
     /// <summary>A wide see-through button with an icon at its left, as the menu's secondary entries look.</summary>

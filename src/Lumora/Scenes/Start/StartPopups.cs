@@ -1,5 +1,6 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
+using Lumora.Menus;
 using Lumora.Scenes.Game;
 using Lumora.Texts;
 
@@ -37,6 +38,32 @@ public static class StartPopups
         GameLook.Localize(no.GetComponentInChildren<Text>()!, ElementType.no, upper: true);
         shell.Root.SetActive(false);
         return (shell.Root, yes, no);
+    }
+
+    /// <summary>The finished directory's moment: its cover in a frame, its name, the coins it paid, what it opened, Continue.</summary>
+    public static CategoryComplete CategoryComplete(Transform parent)
+    {
+        var shell = UIKit.Popup("CategoryComplete", parent, new Vector2(620, 900), "", Palette.Success);
+        GameLook.Localize(shell.Title, ElementType.category_complete, upper: true);
+        // A longer title than the other popups': a size smaller keeps it on one line beside the close button.
+        shell.Title.resizeTextMaxSize = UISizes.Button - 4;
+        var popup = shell.Root.AddComponent<CategoryComplete>();
+        var frame = UIKit.Panel("Frame", shell.Body, new Vector2(330, 330), Palette.Success, UISizes.CardRadius, new Vector2(0, 200));
+        popup.picture = UIKit.Panel("Picture", frame.transform, new Vector2(300, 300), Color.white, UISizes.CardRadius - 8);
+        popup.picture.preserveAspect = true;
+        popup.directoryName = GameLook.Label("Name", shell.Body, "", UISizes.Header + 8, Palette.TextOnCard, new Vector2(540, 80), new Vector2(0, -20));
+        popup.coins = GameLook.Label("Coins", shell.Body, "", 56, Palette.CoinRim, new Vector2(220, 80), new Vector2(-30, -105));
+        GameLook.Icon("Coin", shell.Body, "Icons/coin", 56, new Vector2(100, -105));
+        popup.next = GameLook.Label("Next", shell.Body, "", UISizes.Body, Palette.TextOnCardSecondary, new Vector2(540, 90), new Vector2(0, -190), bold: false);
+        popup.next.horizontalOverflow = HorizontalWrapMode.Wrap;
+        popup.continueButton = UIKit.PrimaryButton("Continue", shell.Body, "", new Vector2(460, 110), new Vector2(0, -300));
+        GameLook.Localize(popup.continueButton.GetComponentInChildren<Text>(true)!, ElementType.continue_button, upper: true);
+        var fireworks = UIKit.Stretch(UIKit.Rect("Fireworks", shell.Root.transform, Vector2.zero));
+        foreach (var spot in new[] { new Vector2(-230, 380), new Vector2(240, 400), new Vector2(0, 470) })
+            UIKit.Rect("Spot", fireworks, new Vector2(10, 10), spot);
+        popup.fireworks = fireworks;
+        shell.Root.SetActive(false);
+        return popup;
     }
 
     /// <summary>The leaderboard panel: a trophy over empty rows; nothing in the game fills them.</summary>

@@ -31,7 +31,8 @@ public static class GameButtonTemplates
 
     public static GameObject Share()
     {
-        var button = GameLook.WithTapSound(UIKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -470)));
+        // On the hint popup's card, under its other buttons.
+        var button = GameLook.WithTapSound(UIKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -320)));
         GameLook.Localize(button.GetComponentInChildren<Text>(true)!, ElementType.sharing_button);
         GameLook.Icon("Icon", button.transform, "Icons/share", 50, new Vector2(-225, 3));
         return button.gameObject;

@@ -18,6 +18,7 @@ public static class GameLetterTemplates
         button.targetGraphic = face;
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
+        button.hoveredScale = UISizes.HoveredScale;
         var label = UIKit.Label("Text", face.transform, "", UISizes.Letter, Palette.TextOnDark, new Vector2(80, 100));
         UIKit.Stretch(label.rectTransform);
         var letter = root.gameObject.AddComponent<Letter>();

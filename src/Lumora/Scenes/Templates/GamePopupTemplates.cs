@@ -53,8 +53,9 @@ public static class GamePopupTemplates
         sheet.close = shell.Close;
         sheet.body = GameLook.Label("Body", shell.Body, "", UISizes.Body, Palette.TextOnCard, new Vector2(540, 220), new Vector2(0, 150), bold: false);
         sheet.body.horizontalOverflow = HorizontalWrapMode.Wrap;
-        sheet.picturePath = GameLook.Label("Path", shell.Body, "", UISizes.Caption, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
-        sheet.picturePath.horizontalOverflow = HorizontalWrapMode.Wrap;
+        sheet.note = GameLook.Label("Note", shell.Body, "", UISizes.Body, Palette.TextOnCardSecondary, new Vector2(540, 110), new Vector2(0, -20), bold: false);
+        sheet.note.horizontalOverflow = HorizontalWrapMode.Wrap;
+        GameLook.Localize(sheet.note, ElementType.share_copied);
         GameLook.Icon("Clipboard", shell.Body, "Icons/check", 60, new Vector2(0, -120));
         GameLook.WithTapSound(Wide(shell, "Done", -220, true, ElementType.continue_button)).onClick.AddListener(sheet.Close);
         return shell.Root;

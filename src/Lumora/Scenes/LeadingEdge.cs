@@ -1,6 +1,6 @@
 using Lumora.Texts;
 
-namespace Lumora.Scenes.Start;
+namespace Lumora.Scenes;
 
 /// <summary>
 /// Puts a menu button's icon and label on the other side when the language reads right to left. It waits for

@@ -1,0 +1,27 @@
+using Lumora.Base;
+using Lumora.Engine.UI;
+using Lumora.Puzzle;
+
+namespace Lumora.Scenes.Puzzle;
+
+/// <summary>The puzzle's home screen: its title, and the button that starts today's puzzle (or the note that all are done).</summary>
+public static class PuzzleHomeScreen
+{
+    public const string Title = "اللغز اليومي";
+
+    public static void Build(Transform screen, UIController ui, bool rightToLeft)
+    {
+        PuzzleLook.Label("Title", screen, Title, UISizes.Title, Palette.TextOnDark, new Vector2(680, 120), new Vector2(0, 230), rightToLeft);
+        var star = PuzzleLook.Picture("Star", screen, "Icons/star", 150, new Vector2(0, 60));
+        star.color = Color.white;
+        var play = UIKit.PrimaryButton("PlayButton", screen, "", new Vector2(560, 124), new Vector2(0, -170));
+        play.onClick.AddListener(ui.OnMainScreenPlayClicked);
+        var label = play.GetComponentInChildren<Text>()!;
+        PuzzleLook.Direction(label, rightToLeft);
+        ui.playButton = play.gameObject;
+        ui.playButtonText = label;
+        var done = PuzzleLook.Label("AllDone", screen, PuzzleTexts.AllDone, UISizes.Header, Palette.TextOnDark, new Vector2(600, 120), new Vector2(0, -170), rightToLeft);
+        done.gameObject.SetActive(false);
+        ui.playButtonCat = done.gameObject;
+    }
+}

@@ -1,0 +1,79 @@
+using Lumora.Base;
+using Lumora.Data;
+using Lumora.Engine.UI;
+using Lumora.Rewards;
+using Lumora.Tests.Menus;
+using Lumora.Tests.Session;
+
+namespace Lumora.Tests.Rewards;
+
+public sealed class ConsentTests
+{
+    private static readonly Color Chosen = new(1, 0.5f, 0.5f, 1);
+
+    private static SessionGame Game() =>
+        new(ads: RewardSteps.Ads("\"GDPRconsent\": true", "\"consentOnStart\": true", "\"gdprButton\": true"), directories: SessionGame.Directory("pets", "cat"));
+
+    private static GDPRdialog Dialog(EngineHost host)
+    {
+        host.WaitForMenu();
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<GDPRdialog>() is not null), "no consent dialog");
+        host.Wait(UISizes.PopupZoomSeconds);
+        return EngineObject.FindObjectOfType<GDPRdialog>()!;
+    }
+
+    [Fact]
+    public void The_first_start_dialog_changes_the_choice_once_and_closes_on_the_second_confirm_for_good()
+    {
+        using var game = Game();
+        var dialog = Dialog(game.Host);
+        Assert.Equal((Chosen, Color.white), (dialog.yes!.image!.color, dialog.no!.image!.color));
+        var asked = RewardSteps.Network.Requests.Count;
+
+        game.Tap(dialog.no.gameObject);
+        game.Tap(dialog.no.gameObject);
+
+        Assert.Equal((Color.white, Chosen), (dialog.yes.image.color, dialog.no.image.color));
+        Assert.Equal(1, PlayerPrefs.GetInt(AdSettings.ConsentKey));
+        Assert.True(game.Data.adsSettings.nonpersonalizedAds);
+        Assert.Equal([(AdFormat.Rewarded, true), (AdFormat.Interstitial, true)], RewardSteps.Network.Requests.Skip(asked));
+
+        game.Tap(dialog.confirm!.gameObject);
+        game.Host.Wait(0.4);
+        Assert.True(dialog.isConfirmed);
+        Assert.Equal(1, PlayerPrefs.GetInt(AdSettings.ConfirmedKey));
+        Assert.True(dialog.GetComponent<Animator>()!.GetBool(GDPRdialog.ConfirmedFlag));
+        Assert.True(dialog.more!.activeInHierarchy, "the second page did not come");
+        game.Tap(dialog.confirm.gameObject);
+        Assert.Null(EngineObject.FindObjectOfType<GDPRdialog>());
+
+        game.Harness.Restart();
+        game.Host.WaitForMenu();
+        game.Host.Steps(3);
+        Assert.Null(EngineObject.FindObjectOfType<GDPRdialog>());
+        Assert.True(game.Data.adsSettings.nonpersonalizedAds);
+    }
+
+    [Fact]
+    public void The_menu_popup_turns_over_to_the_choice_shows_the_one_in_force_and_goes_with_back()
+    {
+        using var game = Game();
+        PlayerPrefs.SetInt(AdSettings.ConfirmedKey, 1);
+        PlayerPrefs.SetInt(AdSettings.ConsentKey, 1);
+        game.Harness.Restart();
+        var menu = game.Host.WaitForMenu();
+        game.Tap(menu.gdpr.gameObject);
+        var popup = EngineObject.FindObjectOfType<GDPRpopup>()!;
+        game.Host.Wait(UISizes.PopupZoomSeconds);
+        Assert.True(popup.consent!.activeInHierarchy);
+
+        game.Tap(popup.ads!.gameObject);
+        game.Host.Wait(0.4);
+        Assert.False(popup.consent.activeInHierarchy);
+        Assert.True(popup.no!.gameObject.activeInHierarchy);
+        Assert.Equal((Color.white, Chosen), (popup.yes!.image!.color, popup.no.image!.color));
+
+        game.Tap(popup.back!.gameObject);
+        Assert.Null(EngineObject.FindObjectOfType<GDPRpopup>());
+    }
+}
