@@ -76,6 +76,9 @@ public static class Resources
     /// </summary>
     internal static void ReleaseUnused()
     {
+        // The first load, or one whose scene asked again for all it had, has nothing to let go: no collection.
+        lock (Gate)
+            if (!Cache.Values.Any(e => e.Held is null)) return;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         lock (Gate)
