@@ -72,13 +72,23 @@ public sealed partial class GameController
         if (ScreenManager.Exists) ScreenManager.Instance!.Back();
     }
 
-    /// <summary>The next level of the catalogue; after the last one, the home screen.</summary>
+    /// <summary>
+    /// The next level of the catalogue; after the last one, the home screen. An empty category or a level that
+    /// cannot be played is passed over, as today's level passes over them, so the button never leaves the
+    /// finished level on the screen.
+    /// </summary>
     public void PlayNextLevel()
     {
-        if (CurrentActiveLevel is { } level && GetNextLevel(level, out var pack, out var category, out var index))
+        if (CurrentActiveLevel is { } level)
         {
-            StartLevel(pack, category, index);
-            return;
+            // The catalogue's order is that of the game numbers; the first level after this one that can start.
+            foreach (var next in catalogue.AllLevels())
+            {
+                if (next.GameLevelNumber <= level.levelData.GameLevelNumber || !CanStart(next)) continue;
+                var pack = packInfos[next.PackIndex];
+                StartLevel(pack, pack.categoryInfos[next.CategoryIndex], next);
+                return;
+            }
         }
         if (ScreenManager.Exists) ScreenManager.Instance!.Home();
         if (UIController.Exists) UIController.Instance!.UpdateUI();

@@ -46,6 +46,13 @@ public sealed partial class GameController
         extraWords?.SetNumExtraWordsFound(state.extraWords);
         letterWheel?.Setup(active);
         if (UIController.Exists) UIController.Instance!.OnNewLevelStarted();
+        // A saved state can already hold every word (its level file lost one in an update); with nothing left to
+        // form the level could never end, so it completes now.
+        if (AllFound(active))
+        {
+            CompleteLevel(active);
+            SaveProgress();
+        }
     }
 
     /// <summary>Whether a level can be played; one that cannot is refused with a log line naming its file, once.</summary>

@@ -135,7 +135,8 @@ public sealed partial class GameController
             levels = [];
         }
         foreach (var entry in levels) ApplyLevel(entry, version, completed);
-        if (version != SaveVersion && completed.Count > 0) LastCompletedLevelNumber = catalogue.FindLastCompletedLevelNumber(completed);
+        // Completed ids the packs no longer have must not take back the number the record carries.
+        if (version != SaveVersion && completed.Count > 0) LastCompletedLevelNumber = Math.Max(LastCompletedLevelNumber, catalogue.FindLastCompletedLevelNumber(completed));
     }
 
     private void ApplyLevel(JsonNode? entry, int version, HashSet<string> completed)

@@ -32,6 +32,8 @@ public sealed partial class GameController
             if (extraWords is not null) selectedLetters?.SetExtraWord((RectTransform)extraWords.transform);
             else selectedLetters?.SetCorrect();
             Sounds.Play("shot");
+            // It pays at completion, so it goes to disk as a level word does.
+            SaveProgress();
         }
         else
         {

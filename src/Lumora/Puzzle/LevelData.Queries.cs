@@ -56,17 +56,23 @@ public sealed partial class LevelData
     private static bool Covers(WordData w, int row, int col) =>
         w.BoardRowStartIndex <= row && row <= w.BoardRowEndIndex && w.BoardColStartIndex <= col && col <= w.BoardColEndIndex;
 
+    // Far beyond any level that fits the screen; a file past them would build millions of cells or letters at its start.
+    public const int MaxBoardSide = 64;
+    public const int MaxWheelLetters = 64;
+
     private string? FindPlayFault()
     {
         if (ParseFault is { } fault) return fault;
         if (levelType is not (Type.Grid or Type.List)) return $"\"type\" is {(int)levelType}, neither 0 (grid) nor 1 (list)";
         if (letters.Length == 0) return "the wheel has no letters";
+        if (letters.Length > MaxWheelLetters) return $"the wheel has {letters.Length} letters, more than {MaxWheelLetters}";
         if (words.Count == 0) return "the level has no words";
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var w in fileWords)
         {
             if (w.Word.Length == 0) return "a word is empty";
-            if (!seen.Add(w.Word)) return $"the word \"{w.Word}\" is listed twice";
+            // Formed words are looked up whatever their case, so two spellings of one word are one word twice.
+            if (!seen.Add(w.Word.ToLowerInvariant())) return $"the word \"{w.Word}\" is listed twice";
             if (!WheelSpells(w.Word)) return $"the word \"{w.Word}\" needs letters the wheel \"{letters}\" does not have";
         }
         return levelType == Type.Grid ? GridFault() : null;
@@ -90,6 +96,7 @@ public sealed partial class LevelData
     private string? GridFault()
     {
         if (boardRows <= 0 || boardCols <= 0) return $"the board is {boardRows} x {boardCols}";
+        if (boardRows > MaxBoardSide || boardCols > MaxBoardSide) return $"the board is {boardRows} x {boardCols}, larger than {MaxBoardSide} x {MaxBoardSide}";
         var cells = new Dictionary<(int, int), char>();
         foreach (var w in fileWords)
         {

@@ -35,6 +35,8 @@ internal static class SaveJson
         null => 0,
         JsonValue v when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var n) => n,
         JsonValue v when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<JsonElement>(out var e) && e.TryGetInt32(out var m) => m,
+        // Another writer may put a whole number as 7.0 or 7e0; only a fraction or a number beyond the range is refused.
+        JsonValue v when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<double>(out var d) && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
         _ => throw Fault(key, value, "a whole number"),
     };
 

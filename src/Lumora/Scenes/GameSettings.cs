@@ -121,6 +121,9 @@ public sealed class GameSettings
         }
     }
 
+    /// <summary>The pictures the data manager's settings name, which <see cref="Apply"/> loads.</summary>
+    public IEnumerable<string> Pictures => dataManager is { } values ? SettingsFields.Pictures(typeof(DataManager), values) : [];
+
     public void Apply(DataManager target)
     {
         if (dataManager is { } values) SettingsFields.Apply(target, values, file, "dataManager", DataManagerRanges);

@@ -39,6 +39,18 @@ internal static class SettingsFields
         }
     }
 
+    /// <summary>The paths the members name for picture fields of the target type: what <see cref="Apply"/> will load.</summary>
+    public static IEnumerable<string> Pictures(Type target, JsonElement values)
+    {
+        if (values.ValueKind != JsonValueKind.Object) yield break;
+        foreach (var member in values.EnumerateObject())
+        {
+            var type = target.GetField(member.Name, BindingFlags.Public | BindingFlags.Instance)?.FieldType;
+            if ((type == typeof(Texture2D) || type == typeof(Sprite)) && member.Value.ValueKind == JsonValueKind.String)
+                yield return member.Value.GetString()!;
+        }
+    }
+
     private static object? Convert(JsonElement value, Type type)
     {
         if (type == typeof(int)) return value.GetInt32();

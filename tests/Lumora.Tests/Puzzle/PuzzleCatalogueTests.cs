@@ -121,10 +121,15 @@ public sealed class PuzzleCatalogueTests
         { """{ "id": "x", "type": 0, "letters": "ab", "rowCount": 2, "colCount": 2, "words": [ { "word": "ab", "rowIndex": 0, "colIndex": -1 } ] }""", "leaves" },
         { """{ "id": "x", "type": 0, "letters": "abc", "rowCount": 2, "colCount": 2, "words": [ { "word": "ab" }, { "word": "cb", "vertical": true } ] }""", "puts 'c' where another word has 'a'" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [ { "word": "ab" }, { "word": "ab" } ] }""", "listed twice" },
+        // The wheel's word is looked up whatever its letter case, so the second spelling could never be formed.
+        { """{ "id": "x", "type": 1, "letters": "abAB", "words": [ { "word": "ab" }, { "word": "AB" } ] }""", "listed twice" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [ { "word": "abb" } ] }""", "needs letters the wheel" },
         { """{ "id": "x", "type": 3, "letters": "ab", "words": [ { "word": "ab" } ] }""", "neither 0" },
         { """{ "id": "x", "type": 1, "letters": "ab", "words": [] }""", "no words" },
         { """{ "type": 1, "letters": "ab", "words": [ { "word": "ab" } ] }""", "no id" },
+        // Sizes that would build millions of cells or wheel letters and stall the game at the level's start.
+        { """{ "id": "x", "type": 0, "letters": "ab", "rowCount": 20000, "colCount": 20000, "words": [ { "word": "ab" } ] }""", "larger than" },
+        { $$"""{ "id": "x", "type": 1, "letters": "{{new string('a', 65)}}", "words": [ { "word": "aa" } ] }""", "more than" },
     };
 
     [Theory]

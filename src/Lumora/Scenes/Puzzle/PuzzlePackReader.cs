@@ -15,7 +15,17 @@ internal static class PuzzlePackReader
         }
         var pack = new PackInfo { packName = Text(entry, "packName") };
         var colour = Text(entry, "color");
-        if (colour.Length > 0) pack.color = Color.Hex(colour);
+        if (colour.Length > 0)
+        {
+            try
+            {
+                pack.color = Color.Hex(colour);
+            }
+            catch (FormatException)
+            {
+                Debug.LogError($"{file}: \"{where}.color\" is \"{colour}\", not a colour; the pack plays in white");
+            }
+        }
         var background = Text(entry, "background");
         if (background.Length > 0)
         {

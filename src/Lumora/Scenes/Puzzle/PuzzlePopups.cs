@@ -88,7 +88,8 @@ public static class PuzzlePopups
 
     private static Button Button(Button button, bool rightToLeft)
     {
-        if (button.GetComponentInChildren<Text>() is { } label) PuzzleLook.Direction(label, rightToLeft);
+        // The popups are built hidden, and a plain child search passes over hidden labels.
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) PuzzleLook.Direction(label, rightToLeft);
         return button;
     }
 }

@@ -45,8 +45,20 @@ public sealed class PuzzleSettings
     /// <summary>The controller's numbers and switches; the packs and the word list are read by <see cref="Packs"/> and <see cref="WordFile"/>.</summary>
     public void Apply(GameController target)
     {
-        if (section is { } values) SettingsFields.Apply(target, values, file, Section, Ranges, PackMembers);
+        if (section is not { } values) return;
+        var saveName = target.saveFileName;
+        SettingsFields.Apply(target, values, file, Section, Ranges, PackMembers);
+        // The name is also that of an older save file that is read and deleted: it must stay a file of the data folder.
+        if (!IsPlainFileName(target.saveFileName))
+        {
+            Debug.LogError($"{file}: \"{Section}.saveFileName\" is \"{target.saveFileName}\", not a plain file name; \"{saveName}\" is kept");
+            target.saveFileName = saveName;
+        }
     }
+
+    private static bool IsPlainFileName(string name) =>
+        name.Length > 0 && name is not ("." or "..") && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && name.IndexOfAny(['/', '\\', ':']) < 0 && name.Trim() == name;
 
     /// <summary>The path of the word list of a language (in the content folder); null when none is set.</summary>
     public string? WordFile(string language) =>

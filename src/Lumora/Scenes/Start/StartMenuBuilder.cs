@@ -21,7 +21,7 @@ public static class StartMenuBuilder
     /// <summary>Centre of the header row below the top edge: the back button and the coin pill.</summary>
     public const float HeaderTop = -69;
     private static readonly Color Glass = new(1, 1, 1, 0.16f);
-    private static readonly string[] DecorationPictures = ["fruits/1", "animals/1", "transport/1", "sports/1"];
+    internal static readonly string[] DecorationPictures = ["fruits/1", "animals/1", "transport/1", "sports/1"];
 
     public static MainMenuManager Build(GameObject canvas, GameObject languagePopup)
     {
