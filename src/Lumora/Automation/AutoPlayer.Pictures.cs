@@ -27,7 +27,7 @@ public sealed partial class AutoPlayer
             {
                 var standing = planks.planks.Where(p => p.GetComponent<Image>() is { enabled: true }).ToList();
                 if (standing.Count == 0) return;
-                Tap(standing[Dice.Next(standing.Count)]);
+                TapWhereShown(standing[Dice.Next(standing.Count)]);
                 Ledger.Plank(price);
                 continue;
             }
