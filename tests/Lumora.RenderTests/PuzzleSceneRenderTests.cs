@@ -83,12 +83,12 @@ public sealed class PuzzleSceneRenderTests(WindowFixture window, ITestOutputHelp
         FinishLevel();
         var grid = Screenshot.Take(host, "puzzle-grid-filled", output);
         foreach (var w in level.levelData.Words)
-        foreach (var cell in Game.wordBoardGrid!.GetWordGridCells(w))
-        {
-            // Near its corner, clear of the letter, the face of a found cell shows the pack colour.
-            var (x, y) = Corner(cell);
-            Assert.True(Near(grid.At(x, y), colour, 50), $"a found grid cell is not in the pack colour: {grid.At(x, y)}");
-        }
+            foreach (var cell in Game.wordBoardGrid!.GetWordGridCells(w))
+            {
+                // Near its corner, clear of the letter, the face of a found cell shows the pack colour.
+                var (x, y) = Corner(cell);
+                Assert.True(Near(grid.At(x, y), colour, 50), $"a found grid cell is not in the pack colour: {grid.At(x, y)}");
+            }
         // What the popup's next button does, now that the popup has made way for the board.
         Game.PlayNextLevel();
         host.RunFrames(40);

@@ -1,8 +1,8 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Session;
 using Lumora.Kinds;
+using Lumora.Session;
 
 namespace Lumora.Automation;
 
