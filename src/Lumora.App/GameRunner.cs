@@ -4,6 +4,7 @@ using Lumora.Engine;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.Raylib;
 using Lumora.Scenes;
+using Lumora.Scenes.Start;
 
 namespace Lumora.App;
 
@@ -23,6 +24,8 @@ internal static class GameRunner
                 : $"Lumora: '{line.ContentDir}' is not a content folder (it has no {ContentLocator.MarkerFile})");
             return 2;
         }
+        // The start scene's pictures and sounds decode on pool threads while the window opens; its build takes them.
+        StartPrefetch.Begin(content);
         // The tour plays levels as a fresh player; it must not touch a real player's progress.
         var dataDir = line.Tour is not null && line.DataDir is null
             ? Path.Combine(Path.GetTempPath(), "lumora-tour-" + Guid.NewGuid().ToString("N"))
@@ -64,7 +67,8 @@ internal static class GameRunner
     {
         var host = new EngineHost(line.Width, line.Height, line.Seed);
         GameSetup.Configure(options);
-        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+        StartPrefetch.Settings();
+        LoadStartScene(host);
         if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed).Run();
         if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed).Run();
         if (line.Tour is { } tour) return RunTour(host, null, tour, line.Seed);
@@ -92,11 +96,20 @@ internal static class GameRunner
             return 2;
         }
         RaylibHost host;
+        WindowPlace? place = null;
         try
         {
-            host = new RaylibHost(line.Width, line.Height, line.Seed);
+            // The game is set up and its start scene built while the window opens; at the size the window comes back to.
+            host = RaylibHost.OpenWhile(opening =>
+            {
+                GameSetup.Configure(options with { CaptureScreen = opening.SaveScreenshot });
+                place = KeepsPlace(line) ? WindowPlacement.Load() : null;
+                if (place is { } kept) opening.Resize(kept.Width, kept.Height);
+                StartPrefetch.Settings();
+                LoadStartScene(opening);
+            }, line.Width, line.Height, line.Seed);
         }
-        catch (InvalidOperationException e)
+        catch (NoWindowException e)
         {
             Console.Error.WriteLine($"Lumora: {e.Message}");
             return 2;
@@ -104,9 +117,11 @@ internal static class GameRunner
         using (host)
         {
             host.SetIcon(Path.Combine(options.ContentDirectory, IconFile));
-            GameSetup.Configure(options with { CaptureScreen = host.SaveScreenshot });
-            KeepPlace(line, host);
-            if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+            if (KeepsPlace(line))
+            {
+                if (place is { } kept) host.MoveTo(kept);
+                host.Closing += WindowPlacement.Save;
+            }
             if (line.Tour is { } tour) return RunTour(host, host, tour, line.Seed);
             if (line.Autoplay is { } levels) return new AutoPlayer(host, levels, options.Seed, host.RunFrame).Run();
             if (line.AutoplayPuzzle is { } puzzles) return new PuzzleAutoPlayer(host, puzzles, options.Seed, host.RunFrame).Run();
@@ -116,16 +131,18 @@ internal static class GameRunner
         }
     }
 
+    private static void LoadStartScene(EngineHost host)
+    {
+        if (SceneManager.sceneCountInBuildSettings > 0) host.LoadScene(GameScenes.Start);
+        StartPrefetch.End();
+    }
+
     /// <summary>
     /// A plain run opens the window where the player left it and keeps its place at the close; a run with a chosen
     /// size, and the scripted runs, leave the player's place alone.
     /// </summary>
-    private static void KeepPlace(CommandLine line, RaylibHost host)
-    {
-        if (line.SizeGiven || line.Tour is not null || line.Autoplay is not null || line.UntilMenu) return;
-        if (WindowPlacement.Load() is { } place) host.MoveTo(place);
-        host.Closing += WindowPlacement.Save;
-    }
+    private static bool KeepsPlace(CommandLine line) =>
+        !(line.SizeGiven || line.Tour is not null || line.Autoplay is not null || line.UntilMenu);
 
     /// <summary>Walks every screen and saves each into the folder; without a window the walk runs with no pictures.</summary>
     private static int RunTour(EngineHost host, RaylibHost? window, string directory, int seed)

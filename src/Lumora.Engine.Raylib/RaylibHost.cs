@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Lumora.Engine.Raylib.Audio;
 using Lumora.Engine.Raylib.Input;
 using Lumora.Engine.Raylib.Rendering;
@@ -28,26 +29,88 @@ public sealed class RaylibHost : EngineHost, IDisposable
     private bool closing;
     private WindowPlace windowed;
 
-    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
-    public RaylibHost(int width = 540, int height = 960, int seed = 0, string title = DefaultTitle) : base(width, height, seed)
+    /// <summary>Opens the window; throws <see cref="NoWindowException"/> when none can be opened (no display).</summary>
+    public RaylibHost(int width = 540, int height = 960, int seed = 0, string title = DefaultTitle) : this(width, height, seed, title, null)
+    {
+    }
+
+    private RaylibHost(int width, int height, int seed, string title, Action<RaylibHost>? prepare) : base(width, height, seed)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady())
-            throw new InvalidOperationException($"No window could be opened ({DisplayHint}); run with --headless or under xvfb-run");
-        // Escape is the game's back key, never a way out of the window.
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(TargetFps);
-        RL.SetWindowMinSize(WindowPlace.MinSide, WindowPlace.MinSide);
-        Renderer = new DrawListRenderer();
-        Audio = new RaylibAudioService();
-        Services.Audio = Audio;
+        // The sound device opens, and the game prepares, on another thread while this one opens the window. The
+        // device comes first, so music the prepared scene starts reaches it.
+        RaylibAudioService? audio = null;
+        ExceptionDispatchInfo? fault = null;
+        var preparing = new Thread(() =>
+        {
+            try
+            {
+                audio = new RaylibAudioService();
+                Services.Audio = audio;
+                prepare?.Invoke(this);
+            }
+            catch (Exception e)
+            {
+                fault = ExceptionDispatchInfo.Capture(e);
+            }
+        }, PrepareStackBytes) { IsBackground = true, Name = "Lumora start-up" };
+        preparing.Start();
+        var opened = false;
+        try
+        {
+            opened = OpenWindow(width, height, title);
+            // Its shaders build while the scene may still be building.
+            if (opened) Renderer = new DrawListRenderer();
+        }
+        finally
+        {
+            preparing.Join();
+        }
+        Audio = audio!;
         Services.Clipboard = new RaylibClipboard();
+        if (!opened || audio is null)
+        {
+            Quit();
+            audio?.Dispose();
+            Renderer?.Dispose();
+            RestoreServices();
+            if (opened) RL.CloseWindow();
+            IsClosed = true;
+            if (opened) fault!.Throw();
+            throw new NoWindowException($"No window could be opened ({DisplayHint}); run with --headless or under xvfb-run");
+        }
         input.FullscreenToggled += RL.ToggleBorderlessWindowed;
         focused = RL.IsWindowFocused();
         Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         windowed = new WindowPlace((int)RL.GetWindowPosition().X, (int)RL.GetWindowPosition().Y, width, height, false);
+        if (fault is null) return;
+        Close();
+        fault.Throw();
+    }
+
+    /// <summary>
+    /// Opens the window while <paramref name="prepare"/> runs on another thread: the game's set-up and first scene
+    /// need no window, and opening one (display connection, GL context) is the longest single step of a start.
+    /// <paramref name="prepare"/> must not draw nor touch the window; the sound device is open for it. The
+    /// window is ready once this returns. Throws <see cref="NoWindowException"/> when no window can be
+    /// opened, and what <paramref name="prepare"/> threw, after closing the window.
+    /// </summary>
+    public static RaylibHost OpenWhile(Action<RaylibHost> prepare, int width = 540, int height = 960, int seed = 0, string title = DefaultTitle) =>
+        new(width, height, seed, title, prepare);
+
+    // The game's own main thread has the platform's large stack; its set-up on another thread gets as much.
+    private const int PrepareStackBytes = 8 * 1024 * 1024;
+
+    private static bool OpenWindow(int width, int height, string title)
+    {
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) return false;
+        // Escape is the game's back key, never a way out of the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(TargetFps);
+        RL.SetWindowMinSize(WindowPlace.MinSide, WindowPlace.MinSide);
+        return true;
     }
 
     /// <summary>Raised as the window closes, with where it was; the game keeps it for the next start.</summary>
@@ -96,7 +159,7 @@ public sealed class RaylibHost : EngineHost, IDisposable
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public DrawListRenderer Renderer { get; }
+    public DrawListRenderer Renderer { get; } = null!;
     public RaylibAudioService Audio { get; }
 
     /// <summary>The list of the frame drawn last.</summary>
@@ -171,9 +234,14 @@ public sealed class RaylibHost : EngineHost, IDisposable
         Quit();
         Renderer.Dispose();
         Audio.Dispose();
+        RestoreServices();
+        RL.CloseWindow();
+    }
+
+    private void RestoreServices()
+    {
         Services.Audio = previousAudio;
         Services.Clipboard = previousClipboard;
-        RL.CloseWindow();
     }
 
     public void Dispose() => Close();

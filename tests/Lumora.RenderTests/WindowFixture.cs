@@ -10,5 +10,12 @@ public sealed class WindowFixture : IDisposable
 
     public RaylibHost Host => host ??= new RaylibHost(Width, Height);
 
+    /// <summary>Closes the shared window, so a test can open one of its own; the next use opens it again.</summary>
+    public void CloseShared()
+    {
+        host?.Dispose();
+        host = null;
+    }
+
     public void Dispose() => host?.Dispose();
 }

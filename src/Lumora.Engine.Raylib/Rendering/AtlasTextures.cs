@@ -1,4 +1,5 @@
 using Lumora.Engine.Fonts;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Lumora.Engine.Raylib.Rendering;
@@ -13,17 +14,12 @@ internal sealed class AtlasTextures : TextureCache<AtlasPage>
     protected override (int top, int count)? ChangedRows(AtlasPage source) =>
         source.DirtyRows is { } d ? (d.Y, d.Height) : null;
 
+    // One 32-bit store per pixel: white, with the coverage in the alpha byte (RGBA in memory, little-endian).
     protected override void Fill(AtlasPage source, int top, int count, byte[] rgba)
     {
-        var alpha = source.Alpha;
-        var from = top * source.Width;
-        var pixels = count * source.Width;
-        for (var i = 0; i < pixels; i++)
-        {
-            var o = i * 4;
-            rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
-            rgba[o + 3] = alpha[from + i];
-        }
+        var alpha = source.Alpha.AsSpan(top * source.Width, count * source.Width);
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, alpha.Length * 4));
+        for (var i = 0; i < alpha.Length; i++) pixels[i] = 0x00FFFFFFu | ((uint)alpha[i] << 24);
     }
 
     protected override bool IsAlive(AtlasPage source) => true;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Lumora.Engine.Raylib.Rendering;
@@ -12,22 +13,15 @@ internal sealed class PictureTextures : TextureCache<Texture2D>
     protected override (int top, int count)? ChangedRows(Texture2D source) =>
         source.DirtyRows is { } d ? (source.height - (d.y + d.height), d.height) : null;
 
+    // Color32 is laid out as its RGBA bytes, so each row goes up as one copy.
     protected override void Fill(Texture2D source, int top, int count, byte[] rgba)
     {
-        var pixels = source.RawPixels;
+        var pixels = source.RawPixels.AsSpan();
         var width = source.width;
         for (var row = 0; row < count; row++)
         {
             var from = (source.height - 1 - (top + row)) * width;
-            var to = row * width * 4;
-            for (var x = 0; x < width; x++)
-            {
-                var p = pixels[from + x];
-                rgba[to++] = p.r;
-                rgba[to++] = p.g;
-                rgba[to++] = p.b;
-                rgba[to++] = p.a;
-            }
+            MemoryMarshal.AsBytes(pixels.Slice(from, width)).CopyTo(rgba.AsSpan(row * width * 4));
         }
     }
 

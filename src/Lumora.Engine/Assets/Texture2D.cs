@@ -13,6 +13,15 @@ public sealed class Texture2D : EngineObject
         pixels = new Color32[width * height];
     }
 
+    /// <summary>A picture over decoded pixels, taken as they are (bottom row first).</summary>
+    internal Texture2D(Color32[] pixels, int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        this.pixels = pixels;
+        Apply();
+    }
+
     public int width { get; private set; }
     public int height { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;

@@ -11,14 +11,22 @@ public static class WavDecoder
 
     public static AudioClip? Decode(string name, byte[] data, out string? error)
     {
+        var pcm = ReadPcm(data, out var channels, out var rate, out error);
+        return pcm is null ? null : AudioClip.Create(name, pcm, channels, rate);
+    }
+
+    /// <summary>The interleaved 16-bit samples of the file, or null with the reason; makes no engine object.</summary>
+    public static short[]? ReadPcm(byte[] data, out int channels, out int rate, out string? error)
+    {
         error = null;
+        channels = rate = 0;
         var span = data.AsSpan();
         if (span.Length < 12 || !Tag(span, 0, "RIFF") || !Tag(span, 8, "WAVE"))
         {
             error = "not a RIFF WAVE file";
             return null;
         }
-        int format = 0, channels = 0, rate = 0, bits = 0;
+        int format = 0, bits = 0;
         var fmtSeen = false;
         var pos = 12;
         while (pos + 8 <= span.Length)
@@ -54,7 +62,7 @@ public static class WavDecoder
                 }
                 error = CheckFormat(format, channels, rate, bits);
                 if (error is not null) return null;
-                return AudioClip.Create(name, ToPcm16(chunk, format, bits), channels, rate);
+                return ToPcm16(chunk, format, bits);
             }
             pos = body + (int)size + (int)(size & 1);
         }

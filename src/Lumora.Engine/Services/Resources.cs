@@ -4,9 +4,9 @@ namespace Lumora.Engine;
 /// Loads assets by path from the content folder (Application.dataPath), or templates with "~PREFABS/Name".
 /// The extension is guessed from the type; a path that matches no file exactly may match one in another letter
 /// case, so content named on a case-blind system still loads. Results are cached per path and type until
-/// UnloadUnusedAssets.
+/// UnloadUnusedAssets. Files named to <see cref="Prefetch{T}"/> are read and decoded ahead on pool threads.
 /// </summary>
-public static class Resources
+public static partial class Resources
 {
     /// <summary>A picture, sound or text of the content is at most a few megabytes; a file this large is refused.</summary>
     public const long MaxFileBytes = 128L * 1024 * 1024;
@@ -108,6 +108,23 @@ public static class Resources
     {
         if (kind == ResourceKind.Sprite)
             return Load(key, typeof(Texture2D)) is Texture2D texture ? Sprite.Create(texture) : null;
+        var prepared = TakePrefetched(file, kind) ?? Prepare(file, kind);
+        if (prepared.ReadFault is { } fault)
+        {
+            Debug.LogError($"Resources: cannot read '{file}': {fault}");
+            return null;
+        }
+        var (asset, error) = prepared.Make();
+        if (asset is null) Debug.LogError($"Resources: '{file}' is not a usable {kind.Type.Name}: {error}");
+        return asset;
+    }
+
+    /// <summary>
+    /// Reads the file and decodes it as far as plain data goes. Touches no engine object and logs nothing, so a
+    /// pool thread may run it; <see cref="Prepared.Make"/> makes the asset on the main thread.
+    /// </summary>
+    private static Prepared Prepare(string file, ResourceKind kind)
+    {
         byte[] data;
         try
         {
@@ -115,29 +132,30 @@ public static class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Debug.LogError($"Resources: cannot read '{file}': {e.Message}");
-            return null;
+            return new Prepared(e.Message, static () => (null, null));
         }
         var name = Path.GetFileNameWithoutExtension(file);
-        string? error;
-        EngineObject? asset;
         if (kind == ResourceKind.Texture)
         {
-            var t = new Texture2D(1, 1) { name = name };
-            asset = t.TryLoadImage(data, out error) ? t : null;
+            var pixels = ImageConversion.Decode(data, out var width, out var height, out var error);
+            return new Prepared(null, () => (pixels is null ? null : new Texture2D(pixels, width, height) { name = name }, error));
         }
-        else if (kind == ResourceKind.Audio)
+        if (kind == ResourceKind.Audio && string.Equals(Path.GetExtension(file), ".ogg", StringComparison.OrdinalIgnoreCase))
         {
-            asset = string.Equals(Path.GetExtension(file), ".ogg", StringComparison.OrdinalIgnoreCase)
-                ? OggInfo.Read(name, data, out error)
-                : WavDecoder.Decode(name, data, out error);
+            return new Prepared(null, () =>
+            {
+                var clip = OggInfo.Read(name, data, out var error);
+                return (clip, error);
+            });
         }
-        else
+        if (kind == ResourceKind.Audio)
         {
-            asset = new TextAsset(data, name);
-            error = null;
+            var pcm = WavDecoder.ReadPcm(data, out var channels, out var rate, out var error);
+            return new Prepared(null, () => (pcm is null ? null : AudioClip.Create(name, pcm, channels, rate), error));
         }
-        if (asset is null) Debug.LogError($"Resources: '{file}' is not a usable {kind.Type.Name}: {error}");
-        return asset;
+        return new Prepared(null, () => (new TextAsset(data, name), null));
     }
+
+    /// <summary>A file read (or the reason it could not be) and decoded; <see cref="Make"/> gives the asset or why it is not one.</summary>
+    private sealed record Prepared(string? ReadFault, Func<(EngineObject? Asset, string? Error)> Make);
 }

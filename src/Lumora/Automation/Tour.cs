@@ -68,6 +68,9 @@ public sealed partial class Tour
                 player.Lift();
                 return Tap(UIManager.Instance?.backToMainMenu) && WaitForMenu() is not null;
             });
+        VisitPuzzle("");
+        if (SwitchLanguage()) VisitPuzzle(TourStop.OtherLanguage);
+        else missed.AddRange(TourStop.Puzzle.Select(s => s + TourStop.OtherLanguage));
         Stop(TourStop.Exit, () => CloseBrowser() && Tap(Menu!.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;
         Debug.LogError("tour: screens not reached: " + string.Join(", ", missed));

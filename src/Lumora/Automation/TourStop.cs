@@ -33,10 +33,14 @@ public static class TourStop
     public const string Scratch = "scratch";
     public const string Exit = "exit";
 
+    /// <summary>The daily puzzle, visited in the player's language and again, with the suffix, in the other one.</summary>
+    public static readonly IReadOnlyList<string> Puzzle = ["puzzle-countdown", "puzzle-home", "puzzle-packs", "puzzle-levels", "puzzle-play", "puzzle-complete"];
+    public const string OtherLanguage = "-other-language";
+
     public static readonly IReadOnlyList<string> All = [
         Consent, Language, Menu, ConsentPopup, Keyboard, Browser, Locked, Level, Wrong, Hint, Video, RewardCountdown, Win, Interstitial,
         CategoryComplete, Gallery,
         Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
-        GameMenu, Pixel, Scratch, Exit,
+        GameMenu, Pixel, Scratch, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit,
     ];
 }

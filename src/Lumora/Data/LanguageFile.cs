@@ -16,6 +16,7 @@ public static class LanguageFile
         IncludeFields = true,
         AllowDuplicateProperties = false,
         Converters = { new LetterConverter() },
+        TypeInfoResolver = LanguageJson.Default,
     };
 
     /// <summary>Parses the text; a fault throws <see cref="LanguageFileException"/> naming the file and the place.</summary>

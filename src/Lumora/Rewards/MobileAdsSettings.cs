@@ -17,6 +17,7 @@ public sealed class MobileAdsSettings
     {
         IncludeFields = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
+        TypeInfoResolver = RewardsJson.Default,
     };
 
     public bool adsEnabled;

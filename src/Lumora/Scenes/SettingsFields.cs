@@ -39,11 +39,24 @@ internal static class SettingsFields
         }
     }
 
+    /// <summary>The paths the members name for picture fields of the target type: what <see cref="Apply"/> will load.</summary>
+    public static IEnumerable<string> Pictures(Type target, JsonElement values)
+    {
+        if (values.ValueKind != JsonValueKind.Object) yield break;
+        foreach (var member in values.EnumerateObject())
+        {
+            var type = target.GetField(member.Name, BindingFlags.Public | BindingFlags.Instance)?.FieldType;
+            if ((type == typeof(Texture2D) || type == typeof(Sprite)) && member.Value.ValueKind == JsonValueKind.String)
+                yield return member.Value.GetString()!;
+        }
+    }
+
     private static object? Convert(JsonElement value, Type type)
     {
         if (type == typeof(int)) return value.GetInt32();
         if (type == typeof(bool)) return value.GetBoolean();
         if (type == typeof(float)) return value.GetSingle();
+        if (type == typeof(double)) return value.GetDouble();
         if (type == typeof(string)) return value.GetString() ?? "";
         if (type == typeof(string[])) return value.EnumerateArray().Select(x => x.GetString() ?? "").ToArray();
         if (type == typeof(Color[])) return value.EnumerateArray().Select(x => Color.Hex(x.GetString() ?? "")).ToArray();
