@@ -42,9 +42,19 @@ public sealed class PuzzleSceneRenderTests(WindowFixture window, ITestOutputHelp
     {
         EngineRuntime.Current = host.Runtime;
         GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 5, Language = "arabic" });
+        // A waiting period that began long ago, so the daily gate is open. The window's world keeps one preference
+        // store for all its tests, so it is set in the store rather than in a file.
+        PlayerPrefs.SetString(LoghzYawmi.PreferenceKey, "2000-01-01T00:00:00.0000000");
         host.LoadScene(GameScenes.Start);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }));
         host.RunFrames(5);
+        // A first start asks for the ad consent: confirmed as a player would, in its two steps.
+        for (var step = 0; step < 2 && EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is { } dialog; step++)
+        {
+            host.RunFrames(20);
+            host.Tap(dialog.confirm!.gameObject);
+        }
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is null));
         host.Tap(EngineObject.FindObjectOfType<MainMenuManager>()!.LoghzYawmi.gameObject);
         Assert.True(host.RunUntil(() => GameController.Exists && UIController.Exists));
         host.RunFrames(20);
@@ -83,13 +93,13 @@ public sealed class PuzzleSceneRenderTests(WindowFixture window, ITestOutputHelp
         FinishLevel();
         var grid = Screenshot.Take(host, "puzzle-grid-filled", output);
         foreach (var w in level.levelData.Words)
-        foreach (var cell in Game.wordBoardGrid!.GetWordGridCells(w))
-        {
-            // Near its corner, clear of the letter, the face of a found cell shows the pack colour.
-            var (x, y) = Corner(cell);
-            Assert.True(Near(grid.At(x, y), colour, 50), $"a found grid cell is not in the pack colour: {grid.At(x, y)}");
-        }
-        // What the popup's next button does, now that the popup has made way for the board.
+            foreach (var cell in Game.wordBoardGrid!.GetWordGridCells(w))
+            {
+                // Near its corner, clear of the letter, the face of a found cell shows the pack colour.
+                var (x, y) = Corner(cell);
+                Assert.True(Near(grid.At(x, y), colour, 50), $"a found grid cell is not in the pack colour: {grid.At(x, y)}");
+            }
+        // What play_next does, now that the popup has made way for the board.
         Game.PlayNextLevel();
         host.RunFrames(40);
 

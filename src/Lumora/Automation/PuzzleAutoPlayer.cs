@@ -18,7 +18,7 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
 {
     private const string Name = "autoplay-puzzle";
     private const double Timeout = 60;
-    private const string PuzzleLanguage = "ARABIC";
+    private const string PuzzleLanguage = "arabic";
     private readonly int levels;
 
     public PuzzleAutoPlayer(EngineHost host, int levels, int seed, Func<bool>? frame = null) : base(host, seed, frame) => this.levels = levels;
@@ -49,41 +49,43 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
         return 0;
     }
 
-    /// <summary>The daily-puzzle button of the main menu, then the home screen's play button.</summary>
+    /// <summary>
+    /// The daily-puzzle button of the main menu, then the home screen's play button. While the daily gate is shut
+    /// (a day after each completed puzzle) the player goes into the puzzle scene directly, and says so.
+    /// </summary>
     private bool EnterPuzzle()
     {
         if (!Until(() => FindObjectOf<MainMenuManager>() is { IsReady: true }, Timeout)) return false;
-        if (!AnswerConsent()) return false;
+        if (!AnswerConsent(Timeout)) return false;
         var menu = FindObjectOf<MainMenuManager>()!;
         if (menu.languagePopup.activeSelf)
         {
-            // A first start asks for the language; the puzzle's packs are Arabic, so is the player.
+            // A first start asks for the language; the default packs are Arabic, so is the player.
             var cards = menu.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;
-            var card = cards?.Cast<Transform>().FirstOrDefault(c => c.Find("Text")?.GetComponent<Text>()?.text == PuzzleLanguage) ?? cards?.GetChild(0);
+            // Each card is named after its language file.
+            var card = cards?.Cast<Transform>().FirstOrDefault(c => c.name == PuzzleLanguage) ?? cards?.GetChild(0);
             if (card is null) return false;
             Tap(card.gameObject);
             Wait(0.5);
             if (!Until(() => FindObjectOf<MainMenuManager>() is { IsReady: true } m && !m.languagePopup.activeSelf, Timeout)) return false;
             menu = FindObjectOf<MainMenuManager>()!;
         }
-        Tap(menu.LoghzYawmi.gameObject);
+        Frames(2);
+        if (FindObjectOf<LoghzYawmi>() is { isRewardReady: false } gate)
+        {
+            Debug.Log($"{Name}: the daily gate opens in {LoghzYawmi.CountdownText(gate.TimeLeft(WallClock.Now()))}; the scripted player goes into the puzzle directly");
+            MainMenuManager.LoadScene(GameScenes.Puzzle);
+        }
+        else
+        {
+            Tap(menu.LoghzYawmi.gameObject);
+        }
         if (!Until(() => GameScenes.IsShowing(GameScenes.Puzzle) && UIController.Exists && GameController.Exists, Timeout)) return false;
         Wait(0.4);
         var ui = UIController.Instance!;
-        if (ui.playButton is not { } play) return false;
+        if (ui.playButton is not { } play || !play.activeInHierarchy) return false;
         Tap(play);
         return Until(() => GameController.Instance!.CurrentActiveLevel is not null && ScreenIs(UIController.GameScreenId), Timeout);
-    }
-
-    /// <summary>A first start's consent dialog lies over the language choice: non-personalized ads, confirmed on both of its pages.</summary>
-    private bool AnswerConsent()
-    {
-        if (FindObjectOf<GDPRdialog>() is not { no: { } no, confirm: { } confirm }) return true;
-        Tap(no.gameObject);
-        Tap(confirm.gameObject);
-        Wait(0.4);
-        Tap(confirm.gameObject);
-        return Until(() => FindObjectOf<GDPRdialog>() is null, Timeout);
     }
 
     /// <summary>Plays the current level to its popup and presses on: true for the next level, false after the last, null when stuck.</summary>
@@ -114,11 +116,17 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
         if (!Until(() => OpenPopup() is { Values: not null }, 5)) return null;
         Wait(0.4);
         var popup = OpenPopup()!;
+        // The daily reward is paid while the bar fills; leaving earlier would forfeit it.
+        if (!Until(() => popup.animationEnumerator is null, Timeout)) return null;
+        Wait(0.8);
         Debug.Log($"{Name}: {ordinal}/{levels} level {data.GameLevelNumber} ({data.Id}, {(data.LevelType == LevelData.Type.Grid ? "grid" : "list")}) complete: " +
             $"{data.Words.Count} words, {extras} extra, +{popup.Values!.AwardedGamePoints} points ({game.GamePoints}), coins {coinsBefore} -> {DataManager.Instance?.Coins ?? 0}");
-        if (popup.Values.IsLastLevel || popup.nextLevelButton is not { } next || !next.gameObject.activeInHierarchy) return false;
-        Tap(next.gameObject);
-        return Until(() => !ReferenceEquals(game.CurrentActiveLevel, level) && OpenPopup() is null, Timeout) ? true : null;
+        if (popup.Values!.IsLastLevel) return false;
+        if (ordinal == levels) return true;
+        if (popup.mainButton is not { } home || !home.gameObject.activeInHierarchy) return null;
+        Tap(home.gameObject);
+        if (!Until(() => GameScenes.IsShowing(GameScenes.Start), Timeout)) return null;
+        return EnterPuzzle() ? true : null;
     }
 
     /// <summary>Drags across the wheel along the word's letters and lets the display react.</summary>

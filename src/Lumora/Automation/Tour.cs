@@ -54,6 +54,7 @@ public sealed partial class Tour
         Stop(TourStop.Video, StartVideoFromHint);
         Stop(TourStop.RewardCountdown, FinishVideo, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel() && WaitForMultiplyOffer());
+        Stop(TourStop.WinKeyboard, () => PressKeys(KeyCode.Tab) && EngineObject.FindObjectOfType<Lumora.Framework.KeyFocus>()?.Focused is not null);
         Stop(TourStop.Interstitial, PlayUntilInterstitial, player.CloseAds);
         Stop(TourStop.CategoryComplete, FinishDirectory, CloseCategoryComplete);
         Stop(TourStop.Gallery, OpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));
@@ -68,6 +69,9 @@ public sealed partial class Tour
                 player.Lift();
                 return Tap(UIManager.Instance?.backToMainMenu) && WaitForMenu() is not null;
             });
+        VisitPuzzle("");
+        if (SwitchLanguage()) VisitPuzzle(TourStop.OtherLanguage);
+        else missed.AddRange(TourStop.Puzzle.Select(s => s + TourStop.OtherLanguage));
         Stop(TourStop.Exit, () => CloseBrowser() && Tap(Menu!.exit) && Menu!.exiteanswer.activeSelf);
         if (missed.Count == 0) return 0;
         Debug.LogError("tour: screens not reached: " + string.Join(", ", missed));

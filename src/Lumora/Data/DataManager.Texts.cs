@@ -16,6 +16,7 @@ public partial class DataManager
         if (loaded is { } file)
         {
             if (rightToLeftByLanguage.TryGetValue(file.Name, out var rtl)) rightToLeftWords = rtl;
+            LanguageName = file.Name;
             localizedText = file.Texts;
             levelsData = file.Data.tasksData;
             randomLetters = file.Data.randomLetters;
@@ -24,6 +25,9 @@ public partial class DataManager
         }
         InitializeSaveData();
     }
+
+    /// <summary>The file name of the language whose texts are loaded; empty before one is.</summary>
+    public string LanguageName { get; private set; } = "";
 
     public string GetLocalizedValue(ElementType key) => localizedText.TryGetValue(key, out var value) ? value : NoValue;
 

@@ -13,8 +13,13 @@ public sealed partial class GameController
     // The keys only a puzzle record has: an old standalone save holds them at its root.
     private static readonly string[] PuzzleKeys = ["version", "levels", "coins", "game_points", "num_levels_till_ad_shown", "last_completed_level_number"];
 
+    public const string LanguagesKey = "languages";
+
     // An old standalone file kept until the framework file holds what it brought.
     private string? oldSaveToDelete;
+
+    // The record as it was read: the progress of the languages not played now is written back as it came.
+    private JsonObject? savedRecord;
 
     /// <summary>
     /// Writes the puzzle's record, then the shared balance, after every found word and hint, so a kill never keeps
@@ -26,8 +31,27 @@ public sealed partial class GameController
         Data.DataManager.Instance?.SaveCoins();
     }
 
-    /// <summary>The puzzle's record: the version, every unfinished level's state, the counters.</summary>
+    /// <summary>
+    /// The puzzle's record: the default language's progress at its root, each other language's under
+    /// "languages" by name; the played language's is the controller's, the others' as they were read.
+    /// </summary>
     public Dictionary<string, object> Save()
+    {
+        var mine = Progress();
+        var others = savedRecord?[LanguagesKey] is JsonObject kept ? JsonPlain.Map(kept, LanguagesKey) : new Dictionary<string, object>();
+        if (string.IsNullOrEmpty(puzzleLanguage))
+        {
+            if (others.Count > 0) mine[LanguagesKey] = others;
+            return mine;
+        }
+        var record = savedRecord is null ? new Dictionary<string, object>() : JsonPlain.Map(savedRecord, "", LanguagesKey);
+        others[puzzleLanguage] = mine;
+        record[LanguagesKey] = others;
+        return record;
+    }
+
+    /// <summary>The played language's progress: the version, every unfinished level's state, the counters.</summary>
+    private Dictionary<string, object> Progress()
     {
         var levels = new List<object>(levelSaveDatas.Count);
         foreach (var (id, state) in levelSaveDatas)
@@ -50,7 +74,8 @@ public sealed partial class GameController
     private bool LoadSave()
     {
         levelSaveDatas = new Dictionary<string, LevelSaveData>();
-        if (ReadOldSave() is { } old)
+        // An older standalone save is the default language's progress.
+        if (string.IsNullOrEmpty(puzzleLanguage) && ReadOldSave() is { } old)
         {
             Logger.Log(Tag, $"Moving the older puzzle save {SaveFilePath} into {SaveManager.FileName}");
             ApplyRecord(old);
@@ -71,7 +96,17 @@ public sealed partial class GameController
             Logger.LogError(Tag, $"The puzzle record \"{SaveId}\" in {SaveManager.FileName} is {record.ToJsonString()}, not an object; the puzzle starts afresh");
             return false;
         }
-        ApplyRecord(fields);
+        savedRecord = fields;
+        if (fields[LanguagesKey] is { } languages and not JsonObject)
+        {
+            Logger.LogError(Tag, $"The puzzle record's \"{LanguagesKey}\" is {languages.ToJsonString()}, not an object; the progress of other languages is lost");
+            savedRecord = (JsonObject)fields.DeepClone();
+            savedRecord.Remove(LanguagesKey);
+        }
+        var own = string.IsNullOrEmpty(puzzleLanguage) ? savedRecord : (savedRecord[LanguagesKey] as JsonObject)?[puzzleLanguage] as JsonObject;
+        // A record that holds only other languages' progress has none of the default language's.
+        if (own is null || own.All(pair => pair.Key == LanguagesKey)) return false;
+        ApplyRecord(own);
         return true;
     }
 

@@ -45,6 +45,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>The one switch of the puzzle's direction: boards laid out and texts shaped right to left. It follows the language of the packs.</summary>
     public bool rightToLeft = true;
 
+    /// <summary>The language of the packs when it is not the default one; its progress is kept apart in the record.</summary>
+    public string puzzleLanguage = "";
+
     private PuzzleCatalogue catalogue = null!;
     private readonly HashSet<LevelData> refused = new();
 

@@ -20,6 +20,11 @@ public sealed class UIController : SingletonComponent<UIController>
     public Text? playButtonText;
     public Image? backgroundImage;
     public Sprite? mainBackgroundSprite;
+    public PackItemUI? packItemTemplate;
+    public CategoryItemUI? categoryItemUI;
+    public Transform? packListContainer;
+    public LevelItemUI? levelItemTemplate;
+    public Transform? levelListContainer;
     public Text? coinsPerHintText;
     public Text? coinsPerMultiHintText;
     public Text? coinsPerTargetHintText;
@@ -32,6 +37,9 @@ public sealed class UIController : SingletonComponent<UIController>
     public Text? topBarCategoryText;
     public Text? topBarLevelText;
     public float topBarAnimDuration = 0.35f;
+    public ObjectPool? packItemUIPool;
+    public ObjectPool? categoryItemUIPool;
+    public ObjectPool? levelItemUIPool;
     public PackInfo? selectedPackInfo;
     public CategoryInfo? selectedCategoryInfo;
     public Image? backgroundCopy;
@@ -40,6 +48,9 @@ public sealed class UIController : SingletonComponent<UIController>
 
     protected override void Start()
     {
+        packItemUIPool = Pool(packItemTemplate, "pack_item_pool_container");
+        categoryItemUIPool = Pool(categoryItemUI, "category_item_pool_container");
+        levelItemUIPool = Pool(levelItemTemplate, "level_item_pool_container");
         var game = GameController.Instance;
         if (game?.CurrentActiveLevel is { } level) Select(level);
         if (game is not null)
@@ -70,6 +81,53 @@ public sealed class UIController : SingletonComponent<UIController>
     public void UpdateUI()
     {
         if (GameController.Instance is { } game && !game.IsLastLevelInGameCompleted()) SetText(playButtonText, PuzzleTexts.PlayToday);
+        UpdatePackList();
+        UpdateLevelList();
+    }
+
+    /// <summary>Every pack with its categories, rebuilt from the pools so locks and marks follow the progress.</summary>
+    private void UpdatePackList()
+    {
+        packItemUIPool?.ReturnAllObjectsToPool();
+        categoryItemUIPool?.ReturnAllObjectsToPool();
+        if (packItemUIPool is null || categoryItemUIPool is null || packListContainer is null || GameController.Instance is not { } game) return;
+        foreach (var pack in game.PackInfos)
+        {
+            var entry = packItemUIPool.GetObject<PackItemUI>(packListContainer);
+            entry.Setup(pack, categoryItemUIPool);
+            entry.OnCategorySelected = OnCategorySelected;
+        }
+    }
+
+    /// <summary>The levels of the category being browsed.</summary>
+    private void UpdateLevelList()
+    {
+        levelItemUIPool?.ReturnAllObjectsToPool();
+        if (levelItemUIPool is null || levelListContainer is null || selectedPackInfo is not { } pack || selectedCategoryInfo is not { } category) return;
+        for (var i = 0; i < category.LevelDatas.Count; i++)
+        {
+            var entry = levelItemUIPool.GetObject<LevelItemUI>(levelListContainer);
+            entry.Setup(category.LevelDatas[i], pack.color);
+            entry.Index = i;
+            entry.OnListItemClicked = OnLevelSelected;
+        }
+    }
+
+    public void OnCategorySelected(PackInfo pack, int index)
+    {
+        if (index < 0 || index >= pack.categoryInfos.Count) return;
+        selectedPackInfo = pack;
+        selectedCategoryInfo = pack.categoryInfos[index];
+        SetBackground(pack.background);
+        UpdateLevelList();
+        if (ScreenManager.Exists) ScreenManager.Instance!.Show(LevelScreenId);
+    }
+
+    public void OnLevelSelected(int index, object? data)
+    {
+        if (GameController.Instance is not { } game || selectedPackInfo is null || selectedCategoryInfo is null) return;
+        game.StartLevel(selectedPackInfo, selectedCategoryInfo, index);
+        if (ScreenManager.Exists) ScreenManager.Instance!.Show(GameScreenId);
     }
 
     /// <summary>The home screen's play button: today's puzzle on the game screen.</summary>
@@ -153,6 +211,14 @@ public sealed class UIController : SingletonComponent<UIController>
             backgroundImage.sprite = backgroundCopy.sprite;
         }
         backgroundCopy.sprite = picture;
+    }
+
+    private ObjectPool? Pool(Component? template, string containerName)
+    {
+        if (template is null) return null;
+        var container = new GameObject(containerName, typeof(RectTransform));
+        container.transform.SetParent(transform, false);
+        return new ObjectPool(template.gameObject, 1, container.transform);
     }
 
     private void Select(ActiveLevel level)

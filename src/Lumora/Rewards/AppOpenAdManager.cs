@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 
 namespace Lumora.Rewards;
@@ -19,7 +20,7 @@ public sealed class AppOpenAdManager
 
     public static void ResetClassState() => instance = null;
 
-    public bool IsAdAvailable => ad is { IsLoaded: true } && RewardClock.UtcNow - loadTime < MaxAge;
+    public bool IsAdAvailable => ad is { IsLoaded: true } && WallClock.UtcNow - loadTime < MaxAge;
 
     public bool IsShowingAd => isShowingAd;
 
@@ -34,7 +35,7 @@ public sealed class AppOpenAdManager
         loading.OnAdLoaded += () =>
         {
             ad = loading;
-            loadTime = RewardClock.UtcNow;
+            loadTime = WallClock.UtcNow;
         };
         loading.OnAdFailedToLoad += message => Debug.LogError("APP OPEN AD FAILED TO LOAD \n" + message);
         loading.LoadAd(AdRequest.Build(DataManager.Instance?.adsSettings.nonpersonalizedAds == true));

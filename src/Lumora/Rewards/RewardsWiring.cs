@@ -3,19 +3,18 @@ using Lumora.Data;
 
 namespace Lumora.Rewards;
 
-/// <summary>What the world set-up does for the rewards: a fresh ad state and clock, and the service attached to the data manager.</summary>
+/// <summary>What the world set-up does for the rewards: a fresh ad state, and the service attached to the data manager.</summary>
 public static class RewardsWiring
 {
     public const string AdsOffMessage = "adSettings.adMob is off: no ad is requested, and the reward buttons are not offered";
 
-    public static void Reset(Func<DateTime>? wallClock)
+    public static void Reset()
     {
         AdMob.ResetClassState();
         AppOpenAdManager.ResetClassState();
         AdManager.doubleCoins = false;
         GiftManager.doubleCoins = false;
         MobileAdsManager.ResetClassState();
-        RewardClock.Now = wallClock ?? (() => DateTime.Now);
         AdServices.Current = new AdMobService();
     }
 

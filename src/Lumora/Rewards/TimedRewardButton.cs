@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 
@@ -159,7 +160,7 @@ public abstract class TimedRewardButton : MonoBehaviour
 
     private void ReadClock()
     {
-        currentTime = RewardClock.Now();
+        currentTime = WallClock.Now();
         timerSet = true;
     }
 

@@ -1,3 +1,4 @@
+using Lumora.Base;
 using Lumora.Data;
 
 namespace Lumora.Rewards;
@@ -21,10 +22,10 @@ public sealed class admoboppen : MonoBehaviour
     {
         if (!focused)
         {
-            leftAt = RewardClock.UtcNow;
+            leftAt = WallClock.UtcNow;
             return;
         }
-        var away = leftAt is { } left ? RewardClock.UtcNow - left : TimeSpan.Zero;
+        var away = leftAt is { } left ? WallClock.UtcNow - left : TimeSpan.Zero;
         leftAt = null;
         if (away < AwayBeforeAd || !ConsentSettled()) return;
         AppOpenAdManager.Instance.ShowAdIfAvailable();

@@ -34,6 +34,6 @@ public sealed record GameOptions
     /// <summary>The version the update check compares with; the build's own unless a run says otherwise.</summary>
     public string? Version { get; init; }
 
-    /// <summary>The local wall clock of the timed rewards; the machine's clock when not given (tests fix it).</summary>
+    /// <summary>The local wall clock of the timed rewards and the daily waiting periods; the machine's clock when not given (tests fix it).</summary>
     public Func<DateTime>? WallClock { get; init; }
 }

@@ -41,6 +41,7 @@ public sealed class GameSettings
     private readonly JsonElement? adSettings;
     private readonly Dictionary<string, bool> rightToLeft = new();
     private readonly Dictionary<string, string> ownNames = new();
+    private readonly JsonElement? root;
 
     private GameSettings(string file, JsonElement? root)
     {
@@ -51,6 +52,7 @@ public sealed class GameSettings
             if (root is { } other) Debug.LogError($"{file}: the settings are a JSON {other.ValueKind}, not an object; the defaults are used");
             return;
         }
+        this.root = r;
         if (r.TryGetProperty("dataManager", out var dm)) dataManager = dm.Clone();
         if (r.TryGetProperty("adSettings", out var ads)) adSettings = ads.Clone();
         if (r.TryGetProperty("puzzle", out var puzzle)) Puzzle = new PuzzleSettings(file, puzzle.Clone());
@@ -73,6 +75,12 @@ public sealed class GameSettings
 
     /// <summary>The daily puzzle's tuning values, packs and word lists.</summary>
     public PuzzleSettings Puzzle { get; }
+
+    /// <summary>Copies a section's values onto the target's fields of the same names; nothing when the file has no such section.</summary>
+    public void ApplySection(object target, string section)
+    {
+        if (root is { } r && r.TryGetProperty(section, out var values)) SettingsFields.Apply(target, values, file, section);
+    }
 
     /// <summary>Whether the settings say the language is written right to left; false for one they say nothing about.</summary>
     public bool IsRightToLeft(string language) => rightToLeft.GetValueOrDefault(language);

@@ -35,6 +35,7 @@ public static class GameSetup
         // In the log of every run, so a fault seen in play can be replayed with --seed.
         Debug.Log($"Random seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         ResetClassState(options);
+        WallClock.Now = options.WallClock ?? (() => DateTime.Now);
         Settings = GameSettings.Load(content);
         Settings.Online.Override(options.UpdateUrl, options.PanelUrl, options.Version);
         ApplyLanguageOption(options.Language);
@@ -53,7 +54,7 @@ public static class GameSetup
         MusicManager.instance = null!;
         Sounds.Player = null;
         Motion.Player = null;
-        RewardsWiring.Reset(options.WallClock);
+        RewardsWiring.Reset();
         SaveImport.Reset(options.ImportSaveText, options.ImportSaveFile);
         UIManager.ResetClassState();
         HintPopup.ResetClassState();

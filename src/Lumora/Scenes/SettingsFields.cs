@@ -56,6 +56,7 @@ internal static class SettingsFields
         if (type == typeof(int)) return value.GetInt32();
         if (type == typeof(bool)) return value.GetBoolean();
         if (type == typeof(float)) return value.GetSingle();
+        if (type == typeof(double)) return value.GetDouble();
         if (type == typeof(string)) return value.GetString() ?? "";
         if (type == typeof(string[])) return value.EnumerateArray().Select(x => x.GetString() ?? "").ToArray();
         if (type == typeof(Color[])) return value.EnumerateArray().Select(x => Color.Hex(x.GetString() ?? "")).ToArray();

@@ -21,6 +21,7 @@ public sealed class ArabicMenuTests : IDisposable
         var menu = game.Host.WaitForMenu();
         // Both entries, as the daily gate shows one or the other.
         menu.NoLoghzYawmi.gameObject.SetActive(true);
+        menu.LoghzYawmi.gameObject.SetActive(true);
         game.Step();
         foreach (var (button, key) in new[] { (menu.LoghzYawmi, ElementType.daily_puzzle), (menu.NoLoghzYawmi, ElementType.not_yet) })
         {

@@ -72,14 +72,11 @@ public sealed class MainMenuManagerTests : MenuTest
     }
 
     [Fact]
-    public void The_daily_puzzle_is_open_to_everyone_until_the_gate_comes_and_its_not_yet_twin_plays_wrong()
+    public void A_first_start_shows_the_not_yet_twin_of_the_daily_puzzle_and_it_plays_wrong()
     {
         var menu = Start();
-        Assert.True(menu.LoghzYawmi.gameObject.activeSelf);
-        Assert.False(menu.NoLoghzYawmi.gameObject.activeSelf);
-        // As a shut gate will show it.
-        menu.LoghzYawmi.gameObject.SetActive(false);
-        menu.NoLoghzYawmi.gameObject.SetActive(true);
+        Assert.False(menu.LoghzYawmi.gameObject.activeSelf);
+        Assert.True(menu.NoLoghzYawmi.gameObject.activeSelf);
         game!.Step();
         game.Host.Tap(menu.NoLoghzYawmi.gameObject);
         Assert.True(Played("wrong"));

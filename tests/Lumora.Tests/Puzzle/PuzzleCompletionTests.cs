@@ -37,7 +37,7 @@ public sealed class PuzzleCompletionTests
         Assert.Equal((3, c + 20, c + 23), (values.ExtraWordsCoinsAwarded, values.ExtraWordsCoinsAmountFrom, values.ExtraWordsCoinsAmountTo));
         Assert.True(values.IsLastLevel);
         Assert.Equal(c + 23, puzzle.Game.Coins2);
-        Assert.False(Popup()!.nextLevelButton!.gameObject.activeSelf);
+        Assert.Equal(Lumora.Texts.ArabicSupport.Fix(PuzzleTexts.Home, true, false), Popup()!.nextLevelButtonText!.text);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class PuzzleCompletionTests
         puzzle.Drag("ab");
         puzzle.Drag("cd");
         puzzle.Host.Wait(0.8);
-        Popup()!.OnPlayNextClicked();
+        Popup()!.HideWithAction(GameController.PlayNextAction);
         puzzle.Host.Wait(0.5);
         Assert.Equal(2, puzzle.Level.levelData.GameLevelNumber);
         puzzle.Drag("cat");
@@ -92,7 +92,7 @@ public sealed class PuzzleCompletionTests
     }
 
     [Fact]
-    public void The_popup_button_plays_the_next_level_which_starts_with_a_fresh_state()
+    public void Play_next_starts_the_next_level_with_a_fresh_state()
     {
         using var puzzle = new PuzzleFixture([PuzzleFixture.SquareGrid, PuzzleFixture.List]);
         puzzle.Play();
@@ -102,7 +102,7 @@ public sealed class PuzzleCompletionTests
         Assert.Equal(1, Popup()!.Values!.Level.levelData.GameLevelNumber);
         Assert.Equal(Lumora.Texts.ArabicSupport.Fix(PuzzleTexts.Level(1), true, false), Popup()!.levelText!.text);
 
-        puzzle.Host.Tap(Popup()!.nextLevelButton!.gameObject);
+        Popup()!.HideWithAction(GameController.PlayNextAction);
         puzzle.Host.Wait(0.5);
 
         Assert.Null(Popup());

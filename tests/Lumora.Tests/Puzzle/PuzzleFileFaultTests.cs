@@ -1,6 +1,6 @@
-using Lumora.Engine.UI;
 using System.Text.Json.Nodes;
 using Lumora.Base;
+using Lumora.Engine.UI;
 
 namespace Lumora.Tests.Puzzle;
 
@@ -64,17 +64,17 @@ public sealed class PuzzleFileFaultTests
     }
 
     [Fact]
-    public void The_popups_next_level_passes_over_levels_that_cannot_be_played_and_goes_home_when_none_is_left()
+    public void Play_next_passes_over_levels_that_cannot_be_played_and_goes_home_when_none_is_left()
     {
         using var puzzle = new PuzzleFixture([Level, "{ broken", null, Level.Replace("L1", "L4"), "[]"]);
         puzzle.Play();
 
         var popup = puzzle.Host.FinishLevel();
-        puzzle.Host.Tap(popup.nextLevelButton!.gameObject);
-        Assert.True(puzzle.Host.RunUntil(() => puzzle.Level.levelData.GameLevelNumber == 4), "the next level button left the finished level on the screen");
+        popup.HideWithAction(Lumora.Puzzle.GameController.PlayNextAction);
+        Assert.True(puzzle.Host.RunUntil(() => puzzle.Level.levelData.GameLevelNumber == 4), "play_next left the finished level on the screen");
 
         popup = puzzle.Host.FinishLevel();
-        puzzle.Host.Tap(popup.nextLevelButton!.gameObject);
+        popup.HideWithAction(Lumora.Puzzle.GameController.PlayNextAction);
         Assert.True(puzzle.Host.RunUntil(() => Lumora.Framework.ScreenManager.Instance!.CurrentScreenId == Lumora.Scenes.Puzzle.PuzzleSceneBuilder.HomeScreenId));
     }
 

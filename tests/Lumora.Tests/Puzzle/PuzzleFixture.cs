@@ -39,9 +39,10 @@ public sealed class PuzzleFixture : IDisposable
 
     /// <param name="levels">Level file texts of one category, in order; null leaves a slot without a file.</param>
     /// <param name="puzzle">Changes the "puzzle" settings before they are written.</param>
-    public PuzzleFixture(string?[] levels, int coins = 200, int categoryCoins = 20, Action<JsonObject>? puzzle = null, Action<string>? seedData = null)
+    public PuzzleFixture(string?[] levels, int coins = 200, int categoryCoins = 20, Action<JsonObject>? puzzle = null, Action<string>? seedData = null,
+        Action<JsonObject>? settings = null)
     {
-        var content = Fixtures.Content(root, $$"""{ "Languages": ["arabic"], "startCoins": {{coins}} }""", ("arabic", Fixtures.Json(Fixtures.Language())));
+        var content = Fixtures.Content(root, $$"""{ "Languages": ["arabic"], "startCoins": {{coins}} }""", ("arabic", WithGameTexts(Fixtures.Json(Fixtures.Language()))));
         var folder = Path.Combine(content, "Puzzle");
         Directory.CreateDirectory(folder);
         var files = new JsonArray();
@@ -63,10 +64,22 @@ public sealed class PuzzleFixture : IDisposable
             }),
         };
         puzzle?.Invoke(section);
-        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "settings.json")))!.AsObject();
-        settings["puzzle"] = section;
-        File.WriteAllText(Path.Combine(content, "settings.json"), settings.ToJsonString());
+        var file = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "settings.json")))!.AsObject();
+        file["puzzle"] = section;
+        // The gate opens a moment after the menu comes up, so every test can enter the puzzle.
+        file["dailyGate"] = new JsonObject { ["nextRewardDelay"] = 0, ["checkForRewardDelay"] = 0.05 };
+        settings?.Invoke(file);
+        File.WriteAllText(Path.Combine(content, "settings.json"), file.ToJsonString());
         Harness = new GameHarness(content, language: "arabic", seedData: seedData);
+    }
+
+    /// <summary>The fixture's language with the interface texts of the game's own Arabic file, the puzzle's among them.</summary>
+    public static string WithGameTexts(string language)
+    {
+        var file = JsonNode.Parse(language)!.AsObject();
+        var real = JsonNode.Parse(File.ReadAllText(Path.Combine(Lumora.Scenes.ContentLocator.Find()!, "arabic.json")))!;
+        file["gameItems"] = real["gameItems"]!.DeepClone();
+        return file.ToJsonString();
     }
 
     public GameHarness Harness { get; }

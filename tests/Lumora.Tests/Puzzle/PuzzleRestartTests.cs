@@ -18,7 +18,7 @@ public sealed class PuzzleRestartTests
         {
             var popup = game.Host.FinishLevel();
             Assert.Equal(level, popup.Values!.Level.levelData.GameLevelNumber);
-            game.Host.Tap(popup.nextLevelButton!.gameObject);
+            popup.HideWithAction(GameController.PlayNextAction);
             game.Host.Wait(0.5);
         }
         var third = PuzzleScene.Game.CurrentActiveLevel!;
@@ -57,7 +57,7 @@ public sealed class PuzzleRestartTests
         using var game = new GameHarness(language: "arabic");
         game.Host.EnterPuzzle();
         game.Host.PlayToday();
-        game.Host.Tap(game.Host.FinishLevel().nextLevelButton!.gameObject);
+        game.Host.FinishLevel().HideWithAction(GameController.PlayNextAction);
         game.Host.Wait(0.5);
         var second = PuzzleScene.Game.CurrentActiveLevel!;
         game.Host.Form(second.levelData.Words[0].Word);

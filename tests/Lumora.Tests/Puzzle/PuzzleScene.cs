@@ -19,10 +19,19 @@ public static class PuzzleScene
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<MainMenuManager>() is { IsReady: true }), "the menu never became ready");
         // A first start with the shipped settings asks for the ad consent before anything else.
         if (EngineObject.FindObjectOfType<Lumora.Rewards.GDPRdialog>() is not null) host.ConfirmConsent();
+        OpenGate(host);
         host.Tap(EngineObject.FindObjectOfType<MainMenuManager>()!.LoghzYawmi.gameObject);
         Assert.True(host.RunUntil(() => GameScenes.IsShowing(GameScenes.Puzzle) && GameController.Exists), "the puzzle scene never came up");
         host.Steps(2);
         return Game;
+    }
+
+    /// <summary>A shut gate is opened the way a day going by would: its period is set back a whole period, and its next check finds it over.</summary>
+    public static void OpenGate(EngineHost host)
+    {
+        var gate = EngineObject.FindObjectOfType<LoghzYawmi>()!;
+        if (!gate.isRewardReady) StoredTime.Write(LoghzYawmi.PreferenceKey, Lumora.Base.WallClock.Now().AddSeconds(-gate.nextRewardDelay - 1));
+        Assert.True(host.RunUntil(() => gate.isRewardReady, gate.checkForRewardDelay + 2), "the daily gate never opened");
     }
 
     /// <summary>The home screen's play button, and the game screen with today's level.</summary>

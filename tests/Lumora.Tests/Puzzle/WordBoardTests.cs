@@ -80,7 +80,7 @@ public sealed class WordBoardTests
         puzzle.Drag("cat");
         puzzle.Drag("tac");
         puzzle.Host.Wait(0.8);
-        Lumora.Framework.PopupManager.Instance!.ActivePopups.OfType<LevelCompletePopup>().Single().OnPlayNextClicked();
+        Lumora.Framework.PopupManager.Instance!.ActivePopups.OfType<LevelCompletePopup>().Single().HideWithAction(GameController.PlayNextAction);
         foreach (var word in new[] { "ab", "bc", "abc" }) puzzle.Drag(word);
         puzzle.Host.Wait(0.8);
         Lumora.Framework.PopupManager.Instance!.ActivePopups.OfType<LevelCompletePopup>().Single().HideWithAction(LevelCompletePopup.BackAction);

@@ -10,7 +10,6 @@ namespace Lumora.Scenes.Puzzle;
 /// </summary>
 public static class PuzzleGameScreen
 {
-    public const string ChooseCell = "اختر خانة ليظهر حرفها";
 
     public static void Build(Transform screen, GameController game, UIController ui, bool rightToLeft)
     {
@@ -108,7 +107,7 @@ public static class PuzzleGameScreen
     {
         var overlay = UIKit.Panel("ChoosingOverlay", screen, new Vector2(PuzzleLayout.WheelDisc + 40, PuzzleLayout.WheelDisc + 150), PuzzleLook.ChoosingOverlay, 60,
             new Vector2(0, PuzzleLayout.WheelY + 50));
-        PuzzleLook.Label("Caption", overlay.transform, ChooseCell, UISizes.Body, Palette.TextOnDark, new Vector2(400, 120), new Vector2(0, 40), rightToLeft);
+        PuzzleLook.Label("Caption", overlay.transform, PuzzleTexts.Get(Lumora.Texts.ElementType.puzzle_choose_cell), UISizes.Body, Palette.TextOnDark, new Vector2(400, 120), new Vector2(0, 40), rightToLeft);
         UIKit.MakeButton(overlay).onClick.AddListener(game.EndPlayerSelectingHint);
         overlay.gameObject.SetActive(false);
         return overlay.gameObject;

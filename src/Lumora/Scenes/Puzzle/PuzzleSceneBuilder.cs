@@ -24,9 +24,14 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         // The save manager comes first: the controller asks it for its record when it is created.
         var managers = new GameObject("PuzzleManagers");
         managers.AddComponent<SaveManager>();
+        managers.AddComponent<fbDailyRewards>();
         PuzzleAdsSetup.Place(GameSetup.Settings.MobileAds);
         var settings = GameSetup.Settings;
-        var rightToLeft = settings.IsRightToLeft(PuzzleSettings.PlayedLanguage);
+        var player = DataManager.Instance?.LanguageName ?? "";
+        var language = settings.Puzzle.PlayedLanguage(player);
+        if (player.Length > 0 && language != player)
+            Debug.LogWarning($"{GameSettings.FileName}: the puzzle has no packs in {player}; it plays the {language} ones");
+        var rightToLeft = settings.IsRightToLeft(language);
 
         var canvas = UIKit.Canvas("PuzzleCanvas");
         canvas.tag = DataManager.MainCanvasTag;
@@ -34,29 +39,36 @@ public sealed class PuzzleSceneBuilder : ISceneBuilder
         var main = GameLook.Gradient("Background", canvas.transform, PuzzleLook.MainTop, PuzzleLook.MainBottom);
         var screensRoot = UIKit.Stretch(UIKit.Rect("Screens", canvas.transform, Vector2.zero));
         var home = Screen(screensRoot, HomeScreenId);
+        var packScreen = Screen(screensRoot, UIController.PackScreenId);
+        var levelScreen = Screen(screensRoot, UIController.LevelScreenId);
         var gameScreen = Screen(screensRoot, UIController.GameScreenId);
+        // The entry templates live hidden in the canvas, so their copies lay out like the rest of it.
+        var templates = UIKit.Rect("Templates", canvas.transform, Vector2.zero);
+        templates.gameObject.SetActive(false);
 
         var ui = managers.AddComponent<UIController>();
         ui.backgroundImage = main;
         ui.mainBackgroundSprite = main.sprite;
         PuzzleHomeScreen.Build(home.transform, ui, rightToLeft);
+        PuzzleListScreens.Build(packScreen.transform, levelScreen.transform, templates, ui, rightToLeft);
         var game = new GameObject(nameof(GameController)).AddComponent<GameController>();
         game.rightToLeft = rightToLeft;
+        game.puzzleLanguage = language == PuzzleSettings.DefaultLanguage ? "" : language;
         settings.Puzzle.Apply(game);
         PuzzleGameScreen.Build(gameScreen.transform, game, ui, rightToLeft);
         var coins = PuzzleTopBar.Build(canvas.transform, game, ui, rightToLeft);
         BuildFlyingCoins(coins);
 
         var popups = managers.AddComponent<PopupManager>();
-        PuzzlePopups.Build(canvas.transform, popups, rightToLeft, coins => game.GiveCoins(coins, true));
+        PuzzlePopups.Build(canvas.transform, popups, rightToLeft, DailyGateSettings.Read().nextRewardDelay, coins => game.GiveCoins(coins, true));
         var screens = managers.AddComponent<ScreenManager>();
         screens.homeScreenId = HomeScreenId;
         screens.exitSceneIndex = GameScenes.Start;
-        screens.screens.AddRange([home, gameScreen]);
+        screens.screens.AddRange([home, packScreen, levelScreen, gameScreen]);
         managers.AddComponent<WheelKeyboard>().wheel = game.letterWheel;
 
-        game.packInfos = settings.Puzzle.Packs(PuzzleSettings.PlayedLanguage);
-        if (settings.Puzzle.WordFile(PuzzleSettings.PlayedLanguage) is { } words)
+        game.packInfos = settings.Puzzle.Packs(language);
+        if (settings.Puzzle.WordFile(language) is { } words)
         {
             game.wordFile = Resources.Load<TextAsset>(words);
             if (game.wordFile is null) Debug.LogError($"{GameSettings.FileName}: the puzzle's word list \"{words}\" is not in the content folder; no extra word will be recognised");

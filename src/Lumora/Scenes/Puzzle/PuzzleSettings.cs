@@ -10,8 +10,8 @@ namespace Lumora.Scenes.Puzzle;
 /// </summary>
 public sealed class PuzzleSettings
 {
-    /// <summary>The language whose packs the puzzle plays; its writing direction decides the puzzle's layout direction.</summary>
-    public const string PlayedLanguage = "arabic";
+    /// <summary>The language of the top-level packs and word list.</summary>
+    public const string DefaultLanguage = "arabic";
 
     private const string Section = "puzzle";
 
@@ -83,13 +83,21 @@ public sealed class PuzzleSettings
         return packs;
     }
 
+    /// <summary>
+    /// The language whose packs the puzzle plays: the player's when the settings give it packs of its own, else
+    /// the default one. Its writing direction decides the puzzle's layout direction.
+    /// </summary>
+    public string PlayedLanguage(string playerLanguage) =>
+        playerLanguage != DefaultLanguage && OwnSection(playerLanguage) is not null ? playerLanguage : DefaultLanguage;
+
+    private JsonElement? OwnSection(string language) =>
+        section is { } s && s.TryGetProperty("languages", out var languages) && languages.ValueKind == JsonValueKind.Object
+        && languages.TryGetProperty(language, out var own) && own.ValueKind == JsonValueKind.Object ? own : null;
+
     /// <summary>The language's own section when "languages" has one, else the top level.</summary>
     private JsonElement? For(string language)
     {
         if (section is not { } s) return null;
-        if (s.TryGetProperty("languages", out var languages) && languages.ValueKind == JsonValueKind.Object
-            && languages.TryGetProperty(language, out var own) && own.ValueKind == JsonValueKind.Object)
-            return own;
-        return s;
+        return OwnSection(language) ?? s;
     }
 }

@@ -61,6 +61,7 @@ public static class StartMenuBuilder
         menu.categoryComplete = StartPopups.CategoryComplete(root);
         StartLandscape.Build(root, menu);
         root.gameObject.AddComponent<KeyFocus>();
+        StartDailyGate.Build(menu, root);
         languagePopup.transform.SetAsLastSibling();
         return menu;
     }
@@ -74,7 +75,7 @@ public static class StartMenuBuilder
         WithIcon(menu.LoghzYawmi, "Icons/star");
         menu.NoLoghzYawmi = FlatButton("NoLoghzYawmi", parent, "", Palette.Neutral.WithAlpha(0.55f), new Vector2(0, -40), "Icons/clock");
         GameLook.Localize(menu.NoLoghzYawmi.GetComponentInChildren<Text>()!, ElementType.not_yet, upper: true);
-        // Open to everyone until the daily gate decides between the entry and its "not yet" twin.
+        // The daily gate decides between the entry and its "not yet" twin at its first check.
         menu.NoLoghzYawmi.gameObject.SetActive(false);
         menu.leaderboard = FlatButton("Leaderboard", parent, "", Glass, new Vector2(0, -180), "Icons/trophy");
         GameLook.Localize(menu.leaderboard.GetComponentInChildren<Text>()!, ElementType.leaderboard, upper: true);
