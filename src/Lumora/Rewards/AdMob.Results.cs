@@ -9,10 +9,20 @@ public sealed partial class AdMob
 {
     public const string WrongSceneMessage = "Wrong scene for banner";
 
+    // The current video's multiplication was already paid when its reward came.
+    private static bool multiplyPaid;
+
     public static void HandleRewardBasedVideoRewarded(AdReward reward)
     {
         isRewardedWatched = true;
         DataManager.Instance?.EarnCoins(coinsReward, false);
+        // The extra is paid (and saved) with the reward, not at the close: a game ended while the card is still
+        // up must not lose what the player watched for. The close then pays nothing more.
+        if (AdManager.doubleCoins && !multiplyPaid)
+        {
+            multiplyPaid = true;
+            PayMultipliedReward();
+        }
     }
 
     public static void HandleRewardBasedVideoClosed()
@@ -21,8 +31,9 @@ public sealed partial class AdMob
         if (isRewardedWatched)
         {
             isRewardedWatched = false;
-            if (multiplying) PayMultipliedReward();
+            if (multiplying && !multiplyPaid) PayMultipliedReward();
         }
+        multiplyPaid = false;
         if (!multiplying && FindObjectOfType<AdManager>() is { } button)
         {
             button.SetLoading(false);
