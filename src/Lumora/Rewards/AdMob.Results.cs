@@ -23,6 +23,12 @@ public sealed partial class AdMob
             multiplyPaid = true;
             PayMultipliedReward();
         }
+        // Likewise the paid video's delay is stored now, so ending the game before the close does not skip it;
+        // the close starts it again from then.
+        else if (!AdManager.doubleCoins && FindObjectOfType<AdManager>() is { } button)
+        {
+            button.StartTimer();
+        }
     }
 
     public static void HandleRewardBasedVideoClosed()

@@ -37,6 +37,27 @@ public sealed class TimedRewardButtonTests
     }
 
     [Fact]
+    public void A_video_watched_to_its_end_starts_the_delay_at_once_so_ending_the_game_before_the_close_skips_none()
+    {
+        using var game = Game(TenSeconds);
+        game.Open("pets");
+        var button = game.OpenVideoSide();
+        game.Host.WaitForVideo();
+        game.Tap(button.gameObject);
+        var video = game.Host.WaitForAd();
+        Assert.True(game.Host.RunUntil(() => video.IsRewarded, 6));
+        game.Host.Steps(1);
+
+        // The game ends here, killed or quit, with the card still up.
+        game.Harness.Restart();
+        var gift = EngineObject.FindObjectOfType<GiftManager>()!;
+        game.Host.Steps(2);
+
+        Assert.False(gift.adButton!.interactable);
+        Assert.Matches("^00:(09|10)$", gift.timeLabel!.text);
+    }
+
+    [Fact]
     public void The_explanation_line_offers_the_coins_while_ready_and_asks_to_wait_during_the_delay()
     {
         using var game = Game(TenSeconds);
