@@ -36,7 +36,7 @@ public sealed class ConsentTests
         Assert.Equal((Color.white, Chosen), (dialog.yes.image.color, dialog.no.image.color));
         Assert.Equal(1, PlayerPrefs.GetInt(AdSettings.ConsentKey));
         Assert.True(game.Data.adsSettings.nonpersonalizedAds);
-        Assert.Equal([(AdFormat.Rewarded, true), (AdFormat.Interstitial, true)], RewardSteps.Network.Requests.Skip(asked));
+        Assert.Equal([(AdFormat.Rewarded, true), (AdFormat.Interstitial, true), (AdFormat.AppOpen, true)], RewardSteps.Network.Requests.Skip(asked));
 
         game.Tap(dialog.confirm!.gameObject);
         game.Host.Wait(0.4);
