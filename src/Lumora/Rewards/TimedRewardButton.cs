@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Rewards;
 
@@ -156,7 +157,7 @@ public abstract class TimedRewardButton : MonoBehaviour
         }
     }
 
-    private string ReadyText => "+" + coinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string ReadyText => SignedNumber.Text(coinsReward);
 
     private void ReadClock()
     {
