@@ -15,23 +15,27 @@ public static class DataTemplates
         Prefabs.Register(GpSavesButton.TemplateName, GpSaves);
     }
 
+    /// <summary>The language card's side: its picture is square, and the popup's grid lays the card out at this size.</summary>
+    public const float LanguageCard = 150;
+
     /// <summary>A language card: its picture, and its name below in a child "Text".</summary>
     private static GameObject Language()
     {
-        var card = UIKit.Panel(LanguagePopup.TemplateName, null, new Vector2(220, 150), Color.white, UISizes.ButtonRadius);
+        var card = UIKit.Panel(LanguagePopup.TemplateName, null, new Vector2(LanguageCard, LanguageCard), Color.white, UISizes.ButtonRadius);
         card.preserveAspect = true;
+        // Below the card and the focus ring round it; wider than the card, for a long name.
         var label = UIKit.Label("Text", card.transform, "", UISizes.Body, Palette.TextOnCard, new Vector2(220, 44));
-        label.rectTransform.anchoredPosition = new Vector2(0, -108);
+        label.rectTransform.anchoredPosition = new Vector2(0, -LanguageCard / 2 - 36);
         var button = card.gameObject.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
         button.pressedScale = UISizes.PressedScale;
         button.hoveredScale = UISizes.HoveredScale;
         // The mark of the language in use: a ring round the card and a check in its corner.
-        var mark = UIKit.Rect(LanguagePopup.CurrentMark, card.transform, new Vector2(220, 150));
-        var ring = UIKit.Panel("Ring", mark, new Vector2(240, 170), Palette.Success, UISizes.ButtonRadius + 10);
+        var mark = UIKit.Rect(LanguagePopup.CurrentMark, card.transform, new Vector2(LanguageCard, LanguageCard));
+        var ring = UIKit.Panel("Ring", mark, new Vector2(LanguageCard + 20, LanguageCard + 20), Palette.Success, UISizes.ButtonRadius + 10);
         ring.ringWidth = 6;
         ring.raycastTarget = false;
-        var check = UIKit.Panel("Check", mark, new Vector2(56, 56), Color.white, 0, new Vector2(100, 65));
+        var check = UIKit.Panel("Check", mark, new Vector2(56, 56), Color.white, 0, new Vector2(LanguageCard / 2 - 10, LanguageCard / 2 - 10));
         check.sprite = Resources.Load<Sprite>("Icons/check");
         check.preserveAspect = true;
         check.raycastTarget = false;

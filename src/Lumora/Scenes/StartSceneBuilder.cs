@@ -62,8 +62,9 @@ public class StartSceneBuilder : ISceneBuilder
         icon.sprite = Resources.Load<Sprite>("Icons/language");
         icon.preserveAspect = true;
         var grid = UIKit.Stretch(UIKit.Rect("Field", shell.Body, Vector2.zero)).gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(220, 200);
-        grid.spacing = new Vector2(40, 30);
+        // The cells are the cards themselves; the gaps hold the names below them.
+        grid.cellSize = new Vector2(DataTemplates.LanguageCard, DataTemplates.LanguageCard);
+        grid.spacing = new Vector2(110, 80);
         grid.childAlignment = Lumora.Engine.Fonts.TextAnchor.MiddleCenter;
         var popup = shell.Root.AddComponent<LanguagePopup>();
         popup.field = grid.transform;

@@ -41,6 +41,36 @@ public sealed class LanguageChoiceTests
             Assert.Equal(name == current, card.Find(LanguagePopup.CurrentMark)!.gameObject.activeSelf);
     }
 
+    // The grid lays each card out at its cell: the current mark goes round the card so laid out, and the name
+    // stays below the card and the focus ring round it.
+    [Fact]
+    public void The_current_mark_surrounds_the_card_and_the_name_stays_clear_of_it_and_of_the_focus_ring()
+    {
+        using var game = new GameHarness(language: "english");
+        Lumora.Tests.Menus.MenuScene.ConfirmConsent(game.Host);
+        game.Host.Tap(Lumora.Tests.Menus.MenuScene.WaitForMenu(game.Host).language.gameObject);
+        game.Step(20);
+        Canvas.ForceUpdateCanvases();
+
+        foreach (Transform card in Popup().field!)
+        {
+            var (cardLow, cardHigh) = Corners(card);
+            var (ringLow, ringHigh) = Corners(card.Find(LanguagePopup.CurrentMark)!.Find("Ring")!);
+            Assert.True(ringLow.x < cardLow.x && ringLow.y < cardLow.y && ringHigh.x > cardHigh.x && ringHigh.y > cardHigh.y,
+                $"{card.name}: the mark ({ringLow}..{ringHigh}) cuts across the card ({cardLow}..{cardHigh})");
+            var (_, nameHigh) = Corners(card.Find("Text")!);
+            var focusBottom = cardLow.y - Lumora.Framework.KeyFocus.RingPadding * card.lossyScale.y;
+            Assert.True(nameHigh.y <= focusBottom, $"{card.name}: the name reaches up to {nameHigh.y}, over the card and its focus ring from {focusBottom}");
+        }
+    }
+
+    private static (Vector3 Low, Vector3 High) Corners(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return (corners[0], corners[2]);
+    }
+
     [Fact]
     public void Closing_the_popup_with_the_back_key_stores_nothing()
     {
