@@ -27,6 +27,8 @@ public sealed class BrowserHeaderTests
         // Once the list has slid in.
         game.Host.Wait(0.5);
         AssertClear(browser, $"{language} {width}x{height}, the groups");
+        // With the back button and the pills in the corners, the title takes the middle.
+        if (width > height) Assert.Equal(0, browser.header!.rectTransform.anchoredPosition.x, 1);
 
         game.Host.Tap(browser.Cards().First());
         Assert.True(game.Host.RunUntil(() => browser.IsFilled && DirectoryPopup.currentState != DirectoryPopup.Main), "the group did not open");

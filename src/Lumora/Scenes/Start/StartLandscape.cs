@@ -23,8 +23,10 @@ public static class StartLandscape
         foreach (var (name, y) in ButtonSide) Half(layout, menu.buttons.transform.Find(name), ButtonsHalf, y);
         Half(layout, menu.buttons.transform.Find("Switches"), TitleHalf, -250);
         Corner(layout, (RectTransform)menu.back.transform, 0, menu.back.transform.Find("Icon"));
-        // The browser's title, off centre towards the back button, swaps sides with it.
-        if (menu.directories.transform.Find("Title") is RectTransform title) layout.Place(title);
+        // The browser's title: off centre towards the back button in portrait, where it swaps sides with it; in
+        // landscape, with the back button and the pills in the corners, in the middle.
+        if (menu.directories.transform.Find("Title") is RectTransform title)
+            layout.Place(title, Spot.At(new Vector2(0.5f, 1), new Vector2(0, title.anchoredPosition.y), title.sizeDelta));
         if (root.Find("CoinPill") is RectTransform pill)
         {
             Corner(layout, pill, 1, null);
