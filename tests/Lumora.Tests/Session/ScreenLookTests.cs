@@ -165,6 +165,22 @@ public class ScreenLookTests
         Assert.Equal(rows, lines);
     }
 
+    // Its icon leads the label, on the side the reader starts at, as the hint rows' prices swap sides with them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hint_popups_ask_a_friend_button_has_its_icon_on_the_readers_side(bool rightToLeft)
+    {
+        var settings = SessionGame.DefaultSettings.Replace("\"startCoins\": 200", $"\"startCoins\": 200, \"rightToLeftWords\": {(rightToLeft ? "true" : "false")}");
+        using var game = new SessionGame(settings, directories: SessionGame.Directory("pets", "cat", "dog"));
+        game.Open("pets");
+        game.Tap(game.Ui.hintsButton!.gameObject);
+        game.Host.Wait(0.4);
+
+        var icon = (RectTransform)game.HintPopup.Share!.transform.Find("Icon")!;
+        Assert.Equal(rightToLeft ? 1 : -1, Math.Sign(icon.anchoredPosition.x));
+    }
+
     [Fact]
     public void A_lost_level_shows_the_losing_character_and_the_frame_takes_the_level_colour()
     {

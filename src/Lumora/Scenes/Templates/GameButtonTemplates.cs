@@ -35,6 +35,8 @@ public static class GameButtonTemplates
         var button = GameLook.WithTapSound(UIKit.SecondaryButton("Share", null, "", new Vector2(540, 84), new Vector2(0, -320)));
         GameLook.Localize(button.GetComponentInChildren<Text>(true)!, ElementType.sharing_button);
         GameLook.Icon("Icon", button.transform, "Icons/share", 50, new Vector2(-225, 3));
+        // The icon leads the label from the reader's side, as on the menu's buttons.
+        button.gameObject.AddComponent<LeadingEdge>();
         return button.gameObject;
     }
 }
