@@ -123,6 +123,28 @@ public sealed class PuzzleHintTests
     }
 
     [Fact]
+    public void The_choosing_overlays_caption_stays_clear_of_every_wheel_letter_and_inside_the_overlay()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.SquareGrid]);
+        puzzle.Play();
+        puzzle.Host.Tap(Button(puzzle, "TargetHint"));
+        puzzle.Host.Step();
+        var overlay = UIController.Instance!.hintSelectOverlay!;
+        var caption = World(overlay.transform.Find("Caption")!);
+        foreach (var letter in puzzle.Game.letterWheel!.letterUIs)
+            Assert.False(caption.Overlaps(World(letter.transform)), $"the caption covers the letter {letter.name}");
+        var box = World(overlay.transform);
+        Assert.True(box.Contains(caption.min) && box.Contains(caption.max), "the caption leaves the overlay");
+    }
+
+    private static Rect World(Transform transform)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Fact]
     public void The_target_hint_without_the_coins_for_it_asks_for_coins_and_stays_off()
     {
         using var puzzle = new PuzzleFixture([PuzzleFixture.CrossedGrid], coins: 20);
