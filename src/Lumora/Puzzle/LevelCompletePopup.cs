@@ -19,6 +19,9 @@ public sealed class LevelCompletePopup : Popup
     public const string BackAction = "back";
     public const float BarFrom = 0.095f;
     public const int DailyRewardFlights = 6;
+
+    /// <summary>The coins a showing still owes, kept until paid so a game stopped during the sequence gets them at its next start.</summary>
+    public const string UnpaidKey = "daily_reward_unpaid";
     private const string Tag = nameof(LevelCompletePopup);
 
     public Text? extraWordsText;
@@ -92,6 +95,7 @@ public sealed class LevelCompletePopup : Popup
         extraWordsText?.gameObject.SetActive(values.ExtraWordsCoinsAwarded > 0);
         categoryProgressSlider?.gameObject.SetActive(true);
         PlayerPrefs.DeleteKey(LoghzYawmi.PreferenceKey);
+        PlayerPrefs.SetInt(UnpaidKey, DataManager.LoghzyawmiReward + Math.Max(0, values.ExtraWordsCoinsAwarded));
         PlayerPrefs.Save();
         ShowStreak(DailyStreak.Record(WallClock.Now(), streakPeriodSeconds));
         if (extraWordsText is not null) extraWordsText.text = PuzzleTexts.ExtraWordsFound(values.ExtraWordsCoinsAwarded);
@@ -122,11 +126,45 @@ public sealed class LevelCompletePopup : Popup
         if (ScreenManager.Exists) ScreenManager.Instance!.Home();
     }
 
+    /// <summary>However the popup closes, what its sequence had not paid yet is given up with it.</summary>
+    public override void OnHiding()
+    {
+        StopReward();
+        base.OnHiding();
+    }
+
     private void StopReward()
     {
         if (animationEnumerator is null) return;
         StopCoroutine(animationEnumerator);
         animationEnumerator = null;
+        // Leaving the popup gives up what was not paid yet.
+        Owe(0);
+    }
+
+    /// <summary>
+    /// Pays what a showing cut short by the end of the game, not by closing the popup, still owed. The debt is
+    /// cleared before the coins are added, so a second stop at that moment loses them rather than paying twice.
+    /// </summary>
+    public static void PayUnpaid()
+    {
+        var owed = PlayerPrefs.GetInt(UnpaidKey, 0);
+        if (owed == 0 && !PlayerPrefs.HasKey(UnpaidKey)) return;
+        Owe(0);
+        if (owed <= 0 || DataManager.Instance is not { } data) return;
+        // A hand-edited preference pays no more than one showing can owe.
+        owed = Math.Min(owed, DataManager.LoghzyawmiReward + MaxExtraWordsOwed);
+        Logger.Log(Tag, $"Paying the {owed} coins of a daily reward the last game stopped before paying");
+        data.EarnCoins(owed, false);
+    }
+
+    private const int MaxExtraWordsOwed = 1000;
+
+    private static void Owe(int coins)
+    {
+        if (coins > 0) PlayerPrefs.SetInt(UnpaidKey, coins);
+        else PlayerPrefs.DeleteKey(UnpaidKey);
+        PlayerPrefs.Save();
     }
 
     private IEnumerator AnimateReward(LevelCompleteValues values, float from, float to)
@@ -148,6 +186,7 @@ public sealed class LevelCompletePopup : Popup
             // The counter shows the shared balance, so the flights land on its amounts before and after the reward.
             var balance = data?.Coins ?? 0;
             Fly(balance, balance + DataManager.LoghzyawmiReward, categoryCoinPrizeIcon, DailyRewardFlights);
+            Owe(values.ExtraWordsCoinsAwarded);
             data?.LoghzyawmiFinish(Coins2, true);
             categoryCoinPrizeIcon?.gameObject.SetActive(false);
             Gohome?.SetActive(true);
@@ -157,6 +196,7 @@ public sealed class LevelCompletePopup : Popup
         {
             var balance = data?.Coins ?? 0;
             Fly(balance, balance + values.ExtraWordsCoinsAwarded, extraWordsCoinMarker, values.ExtraWordsCoinsAwarded);
+            Owe(0);
             data?.EarnCoinsLoghzyawmi(values.ExtraWordsCoinsAwarded, true);
             extraWordsCoinMarker?.gameObject.SetActive(false);
         }

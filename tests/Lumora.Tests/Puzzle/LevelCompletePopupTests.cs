@@ -90,6 +90,30 @@ public sealed class LevelCompletePopupTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_stopped_while_the_popup_pays_gets_what_it_had_not_paid_at_the_next_start_and_only_once(bool dailyPaid)
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.List]);
+        puzzle.Play();
+        puzzle.WaitForDictionary();
+        foreach (var word in new[] { "cab", "ba", "ca", "ab", "bc", "abc" }) puzzle.Drag(word);
+        Assert.True(puzzle.Host.RunUntil(() => PuzzleScene.CompletePopup() is { Values: not null }));
+        var balance = puzzle.Harness.Data.Coins;
+        if (dailyPaid) Assert.True(puzzle.Host.RunUntil(() => puzzle.Harness.Data.Coins == balance + 200));
+        else puzzle.Host.Wait(0.3);
+        Assert.Equal(dailyPaid ? balance + 200 : balance, puzzle.Harness.Data.Coins);
+
+        for (var run = 0; run < 2; run++)
+        {
+            var host = puzzle.Harness.Restart();
+            Assert.True(host.RunUntil(() => GameScenes.IsShowing(GameScenes.Start)));
+            host.Wait(1);
+            Assert.Equal(balance + 203, puzzle.Harness.Data.Coins);
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(10)]
     public void Fewer_than_eleven_values_log_an_error_and_close_the_popup_keeping_the_game_screen(int count)
