@@ -46,6 +46,9 @@ public sealed class LevelCompletePopup : Popup
     /// <summary>The waiting period the streak is counted in; the scene sets the gate's.</summary>
     public double streakPeriodSeconds = 86400;
 
+    /// <summary>Whether this showing pays the daily reward: the first new level since the menu started a waiting period.</summary>
+    public bool DailyReward { get; private set; }
+
     /// <summary>What the popup was opened with; null when the values were not the controller's.</summary>
     public LevelCompleteValues? Values { get; private set; }
 
@@ -94,8 +97,12 @@ public sealed class LevelCompletePopup : Popup
         Gohome?.SetActive(false);
         extraWordsText?.gameObject.SetActive(values.ExtraWordsCoinsAwarded > 0);
         categoryProgressSlider?.gameObject.SetActive(true);
+        // The waiting period's time is there until a completion in this visit claimed it: a second new level in
+        // the same visit pays its extra words but not the daily reward again.
+        DailyReward = PlayerPrefs.HasKey(LoghzYawmi.PreferenceKey);
+        categoryCoinPrizeIcon?.gameObject.SetActive(DailyReward);
         PlayerPrefs.DeleteKey(LoghzYawmi.PreferenceKey);
-        PlayerPrefs.SetInt(UnpaidKey, DataManager.LoghzyawmiReward + Math.Max(0, values.ExtraWordsCoinsAwarded));
+        PlayerPrefs.SetInt(UnpaidKey, (DailyReward ? DataManager.LoghzyawmiReward : 0) + Math.Max(0, values.ExtraWordsCoinsAwarded));
         PlayerPrefs.Save();
         ShowStreak(DailyStreak.Record(WallClock.Now(), streakPeriodSeconds));
         if (extraWordsText is not null) extraWordsText.text = PuzzleTexts.ExtraWordsFound(values.ExtraWordsCoinsAwarded);
@@ -181,7 +188,7 @@ public sealed class LevelCompletePopup : Popup
             yield return null;
         }
         var data = DataManager.Instance;
-        if (!values.IsLevelAlreadyComplete)
+        if (!values.IsLevelAlreadyComplete && DailyReward)
         {
             // The counter shows the shared balance, so the flights land on its amounts before and after the reward.
             var balance = data?.Coins ?? 0;
@@ -189,8 +196,8 @@ public sealed class LevelCompletePopup : Popup
             Owe(values.ExtraWordsCoinsAwarded);
             data?.LoghzyawmiFinish(Coins2, true);
             categoryCoinPrizeIcon?.gameObject.SetActive(false);
-            Gohome?.SetActive(true);
         }
+        Gohome?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         if (values.ExtraWordsCoinsAwarded >= 1)
         {

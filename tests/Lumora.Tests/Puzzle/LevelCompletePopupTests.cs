@@ -89,6 +89,31 @@ public sealed class LevelCompletePopupTests
         Assert.Contains("blup", puzzle.Sounds);
     }
 
+    [Fact]
+    public void A_second_new_level_in_the_same_visit_pays_its_extra_words_but_not_the_daily_reward_again()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.SquareGrid, PuzzleFixture.List]);
+        puzzle.Play();
+        puzzle.WaitForDictionary();
+        var popup = puzzle.Host.FinishLevel();
+        Assert.True(puzzle.Host.RunUntil(() => popup.animationEnumerator is null));
+        var balance = puzzle.Harness.Data.Coins;
+        popup.OnGohomeClicked();
+        puzzle.Host.Wait(0.5);
+        UIController.Instance!.OnMainScreenPlayClicked();
+        puzzle.Host.Wait(0.5);
+        Assert.Equal(2, puzzle.Level.levelData.GameLevelNumber);
+
+        foreach (var word in new[] { "cab", "ab", "bc", "abc" }) puzzle.Drag(word);
+        Assert.True(puzzle.Host.RunUntil(() => PuzzleScene.CompletePopup() is { Values.Level.levelData.GameLevelNumber: 2 }));
+        var shown = puzzle.Harness.Data.Coins;
+        Assert.True(puzzle.Host.RunUntil(() => Popup.animationEnumerator is null));
+        puzzle.Host.Wait(2);
+        Assert.Equal(shown + 1, puzzle.Harness.Data.Coins);
+        Assert.Equal(0, Flying);
+        Assert.True(Popup.Gohome!.activeSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
