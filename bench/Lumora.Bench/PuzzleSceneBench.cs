@@ -66,8 +66,8 @@ public class PuzzleDragBench
         // Over every letter, then round and round between them, never lifting the finger.
         var path = new List<Vector2>();
         for (var i = 0; i < letters.Length; i++)
-        for (var step = 0; step < 8; step++)
-            path.Add(Vector2.Lerp(letters[i], letters[(i + 1) % letters.Length], step / 8f));
+            for (var step = 0; step < 8; step++)
+                path.Add(Vector2.Lerp(letters[i], letters[(i + 1) % letters.Length], step / 8f));
         points = path.ToArray();
         host.PointerDown(points[0]);
         host.Step();

@@ -2,8 +2,8 @@ using Lumora.ContentBuilder.Checking;
 using Lumora.ContentBuilder.Puzzle;
 using Lumora.ContentBuilder.Sounds;
 using Lumora.Puzzle;
-using PuzzleCatalogue = Lumora.ContentBuilder.Checking.PuzzleCatalogue;
 using Xunit;
+using PuzzleCatalogue = Lumora.ContentBuilder.Checking.PuzzleCatalogue;
 
 namespace Lumora.ContentBuilder.Tests;
 

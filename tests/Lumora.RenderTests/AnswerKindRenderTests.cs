@@ -35,15 +35,19 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
         var (px, py) = Pixel(planks.planks[24].transform);
         var wood = wall.At(px, py);
         Assert.True(wood.r > wood.g && wood.g > wood.b && wood.r > 150, $"plank 24 at ({px}, {py}) is {wood}, not wood");
-        host.Tap(planks.aimButton!.gameObject);
+        // The disc between two arms of its cross, clear of the glyph's edges whatever size the pulse gives the button.
+        var (ax, ay) = Pixel(planks.aimButton!.transform, 0.25f, 0.25f);
+        var idle = wall.At(ax, ay);
+        Assert.True(idle.r > 200 && idle.g > 200 && idle.b > 200, $"the aim button at ({ax}, {ay}) is {idle}, not its white disc before aiming");
+        host.Tap(planks.aimButton.gameObject);
         // The mouse leaves the button, which shows at its own size again.
         host.PointerMove(Vector2.zero);
         host.RunFrames(20);
         var aiming = Screenshot.Take(host, $"kinds-{language}-aim", output);
-        var (ax, ay) = Pixel(planks.aimButton.transform, 0.42f);
+        (ax, ay) = Pixel(planks.aimButton.transform, 0.25f, 0.25f);
         var button = aiming.At(ax, ay);
-        // The red pulses while aiming; at its darkest it is still plainly red.
-        Assert.True(button.r > 160 && button.g < 80 && button.b < 80, $"the aim button at ({ax}, {ay}) is {button}, not red while aiming");
+        // Red at the disc's full brightness: a press tint left on it after the tap would darken it below that.
+        Assert.True(button.r > 200 && button.g < 40 && button.b < 40, $"the aim button at ({ax}, {ay}) is {button}, not red while aiming");
 
         Open("trivia");
         var bet = Screenshot.Take(host, $"kinds-{language}-bet", output);
@@ -84,15 +88,16 @@ public sealed class AnswerKindRenderTests(WindowFixture window, ITestOutputHelpe
         host.RunFrames(20);
     }
 
-    // A window pixel from the top-left inside an object: its centre, moved sideways by a share of its width.
-    private (int x, int y) Pixel(Transform target, float across = 0)
+    // A window pixel from the top-left inside an object: its centre, moved sideways by a share of its width and
+    // down by a share of its height.
+    private (int x, int y) Pixel(Transform target, float across = 0, float down = 0)
     {
         var rect = (RectTransform)target;
         var centre = host.ScreenPoint(rect);
         var corners = new Vector3[4];
         rect.GetWorldCorners(corners);
-        var width = RectTransformUtility.WorldToScreenPoint(null, corners[2]).x - RectTransformUtility.WorldToScreenPoint(null, corners[0]).x;
-        return ((int)(centre.x + across * width), (int)(WindowFixture.Height - centre.y));
+        var (low, high) = (RectTransformUtility.WorldToScreenPoint(null, corners[0]), RectTransformUtility.WorldToScreenPoint(null, corners[2]));
+        return ((int)(centre.x + across * (high.x - low.x)), (int)(WindowFixture.Height - centre.y + down * (high.y - low.y)));
     }
 
     private static int Luma(Color32 c) => (c.r * 3 + c.g * 6 + c.b) / 10;

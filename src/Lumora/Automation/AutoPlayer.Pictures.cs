@@ -1,8 +1,8 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Session;
 using Lumora.Kinds;
+using Lumora.Session;
 
 namespace Lumora.Automation;
 
@@ -27,7 +27,7 @@ public sealed partial class AutoPlayer
             {
                 var standing = planks.planks.Where(p => p.GetComponent<Image>() is { enabled: true }).ToList();
                 if (standing.Count == 0) return;
-                Tap(standing[Dice.Next(standing.Count)]);
+                TapWhereShown(standing[Dice.Next(standing.Count)]);
                 Ledger.Plank(price);
                 continue;
             }

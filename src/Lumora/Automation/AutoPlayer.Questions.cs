@@ -1,7 +1,7 @@
 using Lumora.Data;
 using Lumora.Engine.UI;
-using Lumora.Session;
 using Lumora.Kinds;
+using Lumora.Session;
 
 namespace Lumora.Automation;
 

@@ -97,7 +97,7 @@ public sealed partial class AutoPlayer : ScriptedPlayer
     /// <summary>Waits for the start menu and makes sure the given language is the one shown, as a player picks it.</summary>
     public bool ChooseLanguage(string language)
     {
-        if (WaitForMenu() is not { } menu) return false;
+        if (WaitForMenu() is not { } menu || !AnswerConsent(LevelTimeout)) return false;
         if (PlayerPrefs.GetString(LanguageNames.PreferenceKey, "") == language && !menu.languagePopup.activeSelf) return true;
         if (!menu.languagePopup.activeSelf) Tap(menu.language.gameObject);
         var field = menu.languagePopup.GetComponentInChildren<LanguagePopup>(true)?.field;

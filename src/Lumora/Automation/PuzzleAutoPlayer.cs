@@ -56,7 +56,7 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
     private bool EnterPuzzle()
     {
         if (!Until(() => FindObjectOf<MainMenuManager>() is { IsReady: true }, Timeout)) return false;
-        if (!AnswerConsent()) return false;
+        if (!AnswerConsent(Timeout)) return false;
         var menu = FindObjectOf<MainMenuManager>()!;
         if (menu.languagePopup.activeSelf)
         {
@@ -86,17 +86,6 @@ public sealed class PuzzleAutoPlayer : ScriptedPlayer
         if (ui.playButton is not { } play || !play.activeInHierarchy) return false;
         Tap(play);
         return Until(() => GameController.Instance!.CurrentActiveLevel is not null && ScreenIs(UIController.GameScreenId), Timeout);
-    }
-
-    /// <summary>A first start's consent dialog lies over the language choice: non-personalized ads, confirmed on both of its pages.</summary>
-    private bool AnswerConsent()
-    {
-        if (FindObjectOf<GDPRdialog>() is not { no: { } no, confirm: { } confirm }) return true;
-        Tap(no.gameObject);
-        Tap(confirm.gameObject);
-        Wait(0.4);
-        Tap(confirm.gameObject);
-        return Until(() => FindObjectOf<GDPRdialog>() is null, Timeout);
     }
 
     /// <summary>Plays the current level to its popup and presses on: true for the next level, false after the last, null when stuck.</summary>

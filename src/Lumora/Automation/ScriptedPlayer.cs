@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.Rewards;
 
 namespace Lumora.Automation;
 
@@ -23,19 +24,48 @@ public abstract class ScriptedPlayer
     protected System.Random Dice { get; }
     protected Func<bool> Frame { get; }
 
+    // Where a finger goes on a partly covered object: its centre first, then points further out across it.
+    private static readonly (float x, float y)[] TapSpots = BuildTapSpots();
+
     /// <summary>Presses and releases on the centre of an object; throws when it is not there to be tapped, or something covers it.</summary>
-    protected void Tap(GameObject target)
+    protected void Tap(GameObject target) => Tap(target, TapSpots[..1]);
+
+    /// <summary>
+    /// As <see cref="Tap(GameObject)"/>, but where its centre lies under something (a corner of the picture under
+    /// a round button) on a part of it that shows, as a player would; throws when it is covered all over.
+    /// </summary>
+    protected void TapWhereShown(GameObject target) => Tap(target, TapSpots);
+
+    private void Tap(GameObject target, (float x, float y)[] spots)
     {
         if (target.transform is not RectTransform rect || !target.activeInHierarchy)
             throw new InvalidOperationException($"'{target.name}' cannot be tapped");
-        var point = Host.ScreenPoint(rect);
-        var hits = EventSystem.current.RaycastAll(point);
-        if (hits.Count > 0 && hits[0].gameObject is { } top && !top.transform.IsChildOf(rect) && !rect.IsChildOf(top.transform))
-            throw new InvalidOperationException($"'{target.name}' is covered by '{top.name}'");
-        Host.PointerDown(point);
-        Frames(1);
-        Host.PointerUp(point);
-        Frames(1);
+        var centre = Host.ScreenPoint(rect);
+        string? cover = null;
+        foreach (var (x, y) in spots)
+        {
+            var local = rect.rect.center + new Vector2(rect.rect.width * x, rect.rect.height * y);
+            var point = x == 0 && y == 0 ? centre : RectTransformUtility.WorldToScreenPoint(null, rect.TransformPoint(new Vector3(local.x, local.y, 0)));
+            var hits = EventSystem.current.RaycastAll(point);
+            if (hits.Count > 0 && hits[0].gameObject is { } top && !top.transform.IsChildOf(rect) && !rect.IsChildOf(top.transform))
+            {
+                cover ??= top.name;
+                continue;
+            }
+            Host.PointerDown(point);
+            Frames(1);
+            Host.PointerUp(point);
+            Frames(1);
+            return;
+        }
+        throw new InvalidOperationException($"'{target.name}' is covered by '{cover}'");
+    }
+
+    private static (float x, float y)[] BuildTapSpots()
+    {
+        var shares = new[] { 0f, -0.25f, 0.25f, -0.4f, 0.4f };
+        return shares.SelectMany(y => shares.Select(x => (x, y)))
+            .OrderBy(s => MathF.Abs(s.x) + MathF.Abs(s.y)).ToArray();
     }
 
     protected void Frames(int count)
@@ -56,6 +86,20 @@ public abstract class ScriptedPlayer
             Frames(1);
         }
         return true;
+    }
+
+    /// <summary>
+    /// A first start's consent dialog (and a start after the progress was cleared) lies over the menu:
+    /// non-personalized ads, confirmed on both of its pages.
+    /// </summary>
+    protected bool AnswerConsent(double seconds)
+    {
+        if (EngineObject.FindObjectOfType<GDPRdialog>() is not { no: { } no, confirm: { } confirm }) return true;
+        Tap(no.gameObject);
+        Tap(confirm.gameObject);
+        Wait(0.4);
+        Tap(confirm.gameObject);
+        return Until(() => EngineObject.FindObjectOfType<GDPRdialog>() is null, seconds);
     }
 
     /// <summary>Logs where the player got stuck and ends the run with 1.</summary>

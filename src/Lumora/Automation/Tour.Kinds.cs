@@ -20,6 +20,7 @@ public sealed partial class Tour
         Stop(TourStop.Planks, () => RestoreKindDirectories() && OpenLevel("sea") && Aim(), () => Shoot());
         Stop(TourStop.Bet, () => OpenLevel("trivia") && Settled(() => EngineObject.FindObjectOfType<BetBox>() is not null));
         Stop(TourStop.Question, () => StakeAndWait(60));
+        Stop(TourStop.Hover, HoverAnswer, () => Hover(null));
         Stop(TourStop.TrueFalse, () => AnswerRight() && Continued() && OpenLevel("truefalse") && StakeAndWait(80));
         Stop(TourStop.Description, () => AnswerRight() && ShowDescription(), () => Continued());
         Stop(TourStop.FourPictures, () => OpenLevel("fourpics"));
@@ -62,6 +63,22 @@ public sealed partial class Tour
         var chip = box.buttons.FirstOrDefault(t => t.text == amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!Tap(chip?.transform.parent) || !Tap(box.betBut)) return false;
         return host.RunUntil(() => Question is { AnswersShown: true } && !LevelManager.isPaused, Timeout) && DismissGuidance();
+    }
+
+    // The mouse over the last answer, which grows as the other buttons do.
+    private bool HoverAnswer()
+    {
+        var last = Question?.AnswerAnimators.LastOrDefault(a => a.gameObject.activeInHierarchy);
+        if (last?.transform is not RectTransform rect) return false;
+        host.PointerMove(host.ScreenPoint(rect));
+        return host.RunUntil(() => last.GetComponent<Lumora.Framework.HoverGrowth>() is { Grown: true }, 2);
+    }
+
+    private bool Hover(Transform? target)
+    {
+        host.PointerMove(target is RectTransform rect ? host.ScreenPoint(rect) : new Vector2(-50, -50));
+        host.Step();
+        return true;
     }
 
     private bool AnswerRight()

@@ -54,6 +54,7 @@ public sealed partial class Tour
         Stop(TourStop.Video, StartVideoFromHint);
         Stop(TourStop.RewardCountdown, FinishVideo, CloseHint);
         Stop(TourStop.Win, () => player.SolveLevel() && WaitForMultiplyOffer());
+        Stop(TourStop.WinKeyboard, () => PressKeys(KeyCode.Tab) && EngineObject.FindObjectOfType<Lumora.Framework.KeyFocus>()?.Focused is not null);
         Stop(TourStop.Interstitial, PlayUntilInterstitial, player.CloseAds);
         Stop(TourStop.CategoryComplete, FinishDirectory, CloseCategoryComplete);
         Stop(TourStop.Gallery, OpenGallery, () => Tap(EngineObject.FindObjectOfType<Gallery>()?.back));

@@ -16,12 +16,14 @@ public static class TourStop
     public const string Video = "video";
     public const string RewardCountdown = "reward-countdown";
     public const string Win = "win";
+    public const string WinKeyboard = "win-keyboard";
     public const string Interstitial = "interstitial";
     public const string CategoryComplete = "category-complete";
     public const string Gallery = "gallery";
     public const string Planks = "planks";
     public const string Bet = "bet";
     public const string Question = "question";
+    public const string Hover = "hover";
     public const string TrueFalse = "true-false";
     public const string Description = "description";
     public const string FourPictures = "four-pictures";
@@ -38,9 +40,9 @@ public static class TourStop
     public const string OtherLanguage = "-other-language";
 
     public static readonly IReadOnlyList<string> All = [
-        Consent, Language, Menu, ConsentPopup, Keyboard, Browser, Locked, Level, Wrong, Hint, Video, RewardCountdown, Win, Interstitial,
+        Consent, Language, Menu, ConsentPopup, Keyboard, Browser, Locked, Level, Wrong, Hint, Video, RewardCountdown, Win, WinKeyboard, Interstitial,
         CategoryComplete, Gallery,
-        Planks, Bet, Question, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
+        Planks, Bet, Question, Hover, TrueFalse, Description, FourPictures, ZoomedPicture, PictureText, Zoom,
         GameMenu, Pixel, Scratch, .. Puzzle, .. Puzzle.Select(s => s + OtherLanguage), Exit,
     ];
 }

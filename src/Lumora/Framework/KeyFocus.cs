@@ -23,8 +23,16 @@ public sealed class KeyFocus : MonoBehaviour
     /// <summary>The button the keys act on; null until a key chose one.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>When the keys move the focus; without it, always. Otherwise the screen keeps the keys to itself.</summary>
+    public Func<bool>? active;
+
     protected override void LateUpdate()
     {
+        if (active is not null && !active())
+        {
+            if (Focused is not null) Hide();
+            return;
+        }
         if (Input.GetMouseButtonDown(0)) Hide();
         if (Input.TakeKeyDown(KeyCode.Tab)) Step(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
         else if (Input.TakeKeyDown(KeyCode.UpArrow)) Move(new Vector2(0, 1));
@@ -126,11 +134,22 @@ public sealed class KeyFocus : MonoBehaviour
     private static bool Reachable(Button b)
     {
         if (!b || !b.gameObject.activeInHierarchy || !b.enabled || !b.IsInteractable() || b.transform is not RectTransform rt) return false;
+        if (Backdrop(rt)) return false;
         var point = Centre(b);
         if (point.x < 0 || point.y < 0 || point.x > Engine.Screen.width || point.y > Engine.Screen.height) return false;
         var hits = EventSystem.current.RaycastAll(point);
         if (hits.Count == 0 || hits[0].gameObject is not { } top) return false;
         return top.transform.IsChildOf(rt) || rt.IsChildOf(top.transform);
+    }
+
+    // The dimmed screen around a popup's card closes it on a tap; from the keyboard, Escape does that.
+    private static bool Backdrop(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        var low = RectTransformUtility.WorldToScreenPoint(null, corners[0]);
+        var high = RectTransformUtility.WorldToScreenPoint(null, corners[2]);
+        return low.x <= 1 && low.y <= 1 && high.x >= Engine.Screen.width - 1 && high.y >= Engine.Screen.height - 1;
     }
 
     private static Vector2 Centre(Button b)

@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Session;
+using Lumora.Texts;
 
 namespace Lumora.Kinds;
 
@@ -20,7 +21,12 @@ public static class BorderButton
         var template = Common.CreateFromTemplate(TemplateName);
         var border = GameObject.FindWithTag(TaskTag)?.transform.Find(BorderName);
         if (template is not null && border is not null && EngineObject.Instantiate(template, border, false).GetComponent<Button>() is { } button)
+        {
+            // The hint button takes the picture's other corner in a right-to-left language; this one swaps with it.
+            if (RtlText.IsRightToLeft && button.transform is RectTransform rect)
+                rect.anchoredPosition = rect.anchoredPosition with { x = -rect.anchoredPosition.x };
             return (button, true);
+        }
         picture.raycastTarget = true;
         var own = picture.GetComponent<Button>() ?? picture.gameObject.AddComponent<Button>();
         own.transition = Selectable.Transition.None;

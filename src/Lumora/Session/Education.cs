@@ -92,6 +92,8 @@ public sealed class Education : MonoBehaviour
 
         if (text is not null) text.key = type;
         var dx = textShift switch { TextShift.right => 1f, TextShift.left => -1f, _ => 0f };
+        // The picture's corner buttons swap sides in a right-to-left language; their texts follow them.
+        if (RtlText.IsRightToLeft && UIManager.Instance?.border?.parent is { } picture && hintObjecttransform.IsChildOf(picture)) dx = -dx;
         var dy = up ? -(0.9f + param.shift) : 0.9f + param.shift;
         var shownText = Instantiate(textField, main, false);
         shownText.transform.position = new Vector3(at.x + dx, at.y + dy, at.z);
@@ -127,12 +129,15 @@ public sealed class Education : MonoBehaviour
         text.position = area.TransformPoint(new Vector3(x, y, local.z));
     }
 
-    // Once the level is won only the win popup's own controls (the description button) get guidance; before,
-    // none while a popup is open.
-    private static bool Covered(Transform target)
+    /// <summary>
+    /// No guidance while a popup is open; once the level is won only the win popup's own controls (the
+    /// description button) get one, so a guidance still up for the game's controls goes with the win.
+    /// </summary>
+    public static bool Covered(Transform target)
     {
         if (UIManager.Instance is not { } ui) return false;
-        if (!UIManager.levelCompleted) return ui.PopupOpen;
+        if (ui.PopupOpen) return true;
+        if (!UIManager.levelCompleted) return false;
         var onWinPopup = ui.winPopup is { } win && target.IsChildOf(win) || target.GetComponentInParent<SimpleWinPopup>() is not null;
         return !onWinPopup;
     }

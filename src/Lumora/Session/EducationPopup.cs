@@ -21,9 +21,9 @@ public sealed class EducationPopup : MonoBehaviour
     protected override void Update()
     {
         // The control went (a bet box that closed), or a popup opened over the game (a tap on the hint button in the
-        // first second) hides the controls it explains.
+        // first second, the win) hides the controls it explains.
         var targetGone = target is not null && (!target || !target.gameObject.activeInHierarchy);
-        if (targetGone || UIManager.Instance is { PopupOpen: true })
+        if (targetGone || target is not null && Education.Covered(target) || target is null && UIManager.Instance is { PopupOpen: true })
         {
             Close();
             return;

@@ -1,5 +1,5 @@
-using Lumora.Base;
 using System.Collections;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;

@@ -28,4 +28,28 @@ public sealed class ScriptedPlayerTests
         Assert.True(player.Ledger.Planks > 0, "no plank was shot");
         Assert.Equal(player.Ledger.Expected, game.Data.GetCoinsCount());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void On_planks_levels_tapped_one_by_one_the_scripted_player_plays_on_and_starts_over_through_the_consent_dialog(int seed)
+    {
+        // Tapped planks: the bottom right one lies partly under the round hint button. The house ads ask for
+        // consent on the menu, again once the progress is cleared.
+        using var game = KindScene.WithAds("\"startCoins\": 300, \"plankCost\": 10",
+            """{ "adMob": true, "GDPRconsent": true, "consentOnStart": true, "coinsAdReward": 100, "houseAdsLoadSeconds": 0.1 }""",
+            KindScene.Directory("sea", GameType.Planks, ["fish"], ["crab"], ["seal"]),
+            KindScene.Directory("wood", GameType.Planks, ["oak"], ["elm"]));
+        var player = new AutoPlayer(game.Host, 7, seed);
+
+        Assert.Equal(0, player.Run());
+
+        Assert.True(LogSink.Memory.Contains("every directory is finished"));
+        Assert.True(LogSink.Memory.Contains("the sums agree"));
+        Assert.True(player.Ledger.Planks > 0, "no plank was shot");
+        Assert.Equal(1, PlayerPrefs.GetInt(AdSettings.ConfirmedKey, 0));
+    }
 }

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Base;
 using Lumora.Session;
 using Lumora.Texts;
 

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
 using Lumora.Menus;
-using Lumora.Base;
 
 namespace Lumora.Tests.Menus;
 

@@ -1,8 +1,8 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Menus;
 using Lumora.Scenes.Start;
 using Lumora.Scenes.Templates;
-using Lumora.Base;
 
 namespace Lumora.Tests.Menus;
 

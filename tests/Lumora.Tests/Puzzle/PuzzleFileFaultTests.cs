@@ -1,6 +1,6 @@
-using Lumora.Engine.UI;
 using System.Text.Json.Nodes;
 using Lumora.Base;
+using Lumora.Engine.UI;
 
 namespace Lumora.Tests.Puzzle;
 

@@ -103,6 +103,23 @@ public class EducationTests
     }
 
     [Fact]
+    public void A_guidance_still_up_when_the_level_is_won_goes_before_the_win_popup_shows()
+    {
+        using var game = Game(education: true);
+        game.Open("pets");
+        LevelManager.TryToEducate(Lumora.Texts.ElementType.education_clear, game.Ui.lettersFields!);
+        Assert.True(game.Host.RunUntil(() => Arrow is not null, 3), "no guidance appeared");
+        // Solved within the second in which taps leave a guidance up.
+        game.Spell("cat");
+        Assert.True(UIManager.levelCompleted);
+        game.Host.Steps(2);
+        Assert.Null(Arrow);
+        game.WaitForWinPopup();
+        Assert.Null(Arrow);
+        Assert.Null(EngineObject.FindObjectOfType<EducationPopup>());
+    }
+
+    [Fact]
     public void Without_guidance_nothing_appears_and_nothing_is_remembered()
     {
         using var game = Game(education: false);

@@ -4,6 +4,7 @@ using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Templates;
 using Lumora.Session;
+using Lumora.Texts;
 
 namespace Lumora.Scenes.Game;
 
@@ -59,7 +60,9 @@ public static class GameKindParts
         grid.startCorner = GridLayoutGroup.Corner.UpperLeft;
         grid.childAlignment = TextAnchor.UpperLeft;
         var planks = picture.gameObject.AddComponent<PlanksManager>();
-        var aim = UIKit.Panel("AimButton", task, new Vector2(AimButtonSize, AimButtonSize), Color.white, 0, AimButtonPosition);
+        // Across from the hint button in either language; the planks kind grows it, so the layout does not size it.
+        var at = RtlText.IsRightToLeft ? AimButtonPosition with { x = -AimButtonPosition.x } : AimButtonPosition;
+        var aim = UIKit.Panel("AimButton", task, new Vector2(AimButtonSize, AimButtonSize), Color.white, 0, at);
         aim.preserveAspect = true;
         planks.aimButton = UIKit.MakeButton(aim);
         planks.buttonSprite = KindPictures.Aim;

@@ -26,6 +26,8 @@ public static class GameLandscape
         Side(layout, ui.lettersBoard, RightHalf, new Vector2(0, SideY - 110));
         // The answer boxes of the question kinds come with their level; they sit on the answer side, in its middle.
         ui.answerSide = box => layout.Place(box, Spot.At(RightHalf, new Vector2(0, SideY), box.sizeDelta));
+        // The hint button keeps to the picture's corner on the reading side's end, as the top bar's buttons do.
+        if (ui.hintsButton?.transform is RectTransform hint) layout.Place(hint);
         // The buttons of the delete row (and the kinds' pieces there) change sides with the language.
         if (ui.letterDeleteButton?.transform.parent is { } row)
             foreach (Transform piece in row) layout.Place((RectTransform)piece);

@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Session;
 using Lumora.Util;
 
@@ -36,6 +37,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         GameLandscape.Build(main, ui);
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameKeyboard>();
+        // The level types with the keys; the focus ring serves its popups only.
+        main.gameObject.AddComponent<KeyFocus>().active = () => ui.PopupOpen || UIManager.levelCompleted && WinShown(ui);
         ui.lettersBoard!.gameObject.AddComponent<ResolutionSolver>();
     }
+
+    private static bool WinShown(UIManager ui) =>
+        ui.winPopup is { gameObject.activeInHierarchy: true } || EngineObject.FindObjectOfType<SimpleWinPopup>() is not null;
 }

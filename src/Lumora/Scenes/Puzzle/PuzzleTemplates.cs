@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Puzzle;
 
 namespace Lumora.Scenes.Puzzle;
@@ -44,6 +45,9 @@ public static class PuzzleTemplates
         button.targetGraphic = face;
         button.transition = Selectable.Transition.None;
         var cell = face.gameObject.AddComponent<WordBoardCell>();
+        // A tap on a cell does something only while the player picks the hidden letter a hint opens.
+        face.gameObject.AddComponent<HoverGrowth>().when = static go =>
+            go.GetComponent<WordBoardCell>() is { CurrentState: WordBoardCell.State.Blank } && GameController.Exists && GameController.Instance!.PlayerSelectingHint;
         var background = UIKit.Panel("LetterBackground", face.transform, face.rectTransform.sizeDelta, Color.white, PuzzleLook.CellRadius);
         background.raycastTarget = false;
         background.gameObject.SetActive(false);

@@ -1,7 +1,7 @@
+using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Online;
 using Lumora.Scenes.Game;
-using Lumora.Base;
 using Lumora.Session;
 using Lumora.Texts;
 

@@ -1,8 +1,8 @@
-using Lumora.Session;
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Kinds;
 using Lumora.Scenes.Game;
+using Lumora.Session;
 
 namespace Lumora.Scenes.Templates;
 

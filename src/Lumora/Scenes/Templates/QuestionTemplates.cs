@@ -1,5 +1,6 @@
 using Lumora.Base;
 using Lumora.Engine.UI;
+using Lumora.Framework;
 using Lumora.Kinds;
 using Lumora.Scenes.Game;
 using Lumora.Texts;
@@ -70,6 +71,8 @@ public static class QuestionTemplates
         button.targetGraphic = face;
         button.transition = Selectable.Transition.None;
         AnswerAnimations.Add(face.gameObject, UISizes.ButtonRadius);
+        // Its animator sets the scale; the hover growth goes on top of it.
+        face.gameObject.AddComponent<HoverGrowth>();
         var label = KindLook.Paragraph("Text", face.transform, fontSize, Palette.TextOnDark, size - new Vector2(40, 24));
         label.resizeTextMinSize = 18;
         // White capitals stay readable on the lighter level colours too.
