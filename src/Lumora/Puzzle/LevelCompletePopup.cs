@@ -102,8 +102,8 @@ public sealed class LevelCompletePopup : Popup
         DailyReward = PlayerPrefs.HasKey(LoghzYawmi.PreferenceKey);
         categoryCoinPrizeIcon?.gameObject.SetActive(DailyReward);
         PlayerPrefs.DeleteKey(LoghzYawmi.PreferenceKey);
-        PlayerPrefs.SetInt(UnpaidKey, (DailyReward ? DataManager.LoghzyawmiReward : 0) + Math.Max(0, values.ExtraWordsCoinsAwarded));
-        PlayerPrefs.Save();
+        // One save with the removal: the time is never gone while the reward it stood for is not owed.
+        Owe((DailyReward ? DataManager.LoghzyawmiReward : 0) + Math.Max(0, values.ExtraWordsCoinsAwarded));
         ShowStreak(DailyStreak.Record(WallClock.Now(), streakPeriodSeconds));
         if (extraWordsText is not null) extraWordsText.text = PuzzleTexts.ExtraWordsFound(values.ExtraWordsCoinsAwarded);
         if (categoryProgressSlider is not null) categoryProgressSlider.value = BarFrom;
