@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine;
+using Lumora.Engine.Rendering;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
 using Lumora.Session;
@@ -10,7 +11,8 @@ namespace Lumora.Bench;
 
 /// <summary>
 /// One frame of the game scene, headless, on the shipped content: the session's scripts, the answer
-/// check, layout and the event system routing a pointer that wanders over the letters pool.
+/// check, layout, the event system routing a pointer that wanders over the letters pool, and the draw list a
+/// window would draw.
 /// </summary>
 [MemoryDiagnoser]
 public class GameSceneBench
@@ -18,6 +20,7 @@ public class GameSceneBench
     private readonly string data = Path.Combine(Path.GetTempPath(), "lumora-bench-" + Guid.NewGuid().ToString("N"));
     private EngineHost host = null!;
     private Vector2[] points = [];
+    private readonly DrawList list = new();
     private int frame;
 
     [GlobalSetup]
@@ -40,6 +43,8 @@ public class GameSceneBench
     {
         host.PointerMove(points[frame++ % points.Length]);
         host.Step();
+        list.Clear();
+        UIRenderer.Build(list);
     }
 
     [GlobalCleanup]

@@ -6,8 +6,9 @@ using SkiaSharp;
 namespace Lumora.Bench;
 
 /// <summary>
-/// Bilinear 2048x2048 to 1024x1024: the threaded scaler, the same code on one thread, and SkiaSharp's linear
-/// resize of the same picture. The scaler works in place, so each invocation gets a fresh copy of the source.
+/// Bilinear 2048x2048 to 1024x1024: the threaded scaler, the same code on one thread, and SkiaSharp's high-quality
+/// and linear resizes of the same picture. The scaler works in place, so each invocation gets a fresh copy of the
+/// source.
 /// </summary>
 [MemoryDiagnoser]
 public class TextureScalerBench
@@ -45,7 +46,7 @@ public class TextureScalerBench
         skiaSource.Dispose();
     }
 
-    // Every method gets the setup so that all three run one invocation per iteration and share one ratio column.
+    // Every method gets the setup so that all four run one invocation per iteration and share one ratio column.
     [IterationSetup]
     public void FreshTexture()
     {
@@ -69,11 +70,16 @@ public class TextureScalerBench
         return texture.width;
     }
 
+    // The high quality of SkiaSharp's resize is its cubic filter (what the older quality setting "High" maps to).
     [Benchmark]
-    public int Skia()
+    public int SkiaHighQuality() => SkiaResize(new SKSamplingOptions(SKCubicResampler.Mitchell));
+
+    [Benchmark]
+    public int SkiaLinear() => SkiaResize(new SKSamplingOptions(SKFilterMode.Linear));
+
+    private int SkiaResize(SKSamplingOptions sampling)
     {
-        using var resized = skiaSource.Resize(new SKImageInfo(Target, Target, SKColorType.Rgba8888, SKAlphaType.Unpremul),
-            new SKSamplingOptions(SKFilterMode.Linear));
+        using var resized = skiaSource.Resize(new SKImageInfo(Target, Target, SKColorType.Rgba8888, SKAlphaType.Unpremul), sampling);
         return resized.Width;
     }
 }

@@ -80,6 +80,10 @@ public sealed class RaylibHost : EngineHost, IDisposable
             throw new NoWindowException($"No window could be opened ({DisplayHint}); run with --headless or under xvfb-run");
         }
         input.FullscreenToggled += RL.ToggleBorderlessWindowed;
+        // A scene load lets go of the pictures the new scene does not use; their GPU copies go with them. The
+        // last frame's list would hold the old scene's pictures through the load, so it goes first.
+        SceneUnloading += DrawList.Clear;
+        SceneLoaded += _ => Renderer.FreeUnused();
         focused = RL.IsWindowFocused();
         Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         windowed = new WindowPlace((int)RL.GetWindowPosition().X, (int)RL.GetWindowPosition().Y, width, height, false);

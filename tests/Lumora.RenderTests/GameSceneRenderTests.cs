@@ -1,3 +1,4 @@
+using Lumora.Automation;
 using Lumora.Base;
 using Lumora.Engine.UI;
 using Lumora.Scenes;
@@ -58,6 +59,32 @@ public sealed class GameSceneRenderTests(WindowFixture window, ITestOutputHelper
         win.AssertColor(gx, gy, Fixtures.Green, tolerance: 25, what: "win header");
         SceneManager.LoadScene(GameScenes.Start);
         host.RunFrames(2);
+    }
+
+    [DisplayFact]
+    public void Level_after_level_the_window_holds_no_more_textures()
+    {
+        EngineRuntime.Current = host.Runtime;
+        GameSetup.Configure(new GameOptions { ContentDirectory = ContentLocator.Find()!, DataDirectory = data, Seed = 3 });
+        host.LoadScene(GameScenes.Start);
+        Assert.True(host.RunUntil(() => DataManager().isLocalizedTextReady));
+        DataManager().currentDir = DataManager().levelsData.OrderBy(d => d.orderNumber).First().name;
+        SceneManager.LoadScene(GameScenes.Game);
+        // Every level has a picture of its own; the ones shown before must not stay on the GPU.
+        var player = new AutoPlayer(host, 8, 3, host.RunFrame);
+        var counts = new List<int>();
+        for (var level = 1; level <= 8; level++)
+        {
+            host.RunFrames(10);
+            counts.Add(host.Renderer.TextureCount);
+            Assert.True(player.SolveLevel(), $"level {level} was not solved");
+            Assert.True(player.Continue(), $"level {level} did not lead on");
+        }
+        SceneManager.LoadScene(GameScenes.Start);
+        host.RunFrames(2);
+        output.WriteLine("textures at each level: " + string.Join(", ", counts));
+        // The screen's own pieces are all in by the fourth level; a picture kept per level would add one a level after.
+        Assert.True(counts[^1] <= counts.Take(4).Max(), $"the textures grew from level to level: {string.Join(", ", counts)}");
     }
 
     private void Spell(UIManager ui, string letters)

@@ -20,6 +20,20 @@ public class EngineHost
     public int FrameCount => Runtime.FrameCount;
     public bool QuitRequested => Runtime.QuitRequested;
 
+    /// <summary>Raised by a scene load before the showing scene is destroyed, so a backend can drop what it holds of it.</summary>
+    protected event Action SceneUnloading
+    {
+        add => Runtime.Scenes.Unloading += value;
+        remove => Runtime.Scenes.Unloading -= value;
+    }
+
+    /// <summary>Raised once a scene load has built the new scene.</summary>
+    protected event Action<Scene> SceneLoaded
+    {
+        add => Runtime.Scenes.Loaded += value;
+        remove => Runtime.Scenes.Loaded -= value;
+    }
+
     /// <summary>Loads a scene at once, before any frame runs.</summary>
     public void LoadScene(int buildIndex) => Runtime.Scenes.LoadNow(buildIndex);
 

@@ -55,10 +55,14 @@ public abstract class EngineObject
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component =>
-        EngineRuntime.Current.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        EngineRuntime.Current.FindObjectOfType<T>(includeInactive);
 
+    /// <summary>
+    /// Every match in hierarchy order. While the answer stays the same the same array comes back, so a steady
+    /// frame allocates nothing: read it, do not change it.
+    /// </summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component =>
-        EngineRuntime.Current.FindObjectsOfType<T>(includeInactive).ToArray();
+        EngineRuntime.Current.FindObjectsOfType<T>(includeInactive);
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {

@@ -34,9 +34,11 @@ public sealed partial class EngineRuntime
         Scenes.ProcessPendingLoad();
         RunSystems(SystemPhase.EndOfFrame);
         behaviours.RemoveAll(b => b.destroyed);
+        // Between frames nothing is held for the frame, so a scene load can let the old scene's objects go.
+        frameSnapshot.Clear();
     }
 
-    private enum SystemPhase { PreUpdate, PostLateUpdate, EndOfFrame, Quit }
+    private enum SystemPhase { PreUpdate, PostLateUpdate, EndOfFrame, SceneUnloaded, Quit }
 
     // A failing system (routing, layout, saving) is logged; the frame goes on for the others and the scripts.
     private void RunSystems(SystemPhase phase)
@@ -56,6 +58,9 @@ public sealed partial class EngineRuntime
                         break;
                     case SystemPhase.EndOfFrame:
                         system.EndOfFrame();
+                        break;
+                    case SystemPhase.SceneUnloaded:
+                        system.SceneUnloaded();
                         break;
                     default:
                         system.OnQuit();
@@ -170,6 +175,9 @@ public sealed partial class EngineRuntime
             if (keptToo || !go.keepOnLoad) DestroyNow(go);
         pendingDestroy.RemoveAll(o => o.destroyed);
         timedDestroy.RemoveAll(e => e.obj.destroyed);
+        behaviours.RemoveAll(b => b.destroyed);
+        lastFound.Clear();
+        RunSystems(SystemPhase.SceneUnloaded);
     }
 
     public void BroadcastPause(bool paused) => Broadcast(mb => mb.OnApplicationPause(paused), nameof(MonoBehaviour.OnApplicationPause));
@@ -216,13 +224,5 @@ public sealed partial class EngineRuntime
         foreach (var r in roots.ToArray())
             foreach (var go in r.transform.DepthFirst(false))
                 if (go.tag == tag) yield return go;
-    }
-
-    internal IEnumerable<T> FindObjectsOfType<T>(bool includeInactive) where T : Component
-    {
-        foreach (var r in roots.ToArray())
-            foreach (var go in r.transform.DepthFirst(includeInactive))
-                foreach (var c in go.components)
-                    if (c is T t && !c.destroyed) yield return t;
     }
 }

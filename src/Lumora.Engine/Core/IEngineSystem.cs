@@ -18,6 +18,11 @@ public interface IEngineSystem
     {
     }
 
+    /// <summary>The objects of the scene that was showing were destroyed: let go of any still held.</summary>
+    void SceneUnloaded()
+    {
+    }
+
     /// <summary>The app is quitting.</summary>
     void OnQuit()
     {

@@ -13,6 +13,9 @@ internal sealed class SceneRegistry
 
     public event Action<Scene>? Loaded;
 
+    /// <summary>Raised before the showing scene is destroyed, so a host can drop what it holds of it (the last frame).</summary>
+    public event Action? Unloading;
+
     public void Register(int index, string name, ISceneBuilder builder)
     {
         scenes.RemoveAll(s => s.index == index || s.name == name);
@@ -42,7 +45,9 @@ internal sealed class SceneRegistry
     {
         if (!Known(index)) return;
         var entry = scenes.First(s => s.index == index);
+        SafeEvents.Raise(Unloading, h => ((Action)h)(), "SceneManager.unloading");
         runtime.DestroySceneObjects();
+        Resources.LetGo();
         Active = new Scene(entry.name, entry.index);
         using (runtime.DeferAwake())
         {
@@ -57,6 +62,7 @@ internal sealed class SceneRegistry
         }
         // A second copy that removed itself in Awake goes now, before it could start.
         runtime.ProcessDestroys();
+        Resources.ReleaseUnused();
         var loaded = Active;
         SafeEvents.Raise(Loaded, h => ((Action<Scene>)h)(loaded), "SceneManager.sceneLoaded");
     }

@@ -4,7 +4,9 @@ namespace Lumora.Engine;
 /// Loads assets by path from the content folder (Application.dataPath), or templates with "~PREFABS/Name".
 /// The extension is guessed from the type; a path that matches no file exactly may match one in another letter
 /// case, so content named on a case-blind system still loads. Results are cached per path and type until
-/// UnloadUnusedAssets. Files named to <see cref="Prefetch{T}"/> are read and decoded ahead on pool threads.
+/// UnloadUnusedAssets. At each scene load the cache lets go of what the new scene does not ask for again: such
+/// an asset stays findable while anything still holds it, and is gone once nothing does. Files named to
+/// <see cref="Prefetch{T}"/> are read and decoded ahead on pool threads.
 /// </summary>
 public static partial class Resources
 {
@@ -12,7 +14,7 @@ public static partial class Resources
     public const long MaxFileBytes = 128L * 1024 * 1024;
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<(string path, Type type), EngineObject> Cache = new();
+    private static readonly Dictionary<(string path, Type type), CacheEntry> Cache = new();
 
     // An unreadable subfolder is passed over rather than failing the whole listing.
     private static readonly EnumerationOptions AllReadable = new() { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
@@ -31,10 +33,7 @@ public static partial class Resources
             Debug.LogError($"Resources.Load('{path}'): {type.Name} cannot be loaded from a file");
             return null;
         }
-        lock (Gate)
-        {
-            if (Cache.TryGetValue((normalized, kind.Type), out var hit) && hit) return hit;
-        }
+        if (Cached(normalized, kind) is { } hit) return hit;
         var root = Application.dataPath;
         if (Resolve(root, path) is null) return null;
         var file = FindFile(root, normalized, kind);
@@ -63,6 +62,38 @@ public static partial class Resources
     public static void UnloadUnusedAssets()
     {
         lock (Gate) Cache.Clear();
+    }
+
+    /// <summary>Before a scene is built: stop holding every cached asset, so the new scene takes back only what it uses.</summary>
+    internal static void LetGo()
+    {
+        lock (Gate)
+            foreach (var entry in Cache.Values) entry.Held = null;
+    }
+
+    /// <summary>
+    /// After a scene is built: collect what no object holds any more (decoded pictures are large, and a scene load
+    /// is a pause anyway) and forget the cache entries of what went, so its memory and GPU copies can go now.
+    /// </summary>
+    internal static void ReleaseUnused()
+    {
+        // The first load, or one whose scene asked again for all it had, has nothing to let go: no collection.
+        lock (Gate)
+            if (!Cache.Values.Any(e => e.Held is null)) return;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        lock (Gate)
+            foreach (var (key, entry) in Cache)
+                if (entry.Asset is null) Cache.Remove(key);
+    }
+
+    /// <summary>Cached assets, held or not; for tests of the release.</summary>
+    internal static int CachedCount
+    {
+        get
+        {
+            lock (Gate) return Cache.Values.Count(e => e.Asset is not null);
+        }
     }
 
     private static string? Resolve(string root, string path)
@@ -94,14 +125,32 @@ public static partial class Resources
 
     private static EngineObject? LoadFile(string file, string key, ResourceKind kind)
     {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue((key, kind.Type), out var hit) && hit) return hit;
-        }
+        if (Cached(key, kind) is { } hit) return hit;
         var asset = Read(file, key, kind);
         if (asset is null) return null;
-        lock (Gate) Cache[(key, kind.Type)] = asset;
+        lock (Gate) Cache[(key, kind.Type)] = new CacheEntry(asset);
         return asset;
+    }
+
+    // A hit is held again: the scene that asked uses it.
+    private static EngineObject? Cached(string key, ResourceKind kind)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue((key, kind.Type), out var entry) || entry.Asset is not { } asset || !asset) return null;
+            entry.Held = asset;
+            return asset;
+        }
+    }
+
+    private sealed class CacheEntry(EngineObject asset)
+    {
+        private readonly WeakReference<EngineObject> weak = new(asset);
+
+        /// <summary>Set while a scene since the last load asked for the asset.</summary>
+        public EngineObject? Held { get; set; } = asset;
+
+        public EngineObject? Asset => Held ?? (weak.TryGetTarget(out var a) ? a : null);
     }
 
     private static EngineObject? Read(string file, string key, ResourceKind kind)

@@ -88,6 +88,21 @@ public sealed class EventSystem : IEngineSystem
         }
     }
 
+    // Held past a scene load, a hovered or pressed object would keep the whole old scene, pictures and all, in memory.
+    void IEngineSystem.SceneUnloaded()
+    {
+        hits.Clear();
+        data.pointerEnter = Live(data.pointerEnter);
+        data.pointerPress = Live(data.pointerPress);
+        data.rawPointerPress = Live(data.rawPointerPress);
+        data.pointerDrag = Live(data.pointerDrag);
+        if (!data.pointerCurrentRaycast.gameObject) data.pointerCurrentRaycast = default;
+        if (!data.pointerPressRaycast.gameObject) data.pointerPressRaycast = default;
+        currentSelectedGameObject = Live(currentSelectedGameObject);
+    }
+
+    private static GameObject? Live(GameObject? go) => go ? go : null;
+
     private RaycastResult Raycast(Vector2 position)
     {
         raycaster.Cast(position, hits);

@@ -25,6 +25,8 @@ internal abstract class UiWalker
             BeginBatch(canvas);
             Visit(canvas.transform, node, canvas);
         }
+        // Holding the canvases past the walk would keep a scene that was unloaded, and its pictures, in memory.
+        batches.Clear();
     }
 
     /// <summary>Called for every active object in drawing order, with its inherited state.</summary>

@@ -68,7 +68,7 @@ public partial class DataManager
             }
             // The working copy holds the packaged file's bytes, so a fault is named where it can be mended.
             var named = source == working && File.Exists(packaged) ? packaged : source;
-            var data = LanguageFile.Parse(SafeFile.ReadAllText(source, LanguageFile.MaxFileBytes), named);
+            var data = LanguageFile.Parse(SafeFile.ReadAllBytes(source, LanguageFile.MaxFileBytes), named);
             return new LoadedLanguage(fileName, data, LanguageFile.Texts(data, named));
         }
         catch (LanguageFileException e)

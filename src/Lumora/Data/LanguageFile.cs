@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using Lumora.Texts;
+using System.Text.Unicode;
 
 namespace Lumora.Data;
 
@@ -11,21 +13,24 @@ public static class LanguageFile
     /// <summary>A catalogue of thousands of levels is a few megabytes; a file many times that size is not one.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        AllowDuplicateProperties = false,
-        Converters = { new LetterConverter() },
-        TypeInfoResolver = LanguageJson.Default,
-    };
-
     /// <summary>Parses the text; a fault throws <see cref="LanguageFileException"/> naming the file and the place.</summary>
-    public static LocalizationData Parse(string text, string fileName)
+    public static LocalizationData Parse(string text, string fileName) => Parse(Encoding.UTF8.GetBytes(text), fileName);
+
+    /// <summary>Parses the file's bytes as they are (UTF-8, a byte-order mark allowed); faults as above.</summary>
+    public static LocalizationData Parse(byte[] bytes, string fileName)
     {
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        if (!Utf8.IsValid(text))
+        {
+            // Read as a text reader would: each broken sequence becomes a replacement character.
+            Debug.LogWarning($"{fileName}: the file holds bytes that are not UTF-8; they show as \uFFFD");
+            text = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(text));
+        }
         LocalizationData? data;
         try
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(text, Options);
+            data = LanguageReader.Read(text);
         }
         catch (JsonException e)
         {

@@ -24,7 +24,11 @@ public sealed class RatePopup : MonoBehaviour
     public static bool IsDue(int level, bool needed, int every) =>
         needed && PlayerPrefs.GetInt(RateKey) == 0 && level != 1 && every != 0 && (level - 1) % every == 0;
 
-    public static bool IsOpen => FindObjectOfType<RatePopup>() is not null;
+    public static bool IsOpen => UIManager.Instance?.IsShown<RatePopup>() == true;
+
+    protected override void OnEnable() => UIManager.Instance?.PopupShown(this, true);
+
+    protected override void OnDisable() => UIManager.Instance?.PopupShown(this, false);
 
     protected override void Start()
     {

@@ -33,7 +33,11 @@ public sealed class ShareSheet : MonoBehaviour
     /// <summary>The screenshot shared with the text, or null when this run could not capture one.</summary>
     public string? PicturePath { get; private set; }
 
-    public static bool IsOpen => FindObjectOfType<ShareSheet>() is not null;
+    public static bool IsOpen => UIManager.Instance?.IsShown<ShareSheet>() == true;
+
+    protected override void OnEnable() => UIManager.Instance?.PopupShown(this, true);
+
+    protected override void OnDisable() => UIManager.Instance?.PopupShown(this, false);
 
     protected override void Start() => close?.onClick.AddListener(Close);
 

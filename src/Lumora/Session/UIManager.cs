@@ -34,6 +34,7 @@ public partial class UIManager : MonoBehaviour
     private GameObject? letterFieldTemplate;
     private List<Letter> letterList = new();
     private List<LetterField> letterFieldsList = new();
+    private readonly List<MonoBehaviour> shownPopups = new();
     private string currentAnswer = "";
     private string wrongAnswer = "";
 
@@ -130,8 +131,25 @@ public partial class UIManager : MonoBehaviour
 
     /// <summary>A popup over the screen that takes the keys: the hint popup, the menu, the rating popup, the share sheet or a zoomed picture.</summary>
     public bool PopupOpen =>
-        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || RatePopup.IsOpen || ShareSheet.IsOpen
+        hintsPopup is { gameObject.activeSelf: true } || menuPopup is { gameObject.activeSelf: true } || shownPopups.Count > 0
         || LevelKinds.OverlayOpen;
+
+    /// <summary>
+    /// Popups made on the fly (the rating popup, the share sheet) say when they show and hide, so the keys
+    /// know of them without a search through the screen every frame.
+    /// </summary>
+    public void PopupShown(MonoBehaviour popup, bool shown)
+    {
+        shownPopups.Remove(popup);
+        if (shown) shownPopups.Add(popup);
+    }
+
+    public bool IsShown<T>() where T : MonoBehaviour
+    {
+        foreach (var popup in shownPopups)
+            if (popup is T) return true;
+        return false;
+    }
 
     protected override void OnDestroy()
     {

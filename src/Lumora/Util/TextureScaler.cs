@@ -1,21 +1,35 @@
+using System.Runtime.ExceptionServices;
+
 namespace Lumora.Util;
 
 /// <summary>
 /// Resizes a texture in place by nearest-pixel or bilinear sampling. The target rows are split over worker
-/// threads and the caller waits for all of them; one scaling runs at a time (the state is shared).
+/// threads of the pool and the caller waits for all of them; one scaling runs at a time (the state is shared).
+/// Workers read the texture's own pixels and write straight into its resized store: no picture is copied.
 /// </summary>
 public static class TextureScaler
 {
-    private static Color[]? texColors;
-    private static Color[]? newColors;
+    private static Color32[]? texColors;
+    private static Color32[]? newColors;
     private static int w;
     private static int h;
     private static float ratioX;
     private static float ratioY;
     private static int w2;
     private static int finishCount;
+    private static int sliceCount;
     private static object? mutex;
+    private static ExceptionDispatchInfo? fault;
     private static readonly object oneAtATime = new();
+    private static readonly ManualResetEventSlim allDone = new(false);
+    private static PooledSlice[] pooled = [];
+    private static readonly ThreadData callerSlice = new(0, 0);
+
+    // Per target column, worked out once per scaling instead of once per row: the source column, its right-hand
+    // neighbour and the weight between them.
+    private static int[] columnFloor = [];
+    private static int[] columnNext = [];
+    private static float[] columnLerp = [];
 
     /// <summary>Cores to use; null means the machine's processor count. Tests set it to check the split.</summary>
     public static int? ProcessorCountOverride { get; set; }
@@ -27,12 +41,13 @@ public static class TextureScaler
     /// <summary>The row slices the driver hands out for a target height on a number of cores.</summary>
     public static IReadOnlyList<ThreadData> SliceRows(int newHeight, int cores)
     {
-        var n = Math.Min(cores, newHeight);
-        if (n < 2) return [new ThreadData(0, newHeight)];
-        var slice = newHeight / n;
+        var n = SliceCount(newHeight, cores);
         var list = new List<ThreadData>(n);
-        for (var k = 0; k < n - 1; k++) list.Add(new ThreadData(k * slice, (k + 1) * slice));
-        list.Add(new ThreadData((n - 1) * slice, newHeight));
+        for (var k = 0; k < n; k++)
+        {
+            var (start, end) = SliceBounds(k, n, newHeight);
+            list.Add(new ThreadData(start, end));
+        }
         return list;
     }
 
@@ -49,8 +64,6 @@ public static class TextureScaler
 
     private static void Scale(Texture2D tex, int newWidth, int newHeight, bool useBilinear)
     {
-        texColors = tex.GetPixels();
-        newColors = new Color[newWidth * newHeight];
         if (useBilinear)
         {
             ratioX = 1.0f / ((float)newWidth / (tex.width - 1));
@@ -65,70 +78,95 @@ public static class TextureScaler
         h = tex.height;
         w2 = newWidth;
         finishCount = 0;
+        fault = null;
         mutex ??= new object();
-
-        Action<ThreadData> worker = useBilinear ? BilinearScale : PointScale;
-        var slices = SliceRows(newHeight, ProcessorCountOverride ?? Environment.ProcessorCount);
-        var threads = new Thread[slices.Count - 1];
-        for (var k = 0; k < threads.Length; k++)
-        {
-            var item = slices[k];
-            threads[k] = new Thread(() => worker(item)) { IsBackground = true, Name = "TextureScaler" };
-            threads[k].Start();
-        }
-        worker(slices[^1]);
-        foreach (var t in threads) t.Join();
-
+        FillColumns(useBilinear);
+        texColors = tex.RawPixels;
         tex.Resize(newWidth, newHeight);
-        tex.SetPixels(newColors);
+        newColors = tex.RawPixels;
+
+        var n = SliceCount(newHeight, ProcessorCountOverride ?? Environment.ProcessorCount);
+        sliceCount = n;
+        allDone.Reset();
+        if (pooled.Length < n - 1) pooled = Enumerable.Range(0, n - 1).Select(_ => new PooledSlice()).ToArray();
+        for (var k = 0; k < n - 1; k++)
+        {
+            var item = pooled[k];
+            (item.Rows.start, item.Rows.end) = SliceBounds(k, n, newHeight);
+            item.Bilinear = useBilinear;
+            ThreadPool.UnsafeQueueUserWorkItem(item, preferLocal: false);
+        }
+        (callerSlice.start, callerSlice.end) = SliceBounds(n - 1, n, newHeight);
+        if (useBilinear) BilinearScale(callerSlice);
+        else PointScale(callerSlice);
+        allDone.Wait();
+
         tex.Apply();
         texColors = null;
         newColors = null;
+        fault?.Throw();
     }
 
-    public static void BilinearScale(ThreadData threadData)
+    private static int SliceCount(int newHeight, int cores)
     {
-        var src = texColors!;
-        var dst = newColors!;
-        for (var y = threadData.start; y < threadData.end; y++)
-        {
-            var yFloor = (int)MathF.Floor(y * ratioY);
-            // A one-pixel-high or -wide source has no neighbour below or to the right: reuse the last one.
-            var yNext = Math.Min(yFloor + 1, h - 1);
-            var y1 = yFloor * w;
-            var y2 = yNext * w;
-            var yw = y * w2;
-            var yLerp = y * ratioY - yFloor;
-            for (var x = 0; x < w2; x++)
-            {
-                var xFloor = (int)MathF.Floor(x * ratioX);
-                var xNext = Math.Min(xFloor + 1, w - 1);
-                var xLerp = x * ratioX - xFloor;
-                dst[yw + x] = ColorLerpUnclamped(
-                    ColorLerpUnclamped(src[y1 + xFloor], src[y1 + xNext], xLerp),
-                    ColorLerpUnclamped(src[y2 + xFloor], src[y2 + xNext], xLerp),
-                    yLerp);
-            }
-        }
-        ReportSliceDone();
+        var n = Math.Min(cores, newHeight);
+        return n < 2 ? 1 : n;
     }
 
-    public static void PointScale(ThreadData threadData)
+    // The last slice, run by the caller, also takes the rows left over by the integer division.
+    private static (int start, int end) SliceBounds(int k, int n, int newHeight)
     {
-        var src = texColors!;
-        var dst = newColors!;
-        for (var y = threadData.start; y < threadData.end; y++)
+        var slice = newHeight / n;
+        return (k * slice, k == n - 1 ? newHeight : (k + 1) * slice);
+    }
+
+    private static void FillColumns(bool useBilinear)
+    {
+        if (columnFloor.Length < w2)
         {
-            var thisY = (int)MathF.Floor(ratioY * y) * w;
-            var yw = y * w2;
-            for (var x = 0; x < w2; x++) dst[yw + x] = src[thisY + (int)MathF.Floor(ratioX * x)];
+            columnFloor = new int[w2];
+            columnNext = new int[w2];
+            columnLerp = new float[w2];
         }
-        ReportSliceDone();
+        for (var x = 0; x < w2; x++)
+        {
+            var xFloor = (int)MathF.Floor(x * ratioX);
+            columnFloor[x] = xFloor;
+            // A one-pixel-wide source has no neighbour to the right: reuse the last one.
+            columnNext[x] = Math.Min(xFloor + 1, w - 1);
+            columnLerp[x] = useBilinear ? x * ratioX - xFloor : 0;
+        }
+    }
+
+    public static void BilinearScale(ThreadData threadData) => RunSlice(threadData, true);
+
+    public static void PointScale(ThreadData threadData) => RunSlice(threadData, false);
+
+    private static void RunSlice(ThreadData rows, bool bilinear)
+    {
+        try
+        {
+            if (bilinear) PixelLerp.BilinearRows(texColors!, newColors!, w, h, w2, ratioY, columnFloor, columnNext, columnLerp, rows.start, rows.end);
+            else PixelLerp.PointRows(texColors!, newColors!, w, w2, ratioY, columnFloor, rows.start, rows.end);
+        }
+        catch (Exception e)
+        {
+            // A worker of the pool must not take the process down; the caller rethrows once all are done.
+            lock (mutex!) fault ??= ExceptionDispatchInfo.Capture(e);
+        }
+        finally
+        {
+            ReportSliceDone();
+        }
     }
 
     private static void ReportSliceDone()
     {
-        lock (mutex!) finishCount++;
+        lock (mutex!)
+        {
+            finishCount++;
+            if (finishCount == sliceCount) allDone.Set();
+        }
     }
 
     public static Color ColorLerpUnclamped(Color c1, Color c2, float value) => new(
@@ -136,4 +174,13 @@ public static class TextureScaler
         c1.g + (c2.g - c1.g) * value,
         c1.b + (c2.b - c1.b) * value,
         c1.a + (c2.a - c1.a) * value);
+
+    // One reusable work item per pool worker, so a scaling allocates no delegates or closures.
+    private sealed class PooledSlice : IThreadPoolWorkItem
+    {
+        public readonly ThreadData Rows = new(0, 0);
+        public bool Bilinear;
+
+        public void Execute() => RunSlice(Rows, Bilinear);
+    }
 }

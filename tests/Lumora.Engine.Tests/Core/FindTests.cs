@@ -63,4 +63,35 @@ public sealed class FindTests : IDisposable
         Assert.Same(deep.GetComponent<Probe>(), canvas.GetComponentInChildren<Probe>());
         Assert.Same(canvas.transform, deep.GetComponentInParent<Transform>()!.root);
     }
+
+    [Fact]
+    public void Warm_type_lookups_allocate_nothing_and_a_changed_answer_is_a_new_array()
+    {
+        var second = new GameObject("Second");
+        second.transform.SetParent(panel.transform, false);
+        var probe = second.AddComponent<Probe>();
+        var first = EngineObject.FindObjectsOfType<Probe>(true);
+        Assert.Equal([probe, deep.GetComponent<Probe>()!], first);
+
+        var one = EngineObject.FindObjectOfType<Probe>();
+        var none = EngineObject.FindObjectOfType<Camera>();
+        var again = EngineObject.FindObjectsOfType<Probe>(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            again = EngineObject.FindObjectsOfType<Probe>(true);
+            one = EngineObject.FindObjectOfType<Probe>();
+            none = EngineObject.FindObjectOfType<Camera>();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Assert.Same(probe, one);
+        Assert.Null(none);
+
+        EngineObject.Destroy(second);
+        world.Step();
+        Assert.Equal([deep.GetComponent<Probe>()!], EngineObject.FindObjectsOfType<Probe>(true));
+        Assert.Equal(2, first.Length);
+        Assert.Empty(EngineObject.FindObjectsOfType<Probe>());
+    }
 }

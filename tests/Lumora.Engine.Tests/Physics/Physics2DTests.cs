@@ -29,6 +29,19 @@ public sealed class Physics2DTests
     }
 
     [Fact]
+    public void A_warm_point_query_allocates_nothing()
+    {
+        // The scratch pen and the planks' aim ask every frame.
+        var picture = Box("picture", Vector2.zero, new Vector2(10, 10));
+        Box("plank", new Vector2(3, 3), new Vector2(2, 2), picture.transform);
+        Assert.Same(picture, Physics2D.OverlapPoint(Vector2.zero));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Assert.Same(picture, Physics2D.OverlapPoint(new Vector2(i * 0.1f, 0)));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Disabled_colliders_inactive_objects_and_masked_layers_are_skipped()
     {
         var under = Box("under", Vector2.zero, new Vector2(4, 4));

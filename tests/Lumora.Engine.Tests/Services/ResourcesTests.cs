@@ -89,6 +89,36 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_load_lets_go_of_pictures_nothing_holds_and_keeps_sharing_the_rest()
+    {
+        SceneManager.Register(0, "pictures", new Core.LambdaScene(() => { }));
+        SceneManager.Register(1, "words", new Core.LambdaScene(() => Resources.Load<TextAsset>("Words/list")));
+        var (cat, dog, list) = FirstScene();
+
+        world.Host.LoadScene(1);
+
+        Assert.False(cat.TryGetTarget(out _), "a picture only the old scene showed is still in memory");
+        Assert.True(dog.TryGetTarget(out var kept), "the picture of a kept object went");
+        Assert.Same(kept, Resources.Load<Texture2D>("Animals/dog"));
+        Assert.True(list.TryGetTarget(out var asked), "the text the new scene asked for went");
+        Assert.Same(asked, Resources.Load<TextAsset>("Words/list"));
+        Assert.Equal(3, Resources.CachedCount);
+    }
+
+    // Loads in a frame of its own, so no reference of the test's stays behind to hold the pictures.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference<Texture2D>, WeakReference<Texture2D>, WeakReference<TextAsset>) FirstScene()
+    {
+        world.Host.LoadScene(0);
+        new GameObject("Shown").AddComponent<Lumora.Engine.UI.Image>().sprite = Resources.Load<Sprite>("Animals/cat");
+        var keeper = new GameObject("Kept");
+        keeper.AddComponent<Lumora.Engine.UI.Image>().sprite = Resources.Load<Sprite>("Animals/dog");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var list = Resources.Load<TextAsset>("Words/list")!;
+        return (new(Resources.Load<Texture2D>("Animals/cat")!), new(Resources.Load<Texture2D>("Animals/dog")!), new(list));
+    }
+
+    [Fact]
     public void Templates_come_from_their_factories()
     {
         Prefabs.Register("ResTestLetter", () => new GameObject("ResTestLetter"));

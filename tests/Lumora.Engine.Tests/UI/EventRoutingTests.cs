@@ -34,6 +34,31 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void After_a_scene_load_the_pointer_holds_nothing_of_the_old_scene()
+    {
+        SceneManager.Register(0, "next", new Core.LambdaScene(() => { }));
+        var pressed = PressAndHover();
+
+        scene.Host.LoadScene(0);
+        GC.Collect();
+
+        Assert.False(pressed.TryGetTarget(out _), "the pressed and hovered object of the old scene is still in memory");
+    }
+
+    // Kept apart so no local of the test holds the target.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<GameObject> PressAndHover()
+    {
+        // A canvas of its own: the scene helper holds on to its first canvas.
+        var target = Target("Old", scene.AddCanvas("Old canvas", 1), 0, 0);
+        TapAt(50, 50);
+        scene.Host.PointerMove(scene.Screen(60, 60));
+        scene.Host.Step();
+        Assert.Equal("Old:Click", Recorder.Log[^1]);
+        return new WeakReference<GameObject>(target.gameObject);
+    }
+
+    [Fact]
     public void A_press_whose_release_was_never_seen_is_released_without_a_click_by_the_next_press()
     {
         Target("First", scene.Canvas, 0, 0);
