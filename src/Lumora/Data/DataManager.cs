@@ -136,8 +136,23 @@ public partial class DataManager : MonoBehaviour, ILanguageSource
         // After a failed write the record in memory is newer than the file: it stays the truth until a write succeeds.
         if (saveInstance is not { Unsaved: true } || saveInstance.SourcePath != path) saveInstance = new SaveManager(path, startCoins, debugButton);
         coins = saveInstance.GetCoins();
-        adsSettings.nonpersonalizedAds = PlayerPrefs.GetInt(AdSettings.ConsentKey, 0) == 1;
+        adsSettings.nonpersonalizedAds = ReadConsent();
         ProgressOpened?.Invoke(this);
+    }
+
+    /// <summary>
+    /// "gdpr" 1 is the non-personalized choice, 0 (or none yet) the personalized one. Any other value is no choice
+    /// of the player's: ads go non-personalized, that is stored, and the first-start dialog asks again.
+    /// </summary>
+    private static bool ReadConsent()
+    {
+        if (!PlayerPrefs.HasKey(AdSettings.ConsentKey)) return false;
+        var chosen = PlayerPrefs.GetInt(AdSettings.ConsentKey, -1);
+        if (chosen is 0 or 1) return chosen == 1;
+        Debug.LogWarning($"{Path.Combine(Application.persistentDataPath, PlayerPrefs.FileName)}: the preference \"{AdSettings.ConsentKey}\" holds no consent choice (0 or 1); ads are non-personalized and the player is asked again");
+        PlayerPrefs.SetInt(AdSettings.ConsentKey, 1);
+        PlayerPrefs.DeleteKey(AdSettings.ConfirmedKey);
+        return true;
     }
 
     public CurrentTask GetData() => GetData(currentDir ?? "");

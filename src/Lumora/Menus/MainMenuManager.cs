@@ -171,7 +171,8 @@ public sealed class MainMenuManager : MonoBehaviour
             gdpr.gameObject.SetActive(true);
             gdpr.onClick.AddListener(() => CreateTemplate(AdSettings.ConsentPopupTemplate));
         }
-        if (PlayerPrefs.GetInt(AdSettings.ConfirmedKey, 0) == 0 && ads.consentOnStart) CreateTemplate(AdSettings.ConsentDialogTemplate);
+        // Only a confirmed dialog (1) stays away; a damaged value asks again rather than leaving the choice unmade.
+        if (PlayerPrefs.GetInt(AdSettings.ConfirmedKey, 0) != 1 && ads.consentOnStart) CreateTemplate(AdSettings.ConsentDialogTemplate);
     }
 
     /// <summary>A template as a child of the start screen; a template that is not there yet logs and is skipped.</summary>

@@ -9,10 +9,26 @@ public sealed partial class AdMob
 {
     public const string WrongSceneMessage = "Wrong scene for banner";
 
+    // The current video's multiplication was already paid when its reward came.
+    private static bool multiplyPaid;
+
     public static void HandleRewardBasedVideoRewarded(AdReward reward)
     {
         isRewardedWatched = true;
         DataManager.Instance?.EarnCoins(coinsReward, false);
+        // The extra is paid (and saved) with the reward, not at the close: a game ended while the card is still
+        // up must not lose what the player watched for. The close then pays nothing more.
+        if (AdManager.doubleCoins && !multiplyPaid)
+        {
+            multiplyPaid = true;
+            PayMultipliedReward();
+        }
+        // Likewise the paid video's delay is stored now, so ending the game before the close does not skip it;
+        // the close starts it again from then.
+        else if (!AdManager.doubleCoins && FindObjectOfType<AdManager>() is { } button)
+        {
+            button.StartTimer();
+        }
     }
 
     public static void HandleRewardBasedVideoClosed()
@@ -21,8 +37,9 @@ public sealed partial class AdMob
         if (isRewardedWatched)
         {
             isRewardedWatched = false;
-            if (multiplying) PayMultipliedReward();
+            if (multiplying && !multiplyPaid) PayMultipliedReward();
         }
+        multiplyPaid = false;
         if (!multiplying && FindObjectOfType<AdManager>() is { } button)
         {
             button.SetLoading(false);

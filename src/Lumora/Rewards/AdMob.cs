@@ -37,7 +37,7 @@ public sealed partial class AdMob : MonoBehaviour
         interstitial = null;
         bannerView = null;
         adAppId = adUnitId = adRewardedId = adBannerId = "";
-        isRewardedWatched = bannerShow = bannerReady = false;
+        isRewardedWatched = multiplyPaid = bannerShow = bannerReady = false;
         bannerHeight = 0;
         network = null;
         NetworkFactory = HouseAds;

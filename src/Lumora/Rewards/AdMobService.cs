@@ -21,5 +21,14 @@ public sealed class AdMobService : IAdService
 
     public void ShowBanner() => AdMob.ShowBanner();
 
-    public void RequestAtStart() => AdMob.RequestAtStart();
+    /// <summary>
+    /// Asks for the ads again after the consent choice changed: the rewarded video and the interstitial, and also the
+    /// banner and a held app-open ad, which would otherwise go on showing what was asked for under the old choice.
+    /// </summary>
+    public void RequestAtStart()
+    {
+        AdMob.RequestAtStart();
+        AdMob.RequestBanner();
+        AppOpenAdManager.Instance.LoadAgain();
+    }
 }

@@ -41,6 +41,14 @@ public sealed class AppOpenAdManager
         loading.LoadAd(AdRequest.Build(DataManager.Instance?.adsSettings.nonpersonalizedAds == true));
     }
 
+    /// <summary>An ad held but not shown yet is asked for again, under the new consent choice; a shown one is not replaced.</summary>
+    public void LoadAgain()
+    {
+        if (ad is null || isShowingAd) return;
+        ad = null;
+        LoadAd();
+    }
+
     public void ShowAdIfAvailable()
     {
         if (!IsAdAvailable || isShowingAd) return;

@@ -1,5 +1,6 @@
 using Lumora.Engine.UI;
 using Lumora.Framework;
+using Lumora.Texts;
 
 namespace Lumora.Rewards;
 
@@ -28,7 +29,7 @@ public sealed class RewardAdButton : MonoBehaviour
     protected override void Start()
     {
         button?.onClick.AddListener(OnClick);
-        if (amount is not null) amount.text = "+" + coinsToReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (amount is not null) amount.text = SignedNumber.Text(coinsToReward);
         manager = MobileAdsManager.Instance;
         if (manager is not null)
         {

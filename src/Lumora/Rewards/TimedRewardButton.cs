@@ -1,6 +1,7 @@
 using Lumora.Base;
 using Lumora.Data;
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Rewards;
 
@@ -156,7 +157,7 @@ public abstract class TimedRewardButton : MonoBehaviour
         }
     }
 
-    private string ReadyText => "+" + coinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string ReadyText => SignedNumber.Text(coinsReward);
 
     private void ReadClock()
     {
@@ -170,8 +171,10 @@ public abstract class TimedRewardButton : MonoBehaviour
         var stored = PlayerPrefs.GetString(EndTimeKey, "");
         if (stored.Length == 0) return DateTime.MinValue;
         if (RewardDelay.TryReadEnd(stored, out var end)) return end;
-        var shown = stored.Length > 40 ? stored[..40] + "..." : stored;
-        Debug.LogWarning($"The preference \"{EndTimeKey}\" holds \"{shown}\", which is no time of the form {RewardDelay.EndTimeFormat}; the reward buttons are not delayed");
+        // A damaged value is shown short and on one line, so it cannot forge lines of the log.
+        var shown = new string((stored.Length > 40 ? stored[..40] + "..." : stored).Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+        var file = Path.Combine(Application.persistentDataPath, PlayerPrefs.FileName);
+        Debug.LogWarning($"{file}: the preference \"{EndTimeKey}\" holds \"{shown}\", which is no time of the form {RewardDelay.EndTimeFormat}; the reward buttons are not delayed");
         PlayerPrefs.SetString(EndTimeKey, RewardDelay.WriteEnd(DateTime.MinValue));
         return DateTime.MinValue;
     }

@@ -7,7 +7,7 @@ namespace Lumora.Rewards;
 #pragma warning disable CS8981
 /// <summary>
 /// Loads the app-open ad at start and shows it when the window gets the focus back after at least 30 seconds away,
-/// but never before the first-start consent dialog has been confirmed.
+/// but never before the first-start consent dialog has been confirmed, nor over another ad.
 /// </summary>
 public sealed class admoboppen : MonoBehaviour
 #pragma warning restore CS8981
@@ -27,7 +27,8 @@ public sealed class admoboppen : MonoBehaviour
         }
         var away = leftAt is { } left ? WallClock.UtcNow - left : TimeSpan.Zero;
         leftAt = null;
-        if (away < AwayBeforeAd || !ConsentSettled()) return;
+        // A video or interstitial still on screen is not covered by a second ad; the app-open ad waits for a later return.
+        if (away < AwayBeforeAd || !ConsentSettled() || FindObjectOfType<AdCard>() is not null) return;
         AppOpenAdManager.Instance.ShowAdIfAvailable();
     }
 

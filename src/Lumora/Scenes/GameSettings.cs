@@ -36,6 +36,12 @@ public sealed class GameSettings
         ["pictureTimeoutMs"] = (1, 600_000),
     };
 
+    // A video that takes coins, or one that fills the purse at once, is a typing slip.
+    private static readonly Dictionary<string, (int Min, int Max)> AdRanges = new()
+    {
+        ["coinsAdReward"] = (0, 1_000_000),
+    };
+
     private readonly string file;
     private readonly JsonElement? dataManager;
     private readonly JsonElement? adSettings;
@@ -144,7 +150,7 @@ public sealed class GameSettings
             Debug.LogWarning($"{file}: the language \"{twice.Key}\" is listed {twice.Count()} times; it is offered once");
         offered = offered.Distinct().ToArray();
         target.Languages = offered;
-        if (adSettings is { } ads) SettingsFields.Apply(target.adsSettings, ads, file, "adSettings");
+        if (adSettings is { } ads) SettingsFields.Apply(target.adsSettings, ads, file, "adSettings", AdRanges);
         // A language the settings say nothing about writes the way the data manager's own setting says.
         target.rightToLeftByLanguage = offered.ToDictionary(x => x, x => rightToLeft.GetValueOrDefault(x, target.rightToLeftWords));
         target.languageNames = offered.Where(ownNames.ContainsKey).ToDictionary(x => x, x => ownNames[x]);

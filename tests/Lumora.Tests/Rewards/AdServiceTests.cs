@@ -27,7 +27,7 @@ public sealed class AdServiceTests
     }
 
     [Fact]
-    public void With_non_personalized_ads_chosen_every_request_carries_npa_until_the_player_chooses_personalized_ones()
+    public void With_non_personalized_ads_chosen_every_request_carries_npa_until_the_player_chooses_personalized_ones_and_every_ad_is_asked_again()
     {
         using var game = new SessionGame(ads: RewardSteps.Ads("\"adMobBanner\": true", "\"GDPRconsent\": true", "\"consentOnStart\": false", "\"gdprButton\": true"),
             directories: SessionGame.Directory("pets", "cat", "dog"));
@@ -53,7 +53,9 @@ public sealed class AdServiceTests
         game.Host.Wait(0.4);
         game.Tap(popup.yes!.gameObject);
 
-        Assert.Equal([(AdFormat.Rewarded, false), (AdFormat.Interstitial, false)], RewardSteps.Network.Requests.Skip(asked));
+        // The banner and the app-open ad held from before were asked for under the old choice: they are asked again too.
+        Assert.Equal([(AdFormat.Rewarded, false), (AdFormat.Interstitial, false), (AdFormat.Banner, false), (AdFormat.AppOpen, false)],
+            RewardSteps.Network.Requests.Skip(asked));
         Assert.Equal(0, PlayerPrefs.GetInt(AdSettings.ConsentKey));
         Assert.False(game.Data.adsSettings.nonpersonalizedAds);
     }

@@ -53,4 +53,25 @@ public sealed class AppOpenAdTests
         game.Host.Steps(2);
         Assert.Null(RewardSteps.Shown);
     }
+
+    [Fact]
+    public void Coming_back_during_a_video_shows_no_app_open_ad_over_it_and_keeps_it_for_later()
+    {
+        using var game = new SessionGame(ads: RewardSteps.Ads(), directories: SessionGame.Directory("pets", "cat"));
+        game.Open("pets");
+        var button = game.OpenVideoSide();
+        game.Host.WaitForVideo();
+        game.Tap(button.gameObject);
+        var video = game.Host.WaitForAd();
+
+        game.Host.Focus(false);
+        game.Harness.WallOffset += TimeSpan.FromMinutes(1);
+        game.Host.Focus(true);
+        game.Host.Steps(2);
+
+        Assert.Single(EngineObject.FindObjectsOfType<AdCard>());
+        Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
+        game.Host.CloseAd(video);
+        Assert.Null(RewardSteps.Shown);
+    }
 }

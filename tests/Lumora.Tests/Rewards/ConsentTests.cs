@@ -36,7 +36,7 @@ public sealed class ConsentTests
         Assert.Equal((Color.white, Chosen), (dialog.yes.image.color, dialog.no.image.color));
         Assert.Equal(1, PlayerPrefs.GetInt(AdSettings.ConsentKey));
         Assert.True(game.Data.adsSettings.nonpersonalizedAds);
-        Assert.Equal([(AdFormat.Rewarded, true), (AdFormat.Interstitial, true)], RewardSteps.Network.Requests.Skip(asked));
+        Assert.Equal([(AdFormat.Rewarded, true), (AdFormat.Interstitial, true), (AdFormat.AppOpen, true)], RewardSteps.Network.Requests.Skip(asked));
 
         game.Tap(dialog.confirm!.gameObject);
         game.Host.Wait(0.4);
@@ -52,6 +52,31 @@ public sealed class ConsentTests
         game.Host.Steps(3);
         Assert.Null(EngineObject.FindObjectOfType<GDPRdialog>());
         Assert.True(game.Data.adsSettings.nonpersonalizedAds);
+    }
+
+    [Theory]
+    [InlineData("gdpr", 7, true, true)]
+    [InlineData("gdpr", -1, true, true)]
+    [InlineData("gdpr", null, true, true)]
+    [InlineData("confirmed", 5, false, false)]
+    [InlineData("confirmed", null, false, false)]
+    public void A_consent_preference_that_does_not_read_asks_again_and_requests_no_personalized_ad_meanwhile(string key, int? stored, bool nonPersonalized, bool warned)
+    {
+        using var game = Game();
+        Dialog(game.Host);
+        PlayerPrefs.SetInt(AdSettings.ConsentKey, 0);
+        PlayerPrefs.SetInt(AdSettings.ConfirmedKey, 1);
+        // A number, or a text where a number belongs.
+        if (stored is { } n) PlayerPrefs.SetInt(key, n);
+        else PlayerPrefs.SetString(key, "yes please");
+        LogSink.Memory.Clear();
+
+        game.Harness.Restart();
+        Dialog(game.Host);
+
+        Assert.Equal(nonPersonalized, game.Data.adsSettings.nonpersonalizedAds);
+        Assert.Equal(warned, LogSink.Memory.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("\"gdpr\"")));
+        if (nonPersonalized) Assert.All(RewardSteps.Network.Requests, r => Assert.True(r.Item2, $"{r.Item1} was requested personalized"));
     }
 
     [Fact]

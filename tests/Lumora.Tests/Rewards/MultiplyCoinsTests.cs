@@ -41,6 +41,28 @@ public sealed class MultiplyCoinsTests
         Assert.Equal(HouseAdNetwork.InterstitialTemplate, game.Host.WaitForAd().name);
     }
 
+    [Fact]
+    public void A_doubling_is_paid_and_saved_as_the_ring_fills_so_quitting_before_the_close_loses_nothing()
+    {
+        using var game = Game(40);
+        game.Open("pets");
+        var before = game.Data.GetCoinsCount();
+        game.Spell("cat");
+        game.WaitForWinPopup();
+        game.Tap(game.Host.WaitForMultiplyOffer().gameObject);
+        var video = game.Host.WaitForAd();
+        Assert.True(game.Host.RunUntil(() => video.IsRewarded, 6));
+        game.Host.Steps(1);
+
+        // The process may end here (killed, or the window closed) without the card ever closing.
+        Assert.Equal(before + 180, new SaveManager(game.Harness.SavePath).GetCoins());
+        Assert.Equal("+80", game.WinPopup.cost!.text);
+
+        game.Host.CloseAd(video);
+        Assert.Equal(before + 180, game.Data.GetCoinsCount());
+        Assert.False(AdManager.doubleCoins);
+    }
+
     [Theory]
     [InlineData(GameType.Default, 40, 2, 40, "+80")]
     [InlineData(GameType.Default, 25, 3, 50, "+75")]

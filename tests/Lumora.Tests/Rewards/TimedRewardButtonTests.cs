@@ -37,6 +37,27 @@ public sealed class TimedRewardButtonTests
     }
 
     [Fact]
+    public void A_video_watched_to_its_end_starts_the_delay_at_once_so_ending_the_game_before_the_close_skips_none()
+    {
+        using var game = Game(TenSeconds);
+        game.Open("pets");
+        var button = game.OpenVideoSide();
+        game.Host.WaitForVideo();
+        game.Tap(button.gameObject);
+        var video = game.Host.WaitForAd();
+        Assert.True(game.Host.RunUntil(() => video.IsRewarded, 6));
+        game.Host.Steps(1);
+
+        // The game ends here, killed or quit, with the card still up.
+        game.Harness.Restart();
+        var gift = EngineObject.FindObjectOfType<GiftManager>()!;
+        game.Host.Steps(2);
+
+        Assert.False(gift.adButton!.interactable);
+        Assert.Matches("^00:(09|10)$", gift.timeLabel!.text);
+    }
+
+    [Fact]
     public void The_explanation_line_offers_the_coins_while_ready_and_asks_to_wait_during_the_delay()
     {
         using var game = Game(TenSeconds);
@@ -122,17 +143,20 @@ public sealed class TimedRewardButtonTests
         Assert.Equal(requests, RewardSteps.Network.Requests.Count);
     }
 
-    [Fact]
-    public void An_end_time_that_does_not_read_is_no_delay_and_is_written_again_in_the_one_form()
+    [Theory]
+    [InlineData("15/01/2030 12:00:10 PM", "15/01/2030 12:00:10 PM")]
+    [InlineData("2030\n[Error] forged line", "2030 [Error] forged line")]
+    public void An_end_time_that_does_not_read_is_no_delay_and_is_written_again_in_the_one_form(string stored, string shown)
     {
         using var game = Game(TenSeconds);
-        PlayerPrefs.SetString(TimedRewardButton.EndTimeKey, "15/01/2030 12:00:10 PM");
+        PlayerPrefs.SetString(TimedRewardButton.EndTimeKey, stored);
         LogSink.Memory.Clear();
         SceneManager.LoadScene(GameScenes.Start);
         game.Host.Steps(3);
 
         Assert.Equal("+100", EngineObject.FindObjectOfType<GiftManager>()!.timeLabel!.text);
-        Assert.Contains(RewardSteps.Lines(LogLevel.Warning), l => l.StartsWith("The preference \"endTime\" holds \"15/01/2030 12:00:10 PM\"", StringComparison.Ordinal));
+        var prefs = Path.Combine(Application.persistentDataPath, PlayerPrefs.FileName);
+        Assert.Contains(RewardSteps.Lines(LogLevel.Warning), l => l.StartsWith(prefs + ": the preference \"endTime\" holds \"" + shown + "\"", StringComparison.Ordinal) && !l.Any(char.IsControl));
         Assert.Equal(RewardDelay.WriteEnd(DateTime.MinValue), PlayerPrefs.GetString(TimedRewardButton.EndTimeKey));
     }
 

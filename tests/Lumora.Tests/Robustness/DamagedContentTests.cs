@@ -85,6 +85,21 @@ public sealed class DamagedContentTests : IDisposable
         Assert.Null(game.Data.backgroundIfOnlyText);
     }
 
+    [Theory]
+    [InlineData("\"coinsAdReward\": -500", "\"adSettings.coinsAdReward\" cannot be used (-500 is outside 0 to 1000000)")]
+    [InlineData("\"coinsAdReward\": 2000000000", "\"adSettings.coinsAdReward\" cannot be used (2000000000 is outside 0 to 1000000)")]
+    [InlineData("\"coinsAdReward\": \"100\"", "\"adSettings.coinsAdReward\" cannot be used")]
+    public void A_video_reward_that_would_take_coins_or_fill_the_purse_keeps_its_default(string setting, string fault)
+    {
+        var content = Content();
+        var file = Path.Combine(content, GameSettings.FileName);
+        File.WriteAllText(file, $$"""{ "dataManager": { "startCoins": 50 }, "adSettings": { "adMob": true, "showAdAfterLevel": 3, {{setting}} } }""");
+        using var game = new GameHarness(content, language: "english");
+
+        Assert.Contains(LogSink.Memory.Errors, e => e.Message.Contains(file) && e.Message.Contains(fault));
+        Assert.Equal((0, 3, true), (game.Data.adsSettings.coinsAdReward, game.Data.adsSettings.showAdAfterLevel, game.Data.adsSettings.adMob));
+    }
+
     [UnixTheory]
     [InlineData("english.json", 100, "ar-a")]
     [InlineData(GameSettings.FileName, 0, "a")]
