@@ -13,6 +13,13 @@ public class AdSettings
     public const string ConsentPopupTemplate = "GDPR";
     public const string ConsentDialogTemplate = "GDPR_dialog";
 
+    /// <summary>
+    /// Whether a request now asks for non-personalized ads: the player's choice, and also while the first-start
+    /// consent dialog has not been answered, so no personalized request goes out before consent.
+    /// </summary>
+    public bool RequestsNonPersonalized =>
+        nonpersonalizedAds || (consentOnStart && Lumora.Engine.PlayerPrefs.GetInt(ConfirmedKey, 0) != 1);
+
     public bool adMob;
     public bool adMobBanner;
     public bool bannerOnTop;

@@ -47,6 +47,7 @@ public sealed partial class GameController
             EndPlayerSelectingHint();
             return;
         }
+        FollowSharedBalance();
         if (Coins2 < coinCostPerTargetHint)
         {
             ShowNotEnoughCoins();
@@ -83,7 +84,13 @@ public sealed partial class GameController
             if (state.foundWords.Contains(word.Word) || !state.hintIndicesUsed.TryGetValue(word.Word, out var flags) || index < 0 || index >= flags.Count || flags[index]) return;
         }
         if (word is null) return;
-        // The balance was checked when the choosing began.
+        FollowSharedBalance();
+        if (Coins2 < coinCostPerTargetHint)
+        {
+            EndPlayerSelectingHint();
+            ShowNotEnoughCoins();
+            return;
+        }
         Coins2 -= coinCostPerTargetHint;
         DataManager.Instance?.CoinCostPerTargetHint(Coins2, true);
         EndPlayerSelectingHint();
@@ -109,6 +116,7 @@ public sealed partial class GameController
 
     private bool Charge(int price, Action<DataManager, int> shared)
     {
+        FollowSharedBalance();
         if (Coins2 - price < 0)
         {
             ShowNotEnoughCoins();
@@ -117,6 +125,16 @@ public sealed partial class GameController
         Coins2 -= price;
         if (DataManager.Instance is { } data) shared(data, Coins2);
         return true;
+    }
+
+    /// <summary>
+    /// A hint is paid from the shared balance the counter shows, so it is checked against that one: rewards that
+    /// reach only one of the two balances (coin cells and the daily reward the shared one, a category's prize this
+    /// counter) would otherwise let a hint drive the shared balance below 0, or refuse one the player can pay.
+    /// </summary>
+    private void FollowSharedBalance()
+    {
+        if (DataManager.Instance is { } data) Coins2 = data.GetCoinsCount();
     }
 
     private static void ShowNotEnoughCoins()

@@ -19,6 +19,9 @@ public sealed class LevelCompletePopup : Popup
     public const string BackAction = "back";
     public const float BarFrom = 0.095f;
     public const int DailyRewardFlights = 6;
+
+    /// <summary>The coins a showing still owes, kept until paid so a game stopped during the sequence gets them at its next start.</summary>
+    public const string UnpaidKey = "daily_reward_unpaid";
     private const string Tag = nameof(LevelCompletePopup);
 
     public Text? extraWordsText;
@@ -42,6 +45,9 @@ public sealed class LevelCompletePopup : Popup
 
     /// <summary>The waiting period the streak is counted in; the scene sets the gate's.</summary>
     public double streakPeriodSeconds = 86400;
+
+    /// <summary>Whether this showing pays the daily reward: the first new level since the menu started a waiting period.</summary>
+    public bool DailyReward { get; private set; }
 
     /// <summary>What the popup was opened with; null when the values were not the controller's.</summary>
     public LevelCompleteValues? Values { get; private set; }
@@ -91,8 +97,13 @@ public sealed class LevelCompletePopup : Popup
         Gohome?.SetActive(false);
         extraWordsText?.gameObject.SetActive(values.ExtraWordsCoinsAwarded > 0);
         categoryProgressSlider?.gameObject.SetActive(true);
+        // The waiting period's time is there until a completion in this visit claimed it: a second new level in
+        // the same visit pays its extra words but not the daily reward again.
+        DailyReward = PlayerPrefs.HasKey(LoghzYawmi.PreferenceKey);
+        categoryCoinPrizeIcon?.gameObject.SetActive(DailyReward);
         PlayerPrefs.DeleteKey(LoghzYawmi.PreferenceKey);
-        PlayerPrefs.Save();
+        // One save with the removal: the time is never gone while the reward it stood for is not owed.
+        Owe((DailyReward ? DataManager.LoghzyawmiReward : 0) + Math.Max(0, values.ExtraWordsCoinsAwarded));
         ShowStreak(DailyStreak.Record(WallClock.Now(), streakPeriodSeconds));
         if (extraWordsText is not null) extraWordsText.text = PuzzleTexts.ExtraWordsFound(values.ExtraWordsCoinsAwarded);
         if (categoryProgressSlider is not null) categoryProgressSlider.value = BarFrom;
@@ -122,11 +133,45 @@ public sealed class LevelCompletePopup : Popup
         if (ScreenManager.Exists) ScreenManager.Instance!.Home();
     }
 
+    /// <summary>However the popup closes, what its sequence had not paid yet is given up with it.</summary>
+    public override void OnHiding()
+    {
+        StopReward();
+        base.OnHiding();
+    }
+
     private void StopReward()
     {
         if (animationEnumerator is null) return;
         StopCoroutine(animationEnumerator);
         animationEnumerator = null;
+        // Leaving the popup gives up what was not paid yet.
+        Owe(0);
+    }
+
+    /// <summary>
+    /// Pays what a showing cut short by the end of the game, not by closing the popup, still owed. The debt is
+    /// cleared before the coins are added, so a second stop at that moment loses them rather than paying twice.
+    /// </summary>
+    public static void PayUnpaid()
+    {
+        var owed = PlayerPrefs.GetInt(UnpaidKey, 0);
+        if (owed == 0 && !PlayerPrefs.HasKey(UnpaidKey)) return;
+        Owe(0);
+        if (owed <= 0 || DataManager.Instance is not { } data) return;
+        // A hand-edited preference pays no more than one showing can owe.
+        owed = Math.Min(owed, DataManager.LoghzyawmiReward + MaxExtraWordsOwed);
+        Logger.Log(Tag, $"Paying the {owed} coins of a daily reward the last game stopped before paying");
+        data.EarnCoins(owed, false);
+    }
+
+    private const int MaxExtraWordsOwed = 1000;
+
+    private static void Owe(int coins)
+    {
+        if (coins > 0) PlayerPrefs.SetInt(UnpaidKey, coins);
+        else PlayerPrefs.DeleteKey(UnpaidKey);
+        PlayerPrefs.Save();
     }
 
     private IEnumerator AnimateReward(LevelCompleteValues values, float from, float to)
@@ -143,20 +188,22 @@ public sealed class LevelCompletePopup : Popup
             yield return null;
         }
         var data = DataManager.Instance;
-        if (!values.IsLevelAlreadyComplete)
+        if (!values.IsLevelAlreadyComplete && DailyReward)
         {
             // The counter shows the shared balance, so the flights land on its amounts before and after the reward.
             var balance = data?.Coins ?? 0;
             Fly(balance, balance + DataManager.LoghzyawmiReward, categoryCoinPrizeIcon, DailyRewardFlights);
+            Owe(values.ExtraWordsCoinsAwarded);
             data?.LoghzyawmiFinish(Coins2, true);
             categoryCoinPrizeIcon?.gameObject.SetActive(false);
-            Gohome?.SetActive(true);
         }
+        Gohome?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         if (values.ExtraWordsCoinsAwarded >= 1)
         {
             var balance = data?.Coins ?? 0;
             Fly(balance, balance + values.ExtraWordsCoinsAwarded, extraWordsCoinMarker, values.ExtraWordsCoinsAwarded);
+            Owe(0);
             data?.EarnCoinsLoghzyawmi(values.ExtraWordsCoinsAwarded, true);
             extraWordsCoinMarker?.gameObject.SetActive(false);
         }

@@ -41,6 +41,7 @@ public sealed class LoghzYawmi : MonoBehaviour
     protected override void Start()
     {
         StopAllCoroutines();
+        LevelCompletePopup.PayUnpaid();
         periodStart = WallClock.Now();
         StartCoroutine(CheckForReward());
         if (string.IsNullOrEmpty(PlayerPrefs.GetString(PreferenceKey, ""))) Store(periodStart);

@@ -137,7 +137,8 @@ public sealed class UIController : SingletonComponent<UIController>
         var number = game.NextPlayableLevelNumber();
         if (number > 0) game.StartLevel(number);
         Sounds.Play("blup");
-        if (game.CurrentActiveLevel is not null && ScreenManager.Exists) ScreenManager.Instance!.Show(GameScreenId);
+        // With no level left to play, the level of earlier in the visit is a finished one: the home screen stays.
+        if (number > 0 && game.CurrentActiveLevel?.levelData.GameLevelNumber == number && ScreenManager.Exists) ScreenManager.Instance!.Show(GameScreenId);
     }
 
     public void OnNewLevelStarted()

@@ -146,5 +146,5 @@ public sealed partial class AdMob : MonoBehaviour
     private static bool AdsAllowed => DataManager.Instance?.IsAdsAllowed() == true;
 
     /// <summary>Every request carries "npa" = "1" while the player chose non-personalized ads.</summary>
-    private static AdRequest NewRequest() => AdRequest.Build(DataManager.Instance?.adsSettings.nonpersonalizedAds == true);
+    private static AdRequest NewRequest() => AdRequest.Build(DataManager.Instance?.adsSettings.RequestsNonPersonalized == true);
 }

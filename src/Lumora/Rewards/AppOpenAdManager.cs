@@ -38,7 +38,7 @@ public sealed class AppOpenAdManager
             loadTime = WallClock.UtcNow;
         };
         loading.OnAdFailedToLoad += message => Debug.LogError("APP OPEN AD FAILED TO LOAD \n" + message);
-        loading.LoadAd(AdRequest.Build(DataManager.Instance?.adsSettings.nonpersonalizedAds == true));
+        loading.LoadAd(AdRequest.Build(DataManager.Instance?.adsSettings.RequestsNonPersonalized == true));
     }
 
     /// <summary>An ad held but not shown yet is asked for again, under the new consent choice; a shown one is not replaced.</summary>

@@ -76,6 +76,11 @@ public sealed class DailyGateTests : IDisposable
         { "12/24/2026 09:00:00", double.NaN, false, true },
         { "24.12.2026 09:00", double.NaN, false, true },
         { "garbage", double.NaN, false, true },
+        { "0001-01-01T00:00:00.0000000", double.NaN, true, false },
+        { "0001-01-01T00:00:00.0000000+14:00", double.NaN, true, false },
+        { "9999-12-31T23:59:59.9999999Z", double.NaN, false, true },
+        { "9999-12-31T23:59:59.9999999-14:00", double.NaN, false, true },
+        { new string('9', 10000), double.NaN, false, true },
     };
 
     [Theory]

@@ -89,6 +89,55 @@ public sealed class LevelCompletePopupTests
         Assert.Contains("blup", puzzle.Sounds);
     }
 
+    [Fact]
+    public void A_second_new_level_in_the_same_visit_pays_its_extra_words_but_not_the_daily_reward_again()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.SquareGrid, PuzzleFixture.List]);
+        puzzle.Play();
+        puzzle.WaitForDictionary();
+        var popup = puzzle.Host.FinishLevel();
+        Assert.True(puzzle.Host.RunUntil(() => popup.animationEnumerator is null));
+        var balance = puzzle.Harness.Data.Coins;
+        popup.OnGohomeClicked();
+        puzzle.Host.Wait(0.5);
+        UIController.Instance!.OnMainScreenPlayClicked();
+        puzzle.Host.Wait(0.5);
+        Assert.Equal(2, puzzle.Level.levelData.GameLevelNumber);
+
+        foreach (var word in new[] { "cab", "ab", "bc", "abc" }) puzzle.Drag(word);
+        Assert.True(puzzle.Host.RunUntil(() => PuzzleScene.CompletePopup() is { Values.Level.levelData.GameLevelNumber: 2 }));
+        var shown = puzzle.Harness.Data.Coins;
+        Assert.True(puzzle.Host.RunUntil(() => Popup.animationEnumerator is null));
+        puzzle.Host.Wait(2);
+        Assert.Equal(shown + 1, puzzle.Harness.Data.Coins);
+        Assert.Equal(0, Flying);
+        Assert.True(Popup.Gohome!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_stopped_while_the_popup_pays_gets_what_it_had_not_paid_at_the_next_start_and_only_once(bool dailyPaid)
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.List]);
+        puzzle.Play();
+        puzzle.WaitForDictionary();
+        foreach (var word in new[] { "cab", "ba", "ca", "ab", "bc", "abc" }) puzzle.Drag(word);
+        Assert.True(puzzle.Host.RunUntil(() => PuzzleScene.CompletePopup() is { Values: not null }));
+        var balance = puzzle.Harness.Data.Coins;
+        if (dailyPaid) Assert.True(puzzle.Host.RunUntil(() => puzzle.Harness.Data.Coins == balance + 200));
+        else puzzle.Host.Wait(0.3);
+        Assert.Equal(dailyPaid ? balance + 200 : balance, puzzle.Harness.Data.Coins);
+
+        for (var run = 0; run < 2; run++)
+        {
+            var host = puzzle.Harness.Restart();
+            Assert.True(host.RunUntil(() => GameScenes.IsShowing(GameScenes.Start)));
+            host.Wait(1);
+            Assert.Equal(balance + 203, puzzle.Harness.Data.Coins);
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(10)]

@@ -78,6 +78,22 @@ public sealed class PuzzleFileFaultTests
         Assert.True(puzzle.Host.RunUntil(() => Lumora.Framework.ScreenManager.Instance!.CurrentScreenId == Lumora.Scenes.Puzzle.PuzzleSceneBuilder.HomeScreenId));
     }
 
+    [Fact]
+    public void The_home_play_button_with_no_level_left_to_play_stays_home_instead_of_showing_the_finished_one()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.List, "{ broken"]);
+        puzzle.Play();
+        var popup = puzzle.Host.FinishLevel();
+        popup.OnGohomeClicked();
+        puzzle.Host.Wait(0.5);
+        var screens = Lumora.Framework.ScreenManager.Instance!;
+        Assert.Equal(screens.HomeScreenId, screens.CurrentScreenId);
+
+        Lumora.Puzzle.UIController.Instance!.OnMainScreenPlayClicked();
+        puzzle.Host.Wait(0.5);
+        Assert.Equal(screens.HomeScreenId, screens.CurrentScreenId);
+    }
+
     [Theory]
     [InlineData("x")]
     [InlineData("#12")]

@@ -45,7 +45,8 @@ public sealed class PuzzleHintTests
         Assert.Equal([false, true, true], puzzle.State.hintIndicesUsed["tac"]);
         Assert.Equal(["cat", "tac"], puzzle.State.foundWords);
         Assert.Equal(1, puzzle.Game.LastCompletedLevelNumber);
-        Assert.Equal(180, puzzle.Game.Coins2);
+        // Two hints of 10 off the shared balance, which had the two coins of the cells of "cat".
+        Assert.Equal((182, 182), (puzzle.Game.Coins2, puzzle.Harness.Data.Coins));
     }
 
     [Fact]
@@ -79,19 +80,68 @@ public sealed class PuzzleHintTests
         Assert.Equal(ui.hintSelectIconActiveColor, ui.hintSelectIcon!.color);
         puzzle.Host.Tap(puzzle.Game.wordBoardGrid!.CellAt(0, 0)!.gameObject);
         Assert.True(puzzle.Game.PlayerSelectingHint, "a click on a found letter ended the choosing");
-        Assert.Equal(200, puzzle.Game.Coins2);
+        Assert.Equal(202, puzzle.Harness.Data.Coins);
 
         puzzle.Host.Tap(puzzle.Game.wordBoardGrid.CellAt(2, 2)!.gameObject);
         Assert.False(puzzle.Game.PlayerSelectingHint);
         Assert.False(ui.hintSelectOverlay.activeSelf);
         Assert.Equal([false, false, true], puzzle.State.hintIndicesUsed["tac"]);
-        // The shared balance also has the two coins of the cells of "cat"; the puzzle's own counter does not.
-        Assert.Equal((175, 177), (puzzle.Game.Coins2, puzzle.Harness.Data.Coins));
+        // The price comes off the shared balance, which also has the two coins of the cells of "cat".
+        Assert.Equal((177, 177), (puzzle.Game.Coins2, puzzle.Harness.Data.Coins));
 
         puzzle.Host.Tap(Button(puzzle, "TargetHint"));
         puzzle.Host.Tap(Button(puzzle, "TargetHint"));
         Assert.False(puzzle.Game.PlayerSelectingHint);
         Assert.Equal(ui.hintSelectIconNormalColor, ui.hintSelectIcon.color);
+    }
+
+    [Fact]
+    public void After_a_category_prize_left_unpaid_a_hint_is_checked_against_the_shared_balance_and_never_takes_it_below_0()
+    {
+        // One level, one category: finishing it gives the category's 100 to the puzzle's counter at once, while the
+        // popup, closed before it pays, gives the shared balance nothing.
+        using var puzzle = new PuzzleFixture([PuzzleFixture.SquareGrid], coins: 5, categoryCoins: 100);
+        puzzle.Play();
+        var popup = puzzle.Host.FinishLevel();
+        popup.OnBackClicked();
+        puzzle.Host.Wait(0.5);
+        puzzle.Game.StartLevel(1);
+        puzzle.Host.Step();
+        Assert.Equal(5, puzzle.Harness.Data.Coins);
+
+        foreach (var hint in new Action[] { puzzle.Game.ShowHint, puzzle.Game.ShowMultiHint, puzzle.Game.TogglePlayerSelectingHint })
+        {
+            hint();
+            puzzle.Host.Step();
+            Assert.Equal(5, puzzle.Harness.Data.Coins);
+            Assert.False(puzzle.Game.PlayerSelectingHint);
+            Assert.True(Showing(GameController.NotEnoughCoinsPopup));
+            PopupManager.Instance!.CloseActivePopup();
+            puzzle.Host.Wait(0.5);
+        }
+        Assert.All(puzzle.State.hintIndicesUsed.Values, flags => Assert.DoesNotContain(true, flags));
+    }
+
+    [Fact]
+    public void The_choosing_overlays_caption_stays_clear_of_every_wheel_letter_and_inside_the_overlay()
+    {
+        using var puzzle = new PuzzleFixture([PuzzleFixture.SquareGrid]);
+        puzzle.Play();
+        puzzle.Host.Tap(Button(puzzle, "TargetHint"));
+        puzzle.Host.Step();
+        var overlay = UIController.Instance!.hintSelectOverlay!;
+        var caption = World(overlay.transform.Find("Caption")!);
+        foreach (var letter in puzzle.Game.letterWheel!.letterUIs)
+            Assert.False(caption.Overlaps(World(letter.transform)), $"the caption covers the letter {letter.name}");
+        var box = World(overlay.transform);
+        Assert.True(box.Contains(caption.min) && box.Contains(caption.max), "the caption leaves the overlay");
+    }
+
+    private static Rect World(Transform transform)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
     }
 
     [Fact]

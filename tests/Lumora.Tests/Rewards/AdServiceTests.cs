@@ -12,17 +12,20 @@ public sealed class AdServiceTests
 {
     private static SessionGame Game(params string[] ads) => new(ads: RewardSteps.Ads(ads), directories: SessionGame.Directory("pets", "cat", "dog"));
 
-    [Fact]
-    public void The_service_starts_with_its_ids_in_one_warning_and_asks_for_a_video_and_an_interstitial()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_service_starts_with_its_ids_in_one_warning_and_asks_for_a_video_and_an_interstitial_non_personalized_while_consent_is_unanswered(bool consentOnStart, bool npa)
     {
         using var game = Game("\"adMobAndroidAppID\": \"app-1\"", "\"adMobAndroidInterstitialID\": \"int-2\"", "\"adMobAndroidRewardedID\": \"rew-3\"",
-            "\"adMobAndroidBannerID\": \"ban-4\"");
+            "\"adMobAndroidBannerID\": \"ban-4\"", $"\"consentOnStart\": {(consentOnStart ? "true" : "false")}");
         game.Host.Steps(2);
 
         Assert.Contains("INITIALIZING\nAppID app-1\nInterstitialID int-2\nRewardedID rew-3\nBannerID ban-4", RewardSteps.Lines(LogLevel.Warning));
         Assert.Contains(pp.NothingToAsk, RewardSteps.Lines(LogLevel.Info));
-        Assert.Equal([(AdFormat.Rewarded, false), (AdFormat.Interstitial, false), (AdFormat.AppOpen, false)], RewardSteps.Network.Requests);
-        Assert.Contains("House ads: Rewarded ad requested without \"npa\" (personalized)", RewardSteps.Lines(LogLevel.Info));
+        Assert.Equal([(AdFormat.Rewarded, npa), (AdFormat.Interstitial, npa), (AdFormat.AppOpen, npa)], RewardSteps.Network.Requests);
+        Assert.Contains(npa ? "House ads: Rewarded ad requested with \"npa\" = \"1\" (non-personalized)" : "House ads: Rewarded ad requested without \"npa\" (personalized)",
+            RewardSteps.Lines(LogLevel.Info));
         Assert.Same(game.Data.GetComponent<AdMob>(), EngineObject.FindObjectOfType<AdMob>());
     }
 
@@ -63,7 +66,7 @@ public sealed class AdServiceTests
     [Fact]
     public void An_interstitial_closes_only_after_two_seconds_and_asks_for_the_next()
     {
-        using var game = Game();
+        using var game = Game("\"consentOnStart\": false");
         game.Host.Wait(0.5);
         Assert.True(AdMob.ShowAdMobAD());
         var ad = game.Host.WaitForAd();

@@ -105,9 +105,13 @@ public static class PuzzleGameScreen
     /// <summary>Dims the wheel while the player chooses a cell for the target hint; a tap on it ends the choosing.</summary>
     private static GameObject ChoosingOverlay(Transform screen, GameController game, bool rightToLeft)
     {
-        var overlay = UIKit.Panel("ChoosingOverlay", screen, new Vector2(PuzzleLayout.WheelDisc + 40, PuzzleLayout.WheelDisc + 150), PuzzleLook.ChoosingOverlay, 60,
-            new Vector2(0, PuzzleLayout.WheelY + 50));
-        PuzzleLook.Label("Caption", overlay.transform, PuzzleTexts.Get(Lumora.Texts.ElementType.puzzle_choose_cell), UISizes.Body, Palette.TextOnDark, new Vector2(400, 120), new Vector2(0, 40), rightToLeft);
+        const float height = PuzzleLayout.WheelDisc + 150, lift = 50;
+        var overlay = UIKit.Panel("ChoosingOverlay", screen, new Vector2(PuzzleLayout.WheelDisc + 40, height), PuzzleLook.ChoosingOverlay, 60,
+            new Vector2(0, PuzzleLayout.WheelY + lift));
+        // The caption sits in the band above the wheel, where no letter shows through it.
+        const float wheelTop = PuzzleLayout.WheelDisc / 2 - lift, band = height / 2 - wheelTop;
+        PuzzleLook.Label("Caption", overlay.transform, PuzzleTexts.Get(Lumora.Texts.ElementType.puzzle_choose_cell), UISizes.Body, Palette.TextOnDark,
+            new Vector2(PuzzleLayout.WheelDisc, band - 10), new Vector2(0, wheelTop + band / 2), rightToLeft);
         UIKit.MakeButton(overlay).onClick.AddListener(game.EndPlayerSelectingHint);
         overlay.gameObject.SetActive(false);
         return overlay.gameObject;
