@@ -76,7 +76,8 @@ public static class LanguageFile
         {
             dir.name ??= "";
             dir.localizedName ??= "";
-            dir.Levels = dir.Levels?.Where(x => x is not null).ToList() ?? new List<TaskExample>();
+            if (dir.Levels is null) dir.Levels = new List<TaskExample>();
+            else if (dir.Levels.Contains(null!)) dir.Levels.RemoveAll(x => x is null);
             foreach (var level in dir.Levels) NormalizeLevel(level, dir.name, fileName);
         }
     }
@@ -93,5 +94,5 @@ public static class LanguageFile
     }
 
     private static T[] Compact<T>(T[]? items) where T : class =>
-        items is null ? Array.Empty<T>() : Array.FindAll(items, x => x is not null);
+        items is null ? Array.Empty<T>() : Array.IndexOf(items, null) < 0 ? items : Array.FindAll(items, x => x is not null);
 }

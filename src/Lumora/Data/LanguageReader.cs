@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using Lumora.Texts;
@@ -20,6 +21,10 @@ internal ref partial struct LanguageReader
     private readonly string?[] pathNames = new string?[8];
     private readonly int[] pathIndexes = new int[8];
     private int depth;
+    // Lists are gathered here and then copied once into a list of their exact size.
+    private TaskExample[] levelScratch = new TaskExample[64];
+    private string[] textScratch = new string[16];
+    private readonly SharedTexts shared = new();
 
     private LanguageReader(ReadOnlySpan<byte> text)
     {
@@ -72,7 +77,7 @@ internal ref partial struct LanguageReader
                 case 2: dir.gameType = (GameType)Int(); break;
                 case 3: dir.useMixedTypes = Bool(); break;
                 case 4: dir.orderNumber = Int(); break;
-                default: dir.Levels = Objects(static (ref LanguageReader r) => r.ReadLevel(), dir.Levels)!; break;
+                default: dir.Levels = Levels(dir.Levels)!; break;
             }
             depth--;
         }
@@ -173,6 +178,9 @@ internal ref partial struct LanguageReader
         if (json.ValueSpan.IsEmpty) return "";
         try
         {
+            // Answers and names repeat across levels; one string serves them all.
+            if (!json.ValueIsEscaped && json.ValueSpan.Length <= SharedTexts.MaxBytes)
+                return shared.Find(text, json.ValueSpan) ?? shared.Add((int)json.TokenStartIndex + 1, json.ValueSpan, json.GetString()!);
             return json.GetString();
         }
         catch (InvalidOperationException)
@@ -204,8 +212,40 @@ internal ref partial struct LanguageReader
     private List<string>? Texts(List<string>? into)
     {
         if (!StartList()) return null;
-        var list = into ?? new List<string>();
-        for (var i = 0; NextElement(i); i++) list.Add(TextValue()!);
+        var count = 0;
+        for (var i = 0; NextElement(i); i++)
+        {
+            if (count == textScratch.Length) Array.Resize(ref textScratch, count * 2);
+            textScratch[count++] = TextValue()!;
+        }
+        return Filled(into, textScratch.AsSpan(0, count));
+    }
+
+    // The levels of a directory, filled into its own empty list.
+    private List<TaskExample>? Levels(List<TaskExample> into)
+    {
+        if (!StartList()) return null;
+        var count = 0;
+        for (var i = 0; NextElement(i); i++)
+        {
+            if (count == levelScratch.Length) Array.Resize(ref levelScratch, count * 2);
+            levelScratch[count++] = json.TokenType switch
+            {
+                JsonTokenType.Null => null!,
+                JsonTokenType.StartObject => ReadLevel(),
+                _ => throw Fault("an object is expected"),
+            };
+        }
+        return Filled(into, levelScratch.AsSpan(0, count));
+    }
+
+    private static List<T> Filled<T>(List<T>? into, Span<T> items)
+    {
+        var list = into ?? new List<T>(items.Length);
+        if (list.Capacity < list.Count + items.Length) list.Capacity = list.Count + items.Length;
+        list.AddRange(items);
+        // The scratch keeps no records alive after the list is made.
+        items.Clear();
         return list;
     }
 
