@@ -146,7 +146,8 @@ public sealed partial class Gallery : MonoBehaviour
             Debug.LogError(FourPicturesError);
             return Resources.Load<Sprite>(PicturePaths.Gallery(dirName, level, false));
         }
-        return Resources.Load<Sprite>(PicturePaths.Gallery(dirName, level, t.TexteOnly));
+        // A text-only level has no picture: its page shows the plain card under the text, never a grey number.
+        return t.TexteOnly ? null : Resources.Load<Sprite>(PicturePaths.Gallery(dirName, level, false));
     }
 
     private Texture2D? FourPicture(int level, int k) => Resources.Load<Texture2D>(PicturePaths.FourPictures(dirName, level, k));

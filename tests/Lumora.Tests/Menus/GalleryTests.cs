@@ -111,6 +111,8 @@ public sealed class GalleryTests : MenuTest
         // A text-only level after a picture with text takes its whole box back, not the picture's strip.
         gallery.OnArrowRight();
         Assert.Equal((fullSize, Vector2.zero), (box.rectTransform.sizeDelta, box.rectTransform.anchoredPosition));
+        // Its page shows no numbered stand-in picture behind the text.
+        Assert.Null(gallery.image!.sprite);
     }
 
     [Fact]
