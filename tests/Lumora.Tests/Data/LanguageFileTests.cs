@@ -45,6 +45,21 @@ public class LanguageFileTests
         Assert.All(data.tasksData, d => Assert.Empty(d.Levels));
     }
 
+    [Fact]
+    public void Null_records_are_dropped_and_the_rest_keep_their_order()
+    {
+        var data = LanguageFile.Parse("""
+            { "tasksData": [ null, { "name": "a", "Levels": [ null, { "number": 1 }, null, { "number": 2 } ] }, { "name": "b", "Levels": [ { "number": 3 } ] } ],
+              "gameItems": [ { "key": 0 }, null ], "subCategories": [ null ] }
+            """, "x.json");
+
+        Assert.Equal(new[] { "a", "b" }, data.tasksData.Select(d => d.name));
+        Assert.Equal(new[] { 1, 2 }, data.tasksData[0].Levels.Select(l => l.number));
+        Assert.Equal(3, Assert.Single(data.tasksData[1].Levels).number);
+        Assert.Equal("", Assert.Single(data.gameItems).value);
+        Assert.Empty(data.subCategories);
+    }
+
     [Theory]
     [InlineData("{ \"tasksData\": [ }", "line 1")]
     [InlineData("{\n  \"gameItems\": [\n    { \"key\": \"zero\" } ] }", "line 3")]

@@ -33,6 +33,11 @@ public class LanguageReaderTests
         "\uFEFF{ \"gameItems\": [] }",
         "  \n\t{}\r\n ",
         """{ "Name": "case counts: an unknown member", "tasksdata": 5 }""",
+        // Texts met again, written plainly or escaped, and near ones.
+        """{ "tasksData": [ { "name": "cat", "Levels": [ { "rightAnswer": "cat", "wrongAnswers": ["cat", "c\u0061t", "cats", "ca", "cat"] }, { "imageText": "cat" } ] } ] }""",
+        // Lists longer than the reader's first scratch, with nulls among the levels.
+        "{ \"tasksData\": [ { \"Levels\": [" + string.Join(", ", Enumerable.Range(0, 150).Select(i => i % 7 == 0 ? "null" :
+            $"{{ \"number\": {i}, \"wrongAnswers\": [{string.Join(", ", Enumerable.Range(0, i % 40).Select(j => $"\"w{j % 9}\""))}] }}")) + "] } ] }",
     };
 
     [Theory]
