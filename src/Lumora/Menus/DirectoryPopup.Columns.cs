@@ -1,5 +1,6 @@
 using Lumora.Engine.Fonts;
 using Lumora.Engine.UI;
+using Lumora.Texts;
 
 namespace Lumora.Menus;
 
@@ -27,6 +28,8 @@ public sealed partial class DirectoryPopup
         grid.spacing = new Vector2(spacing, spacing);
         if (list is not null) grid.padding = new RectOffset(list.padding.left, list.padding.right, list.padding.top, list.padding.bottom);
         grid.childAlignment = TextAnchor.UpperCenter;
+        // Side by side the cards run in reading order: from the right in a right-to-left language.
+        grid.startCorner = RtlText.IsRightToLeft ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft;
         FitContent();
     }
 

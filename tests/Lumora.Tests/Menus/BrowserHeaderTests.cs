@@ -36,6 +36,24 @@ public sealed class BrowserHeaderTests
         AssertClear(browser, $"{language} {width}x{height}, inside a group");
     }
 
+    [Theory]
+    [InlineData("english")]
+    [InlineData("arabic")]
+    public void In_a_wide_window_the_cards_run_side_by_side_in_reading_order(string language)
+    {
+        using var game = new GameHarness(language: language);
+        game.Host.ConfirmConsent();
+        game.Host.Resize(1280, 720);
+        SceneManager.LoadScene(GameScenes.Start);
+        game.Step();
+        var browser = game.Host.OpenBrowser();
+        game.Host.Wait(0.5);
+        Canvas.ForceUpdateCanvases();
+        var cards = browser.Cards().Take(2).Select(c => Bounds((RectTransform)c.transform).Left).ToArray();
+        Assert.True(browser.Columns > 1, "the wide window shows one column");
+        Assert.True(language == "arabic" ? cards[0] > cards[1] : cards[0] < cards[1], $"{language}: the first card at {cards[0]:0}, the second at {cards[1]:0}");
+    }
+
     // The title's whole box: a long name shrinks until it fills the box, so no name may reach beyond it.
     private static void AssertClear(DirectoryPopup browser, string where)
     {
